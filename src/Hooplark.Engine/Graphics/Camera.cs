@@ -1,0 +1,75 @@
+using System.Numerics;
+using Hooplark.Engine.Objects;
+
+namespace Hooplark.Engine.Graphics;
+
+/// <summary>A perspective camera looking along its object's forward axis into a normalised viewport of the surface.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClip { get; set; } = 0.3f;
+
+    public float FarClip { get; set; } = 1000f;
+
+    /// <summary>Normalised viewport (0..1), origin bottom left.</summary>
+    public Rect Viewport { get; set; } = new(0, 0, 1, 1);
+
+    /// <summary>Cameras draw in increasing depth order.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>Drawn behind everything when the scene has no sky.</summary>
+    public Color Background { get; set; } = new(0.19f, 0.3f, 0.47f);
+
+    public bool ClearWithSky { get; set; } = true;
+
+    /// <summary>Which layers the camera shows.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    protected override void OnEnable() => World.Graphics.Cameras.Add(this);
+
+    protected override void OnDisable() => World.Graphics.Cameras.Remove(this);
+
+    /// <summary>Pixel rectangle of the viewport on the surface (origin bottom left).</summary>
+    public Rect PixelRect => new(Viewport.X * World.Screen.Width, Viewport.Y * World.Screen.Height,
+        Viewport.Width * World.Screen.Width, Viewport.Height * World.Screen.Height);
+
+    /// <summary>World to clip-space matrix (row vectors) for this camera: left-handed, +z into the screen.</summary>
+    public Matrix4x4 ViewProjection
+    {
+        get
+        {
+            var rect = PixelRect;
+            var aspect = rect.Height <= 0 ? 1f : rect.Width / rect.Height;
+            var view = Matrix4x4.CreateLookToLeftHanded(Transform.Position, Transform.Forward, Transform.Up);
+            var projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathUtil.Deg2Rad, aspect, NearClip, FarClip);
+            return view * projection;
+        }
+    }
+
+    /// <summary>Surface pixel position (origin bottom left) of a world point, and its distance along the view axis (z &lt; 0 behind the camera).</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1), ViewProjection);
+        var rect = PixelRect;
+        if (MathF.Abs(clip.W) < 1e-6f) return new Vector3(float.NaN, float.NaN, 0);
+        var ndcX = clip.X / clip.W;
+        var ndcY = clip.Y / clip.W;
+        return new Vector3(rect.X + (ndcX + 1) * 0.5f * rect.Width, rect.Y + (ndcY + 1) * 0.5f * rect.Height, clip.W);
+    }
+
+    /// <summary>A ray from the camera through a surface pixel position (origin bottom left).</summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        var rect = PixelRect;
+        var ndcX = (screen.X - rect.X) / rect.Width * 2 - 1;
+        var ndcY = (screen.Y - rect.Y) / rect.Height * 2 - 1;
+        Matrix4x4.Invert(ViewProjection, out var inverse);
+        var near = Vector4.Transform(new Vector4(ndcX, ndcY, 0, 1), inverse);
+        var far = Vector4.Transform(new Vector4(ndcX, ndcY, 1, 1), inverse);
+        var a = new Vector3(near.X, near.Y, near.Z) / near.W;
+        var b = new Vector3(far.X, far.Y, far.Z) / far.W;
+        return new Ray(a, Vector3.Normalize(b - a));
+    }
+}

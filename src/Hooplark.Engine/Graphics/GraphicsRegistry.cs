@@ -1,0 +1,31 @@
+namespace Hooplark.Engine.Graphics;
+
+/// <summary>Everything a frame shows, as plain data: the enabled cameras, lights, renderers and screen elements.</summary>
+public sealed class GraphicsRegistry
+{
+    public List<Camera> Cameras { get; } = new();
+    public List<Light> Lights { get; } = new();
+    public List<MeshRenderer> Renderers { get; } = new();
+    public List<ParticleSystem> Particles { get; } = new();
+    public List<TrailRenderer> Trails { get; } = new();
+    public List<LineRenderer> Lines { get; } = new();
+    public List<TextMesh> TextMeshes { get; } = new();
+    public List<ScreenImage> ScreenImages { get; } = new();
+    public List<ScreenText> ScreenTexts { get; } = new();
+    public List<Animation> Animations { get; } = new();
+
+    public RenderEnvironment Environment { get; } = new();
+
+    /// <summary>Samples the playing animations; after the per-frame hooks, so an animation has the last word.</summary>
+    internal void Animate(float dt)
+    {
+        for (var i = 0; i < Animations.Count; i++) Animations[i].Advance(dt);
+    }
+
+    /// <summary>Advances particles and trails once objects have reached their final place for the frame.</summary>
+    internal void SimulateEffects(float dt)
+    {
+        for (var i = 0; i < Particles.Count; i++) Particles[i].Simulate(dt);
+        for (var i = 0; i < Trails.Count; i++) Trails[i].Simulate(dt);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Hooplark.Engine.Graphics;
+using Hooplark.Engine.Input;
+
+namespace Hooplark.Engine.Gui;
+
+/// <summary>
+/// The immediate-mode GUI. Screens call it from their GUI hooks; each call records a draw command for this frame.
+/// Rectangles are in surface pixels, origin top left, y down. A button fires on the frame the primary button is
+/// released over it, when the press began over it too.
+/// </summary>
+public sealed class ImmediateGui
+{
+    private readonly World _world;
+    private readonly List<GuiCommand> _commands = new(64);
+    private readonly Stack<(Rect Clip, Vector2 Offset)> _scrolls = new();
+    private Vector2 _offset;
+    private Vector2? _pressPosition;
+
+    internal ImmediateGui(World world)
+    {
+        _world = world;
+        Skin = new GuiSkin("Default");
+    }
+
+    /// <summary>The skin used by calls that pass no style. Screens set it at the start of their GUI hook.</summary>
+    public GuiSkin Skin { get; set; }
+
+    public IReadOnlyList<GuiCommand> Commands => _commands;
+
+    /// <summary>Draws GUI colour multiplier for everything drawn after it (alpha fades).</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>The pointer in GUI coordinates (top left origin).</summary>
+    public Vector2 PointerPosition
+    {
+        get
+        {
+            var p = _world.Input.PointerPosition;
+            return new Vector2(p.X, _world.Screen.Height - p.Y);
+        }
+    }
+
+    internal void BeginFrame()
+    {
+        _commands.Clear();
+        _scrolls.Clear();
+        _offset = Vector2.Zero;
+        Tint = Color.White;
+        var input = _world.Input;
+        if (input.GetMouseButtonDown(PointerButton.Primary)) _pressPosition = PointerPosition;
+    }
+
+    internal void EndFrame()
+    {
+        if (!_world.Input.GetMouseButton(PointerButton.Primary)) _pressPosition = null;
+    }
+
+    public void Box(Rect rect, string text, GuiStyle? style = null) => Add(GuiCommandKind.Box, rect, text, style ?? Skin.Box);
+
+    public void Label(Rect rect, string text, GuiStyle? style = null) => Add(GuiCommandKind.Label, rect, text, style ?? Skin.Label);
+
+    /// <summary>Draws a button; true on the frame it is clicked.</summary>
+    public bool Button(Rect rect, string text, GuiStyle? style = null)
+    {
+        var screenRect = Offset(rect);
+        var input = _world.Input;
+        var pointer = PointerPosition;
+        var inside = screenRect.Contains(pointer) && InsideClip(pointer);
+        var pressedHere = _pressPosition is { } press && screenRect.Contains(press);
+        var clicked = inside && pressedHere && input.GetMouseButtonUp(PointerButton.Primary);
+        var held = inside && pressedHere && input.GetMouseButton(PointerButton.Primary);
+        var s = style ?? Skin.Button;
+        _commands.Add(new GuiCommand(GuiCommandKind.Button, screenRect, text, s, FontSizeOf(s), null, ScaleMode.StretchToFill, held));
+        return clicked;
+    }
+
+    public void DrawTexture(Rect rect, Texture texture, ScaleMode mode = ScaleMode.StretchToFill) =>
+        _commands.Add(new GuiCommand(GuiCommandKind.Texture, Offset(rect), null, null, 0, texture, mode, false));
+
+    /// <summary>Starts a scroll view: <paramref name="position"/> on screen shows <paramref name="view"/> scrolled by <paramref name="scroll"/> pixels.
+    /// The wheel and dragging inside it move the scroll position, which is returned clamped.</summary>
+    public Vector2 BeginScrollView(Rect position, Vector2 scroll, Rect view)
+    {
+        var screenRect = Offset(position);
+        var maxX = MathF.Max(0, view.Width - position.Width);
+        var maxY = MathF.Max(0, view.Height - position.Height);
+        if (screenRect.Contains(PointerPosition))
+        {
+            scroll.Y -= _world.Input.ScrollDelta * 40f;
+        }
+        scroll = new Vector2(Math.Clamp(scroll.X, 0, maxX), Math.Clamp(scroll.Y, 0, maxY));
+        _scrolls.Push((screenRect, _offset));
+        _commands.Add(new GuiCommand(GuiCommandKind.PushClip, screenRect, null, Skin.ScrollView, 0, null, ScaleMode.StretchToFill, false));
+        _offset = new Vector2(screenRect.X - view.X - scroll.X, screenRect.Y - view.Y - scroll.Y);
+        return scroll;
+    }
+
+    public void EndScrollView()
+    {
+        if (_scrolls.Count == 0) return;
+        var (_, offset) = _scrolls.Pop();
+        _offset = offset;
+        _commands.Add(new GuiCommand(GuiCommandKind.PopClip, default, null, null, 0, null, ScaleMode.StretchToFill, false));
+    }
+
+    private void Add(GuiCommandKind kind, Rect rect, string text, GuiStyle style) =>
+        _commands.Add(new GuiCommand(kind, Offset(rect), text, style, FontSizeOf(style), null, ScaleMode.StretchToFill, false));
+
+    private int FontSizeOf(GuiStyle style) => style.FontSize > 0 ? style.FontSize : Skin.DefaultFontSize;
+
+    private Rect Offset(Rect r) => new(r.X + _offset.X, r.Y + _offset.Y, r.Width, r.Height);
+
+    private bool InsideClip(Vector2 p) => _scrolls.Count == 0 || _scrolls.Peek().Clip.Contains(p);
+}

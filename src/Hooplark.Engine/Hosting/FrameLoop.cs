@@ -1,0 +1,49 @@
+using Hooplark.Engine.Input;
+
+namespace Hooplark.Engine.Hosting;
+
+/// <summary>
+/// One frame of the game, the same for the window and the headless host: input, pending scene load, physics,
+/// first-frame and per-frame hooks, animations, routines, late hooks, effects, GUI, audio clocks, end-of-frame
+/// destroys and the preferences write.
+/// </summary>
+public sealed class FrameLoop
+{
+    private readonly IInputSource _input;
+
+    public FrameLoop(World world, IInputSource input)
+    {
+        World = world;
+        _input = input;
+    }
+
+    public World World { get; }
+
+    public void RunFrame(float rawDeltaSeconds)
+    {
+        var world = World;
+        world.MakeCurrent();
+        world.Input.BeginFrame();
+        _input.Poll(world.Input);
+        world.Time.Advance(rawDeltaSeconds);
+        var dt = world.Time.DeltaTime;
+        var unscaled = world.Time.UnscaledDeltaTime;
+
+        world.Scenes.ApplyPending();
+        world.Physics.Advance(dt);
+        world.RunStarts();
+        world.RunUpdates();
+        world.Graphics.Animate(dt);
+        world.Routines.Tick(dt, unscaled);
+        world.RunLateUpdates();
+        world.Graphics.SimulateEffects(dt);
+
+        world.Gui.BeginFrame();
+        world.RunGui();
+        world.Gui.EndFrame();
+
+        world.Audio.Advance(unscaled);
+        world.RunEndOfFrame(dt);
+        if (world.Preferences.IsDirty) world.Preferences.Save();
+    }
+}

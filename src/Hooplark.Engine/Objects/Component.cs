@@ -1,0 +1,143 @@
+using System.Collections;
+using Hooplark.Engine.Physics;
+using Hooplark.Engine.Routines;
+
+namespace Hooplark.Engine.Objects;
+
+/// <summary>
+/// A piece of behaviour attached to a <see cref="GameObject"/>. The world calls the virtual hooks at fixed
+/// moments of the frame; a derived class that overrides a hook replaces its base's hook and calls the base
+/// version only when it chooses to.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private GameObject? _gameObject;
+
+    internal ComponentPhase Phase { get; set; } = ComponentPhase.Created;
+    internal bool IsEnabledCallbackDelivered { get; set; }
+    internal long CreationOrder { get; set; }
+    internal List<Routine>? Routines { get; set; }
+
+    /// <summary>The object this component is attached to.</summary>
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached to an object.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public World World => GameObject.World;
+
+    public string Name => GameObject.Name;
+
+    public string Tag => GameObject.Tag;
+
+    /// <summary>True once the component (or its object) has been destroyed; a destroyed component compares equal to null.</summary>
+    public bool IsDestroyed => Phase == ComponentPhase.Destroyed;
+
+    /// <summary>Whether the per-frame hooks run. Changing it calls <see cref="OnEnable"/> or <see cref="OnDisable"/>.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            _gameObject?.World.RefreshEnabledState(this);
+        }
+    }
+
+    /// <summary>Enabled, on an object that is active in the hierarchy, and not destroyed.</summary>
+    public bool IsActiveAndEnabled => _enabled && Phase is ComponentPhase.Awake or ComponentPhase.Started && GameObject.ActiveInHierarchy;
+
+    internal void Attach(GameObject owner) => _gameObject = owner;
+
+    // The world calls the hooks through these, so derived classes in any assembly override plain protected members.
+    internal void CallAwake() => Awake();
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnGUI() => OnGUI();
+    internal void CallOnCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+    internal void CallOnCollisionStay(Collision collision) => OnCollisionStay(collision);
+    internal void CallOnCollisionExit(Collision collision) => OnCollisionExit(collision);
+    internal void CallOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void CallOnTriggerStay(Collider other) => OnTriggerStay(other);
+    internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
+
+
+    /// <summary>At creation: once, when the object is first active after it was built.</summary>
+    protected virtual void Awake() { }
+
+    /// <summary>Before the component's first frame.</summary>
+    protected virtual void Start() { }
+
+    /// <summary>Each frame.</summary>
+    protected virtual void Update() { }
+
+    /// <summary>Each frame, after every component's <see cref="Update"/> and the routines.</summary>
+    protected virtual void LateUpdate() { }
+
+    protected virtual void OnEnable() { }
+
+    protected virtual void OnDisable() { }
+
+    /// <summary>On destruction; <see cref="OnDisable"/> has been called first when the component was enabled.</summary>
+    protected virtual void OnDestroy() { }
+
+    /// <summary>When the immediate-mode GUI is drawn.</summary>
+    protected virtual void OnGUI() { }
+
+    /// <summary>On collision contact with another collider.</summary>
+    protected virtual void OnCollisionEnter(Collision collision) { }
+
+    protected virtual void OnCollisionStay(Collision collision) { }
+
+    protected virtual void OnCollisionExit(Collision collision) { }
+
+    protected virtual void OnTriggerEnter(Collider other) { }
+
+    protected virtual void OnTriggerStay(Collider other) { }
+
+    protected virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>Runs a routine owned by this component; it advances once now and then once per frame after its wait.</summary>
+    public Routine StartRoutine(IEnumerator body) => World.Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines()
+    {
+        if (Routines is null) return;
+        foreach (var routine in Routines.ToArray()) routine.Stop();
+    }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
+
+    public static bool operator ==(Component? a, Component? b)
+    {
+        var aNone = a is null || a.IsDestroyed;
+        var bNone = b is null || b.IsDestroyed;
+        if (aNone || bNone) return aNone && bNone;
+        return ReferenceEquals(a, b);
+    }
+
+    public static bool operator !=(Component? a, Component? b) => !(a == b);
+
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
+
+    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+
+    public override string ToString() => $"{GetType().Name} on {_gameObject?.Name ?? "(detached)"}";
+}
+
+internal enum ComponentPhase
+{
+    Created,
+    Awake,
+    Started,
+    Destroyed,
+}

@@ -1,0 +1,35 @@
+namespace Hooplark.Engine.Platform;
+
+/// <summary>The platform services a world runs with. Hosts fill it with desktop implementations, tests with fakes.</summary>
+public sealed class PlatformServices
+{
+    public required ILog Log { get; init; }
+
+    public required ISystemLanguage Language { get; init; }
+
+    public required IDeviceIdentifier DeviceIdentifier { get; init; }
+
+    public required ILinkOpener Links { get; init; }
+
+    public required IWebRequests Web { get; init; }
+
+    public required IScreenCapture Capture { get; set; }
+
+    public required IClipboard Clipboard { get; set; }
+
+    /// <summary>The app's data directory (preferences, screenshots, log).</summary>
+    public required string DataPath { get; init; }
+
+    /// <summary>Recording fakes for tests: a memory log, English unless told otherwise, nothing leaves the process.</summary>
+    public static PlatformServices CreateFakes(string language = "en", string? dataPath = null) => new()
+    {
+        Log = new MemoryLog(),
+        Language = new FixedLanguage(language),
+        DeviceIdentifier = new FixedDeviceIdentifier("00000000-0000-4000-8000-000000000000"),
+        Links = new RecordingLinkOpener(),
+        Web = new RecordingWebRequests(),
+        Capture = new RecordingScreenCapture(),
+        Clipboard = new RecordingClipboard(),
+        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "hooplark-tests"),
+    };
+}

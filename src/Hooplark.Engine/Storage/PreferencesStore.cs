@@ -1,0 +1,85 @@
+using System.Globalization;
+
+namespace Hooplark.Engine.Storage;
+
+/// <summary>
+/// The persisted key-value store: int, float and string values under string keys. Every getter takes a default,
+/// returned when the key is absent or holds another type.
+/// </summary>
+public class PreferencesStore
+{
+    private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+
+    /// <summary>True when a value changed since the last <see cref="Save"/>.</summary>
+    public bool IsDirty { get; protected set; }
+
+    public IReadOnlyDictionary<string, PreferenceValue> Values => _values;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.String! : defaultValue;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? ""));
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key)) IsDirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (_values.Count == 0) return;
+        _values.Clear();
+        IsDirty = true;
+    }
+
+    /// <summary>Writes pending changes to wherever the store keeps them. The in-memory store only clears the flag.</summary>
+    public virtual void Save() => IsDirty = false;
+
+    protected void Load(IEnumerable<KeyValuePair<string, PreferenceValue>> values)
+    {
+        _values.Clear();
+        foreach (var (key, value) in values) _values[key] = value;
+        IsDirty = false;
+    }
+
+    private void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        _values[key] = value;
+        IsDirty = true;
+    }
+}
+
+public enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}
+
+public readonly record struct PreferenceValue(PreferenceKind Kind, int Int, float Float, string? String)
+{
+    public static PreferenceValue Of(int v) => new(PreferenceKind.Int, v, 0, null);
+    public static PreferenceValue Of(float v) => new(PreferenceKind.Float, 0, v, null);
+    public static PreferenceValue Of(string v) => new(PreferenceKind.String, 0, 0, v);
+
+    public override string ToString() => Kind switch
+    {
+        PreferenceKind.Int => Int.ToString(CultureInfo.InvariantCulture),
+        PreferenceKind.Float => Float.ToString("R", CultureInfo.InvariantCulture),
+        _ => String ?? "",
+    };
+}

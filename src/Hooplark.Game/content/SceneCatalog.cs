@@ -1,0 +1,29 @@
+using Hooplark.Engine.Scenes;
+using Hooplark.Game.Content.Scenes;
+
+namespace Hooplark.Game.Content;
+
+/// <summary>The scenes of the app by name and build index. Each scene's builder lives in its own file under scenes/.</summary>
+public static class SceneCatalog
+{
+    public const string Splash = "Splash";
+    public const string Main = "Main";
+    public const string GameMenu = "GameMenu";
+    public const string Game = "Game";
+    public const string Clear = "Clear";
+    public const string ScoreMenu = "ScoreMenu";
+    public const string Score = "Score";
+    public const string Option = "Option";
+    public const string PrivacyPolicy = "PrivacyPolicy";
+
+    public static SceneRegistry Create(LaunchOptions options) => new SceneRegistry()
+        .Add(Splash, 0, world => SplashScene.Build(world, options))
+        .Add(Main, 1, world => MainScene.Build(world, options))
+        .Add(GameMenu, 2, world => GameMenuScene.Build(world, options))
+        .Add(Game, 3, world => GameScene.Build(world, options))
+        .Add(Clear, 4, world => ClearScene.Build(world, options))
+        .Add(ScoreMenu, 5, world => ScoreMenuScene.Build(world, options))
+        .Add(Score, 6, world => ScoreScene.Build(world, options))
+        .Add(Option, 7, world => OptionScene.Build(world, options))
+        .Add(PrivacyPolicy, 8, world => PrivacyPolicyScene.Build(world, options));
+}

@@ -1,0 +1,15 @@
+using Hooplark.Engine;
+using Hooplark.Engine.Graphics;
+
+namespace Hooplark.Game.Content.Scenes;
+
+/// <summary>Builds the scene "PrivacyPolicy".</summary>
+public static class PrivacyPolicyScene
+{
+    public static void Build(World world, LaunchOptions options)
+    {
+        var camera = world.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.AddComponent<Camera>();
+    }
+}
