@@ -1,0 +1,32 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Hooplark.Bench;
+
+/// <summary>Collects figures, printing each as "name: value unit" as it comes, and writes them all as JSON at the end.</summary>
+public sealed class BenchReport
+{
+    private readonly List<Figure> _figures = new();
+
+    public bool Quick { get; init; }
+
+    public IReadOnlyList<Figure> Figures => _figures;
+
+    public void Add(string name, double value, string unit)
+    {
+        _figures.Add(new Figure(name, value, unit));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###} {unit}"));
+    }
+
+    /// <summary>A benchmark that could not run here (no display, say) says why instead of printing a figure.</summary>
+    public void Skip(string name, string reason) => Console.WriteLine($"{name}: skipped ({reason})");
+
+    public void WriteJson(string path)
+    {
+        var json = JsonSerializer.Serialize(_figures.ToDictionary(f => f.Name, f => new { value = f.Value, unit = f.Unit }),
+            new JsonSerializerOptions { WriteIndented = true });
+        File.WriteAllText(path, json);
+    }
+
+    public sealed record Figure(string Name, double Value, string Unit);
+}

@@ -1,0 +1,9 @@
+namespace Hooplark.Bench;
+
+/// <summary>Every benchmark, in the order they run. Each lives in its own file and adds its figures to the report.</summary>
+public static class Benchmarks
+{
+    public static readonly Action<BenchReport>[] All =
+    {
+    };
+}

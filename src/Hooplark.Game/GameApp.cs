@@ -1,0 +1,39 @@
+using Hooplark.Engine;
+using Hooplark.Engine.Hosting;
+using Hooplark.Engine.Input;
+using Hooplark.Engine.Platform;
+using Hooplark.Engine.Storage;
+using Hooplark.Game.Content;
+
+namespace Hooplark.Game;
+
+/// <summary>Puts the game together for a host: its world on the given platform, the first scene asked for, and the frame loop.</summary>
+public sealed class GameApp
+{
+    private GameApp(World world, FrameLoop loop)
+    {
+        World = world;
+        Loop = loop;
+    }
+
+    public World World { get; }
+
+    public FrameLoop Loop { get; }
+
+    /// <param name="deviceInput">The window's input, or a script when headless.</param>
+    public static GameApp Create(LaunchOptions options, PlatformServices platform, PreferencesStore preferences, IInputSource deviceInput)
+    {
+        var world = new World(new WorldOptions
+        {
+            Scenes = SceneCatalog.Create(options),
+            Platform = platform,
+            Preferences = preferences,
+            Screen = new SurfaceSize(options.Width, options.Height),
+            Seed = options.Seed,
+        });
+        if (options.Mode is { } mode) world.Preferences.SetString("GameMode", mode);
+        var input = deviceInput;
+        world.Scenes.Load(options.Scene ?? SceneCatalog.Splash);
+        return new GameApp(world, new FrameLoop(world, input));
+    }
+}
