@@ -62,6 +62,10 @@ public sealed class WindowHost : IDisposable
     public void Run(World world, FrameLoop loop, long? maxFrames = null)
     {
         ObjectDisposedException.ThrowIf(!_open, this);
+        if (_log is null)
+        {
+            foreach (var problem in Text.FontCatalog.System.Problems) world.Log.Warning(problem);
+        }
         _log = world.Log;
         world.Screen = new SurfaceSize(Options.SurfaceWidth, Options.SurfaceHeight);
         _pacer.Restart();
