@@ -1,0 +1,53 @@
+namespace Hooplark.Engine.Platform;
+
+/// <summary>
+/// A random identifier made on the first run and kept in <c>device-id</c> in the data directory. It says nothing
+/// about the machine: deleting the file makes a new one.
+/// </summary>
+public sealed class DesktopDeviceIdentifier : IDeviceIdentifier
+{
+    public const string FileName = "device-id";
+
+    private DesktopDeviceIdentifier(string id) => Id = id;
+
+    public string Id { get; }
+
+    public static DesktopDeviceIdentifier LoadOrCreate(string directory, ILog log)
+    {
+        var path = Path.Combine(directory, FileName);
+        try
+        {
+            if (TryRead(path, out var existing)) return new DesktopDeviceIdentifier(existing);
+            var replace = File.Exists(path);
+            if (replace) log.Warning($"'{path}' holds no identifier; making a new one.");
+            var id = Guid.NewGuid().ToString("D");
+            var temp = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
+            File.WriteAllText(temp, id + "\n");
+            try
+            {
+                File.Move(temp, path, overwrite: replace);
+            }
+            catch (IOException) when (TryRead(path, out var theirs))
+            {
+                // Another process made one first: everyone uses the one on disk.
+                File.Delete(temp);
+                return new DesktopDeviceIdentifier(theirs);
+            }
+            return new DesktopDeviceIdentifier(id);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The device identifier cannot be kept in '{path}' ({e.Message}); using one for this run only.");
+            return new DesktopDeviceIdentifier(Guid.NewGuid().ToString("D"));
+        }
+    }
+
+    private static bool TryRead(string path, out string id)
+    {
+        id = "";
+        if (!File.Exists(path)) return false;
+        if (!Guid.TryParseExact(File.ReadAllText(path).Trim(), "D", out var guid)) return false;
+        id = guid.ToString("D");
+        return true;
+    }
+}
