@@ -17,21 +17,18 @@ public sealed class DesktopDeviceIdentifier : IDeviceIdentifier
         var path = Path.Combine(directory, FileName);
         try
         {
-            if (TryRead(path, out var existing)) return new DesktopDeviceIdentifier(existing);
-            var replace = File.Exists(path);
+            var found = TryRead(path, out var existing);
+            if (found == true) return new DesktopDeviceIdentifier(existing);
+            var replace = found == false;
             if (replace) log.Warning($"'{path}' holds no identifier; making a new one.");
             var id = Guid.NewGuid().ToString("D");
             var temp = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
             File.WriteAllText(temp, id + "\n");
-            try
-            {
-                File.Move(temp, path, overwrite: replace);
-            }
-            catch (IOException) when (TryRead(path, out var theirs))
+            if (replace) File.Move(temp, path, overwrite: true);
+            else if (!ExclusiveFile.TryPlace(temp, path))
             {
                 // Another process made one first: everyone uses the one on disk.
-                File.Delete(temp);
-                return new DesktopDeviceIdentifier(theirs);
+                return TryRead(path, out var theirs) == true ? new DesktopDeviceIdentifier(theirs) : new DesktopDeviceIdentifier(id);
             }
             return new DesktopDeviceIdentifier(id);
         }
@@ -42,11 +39,20 @@ public sealed class DesktopDeviceIdentifier : IDeviceIdentifier
         }
     }
 
-    private static bool TryRead(string path, out string id)
+    /// <returns>True with the identifier, false when the file holds none, null when there is no file.</returns>
+    private static bool? TryRead(string path, out string id)
     {
         id = "";
-        if (!File.Exists(path)) return false;
-        if (!Guid.TryParseExact(File.ReadAllText(path).Trim(), "D", out var guid)) return false;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+        if (!Guid.TryParseExact(text.Trim(), "D", out var guid)) return false;
         id = guid.ToString("D");
         return true;
     }
