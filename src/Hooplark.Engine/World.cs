@@ -365,6 +365,7 @@ public sealed class World
             var c = _components[i];
             if (c.Phase != ComponentPhase.Awake || !c.IsEnabledCallbackDelivered) continue;
             c.Phase = ComponentPhase.Started;
+            if ((c.Hooks & HookMask.Start) == 0) continue;
             try { c.CallStart(); }
             catch (Exception e) when (!RethrowExceptions) { Report(c, "Start", e); }
         }
@@ -376,7 +377,7 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Phase != ComponentPhase.Started || !c.IsEnabledCallbackDelivered) continue;
+            if ((c.Hooks & HookMask.Update) == 0 || c.Phase != ComponentPhase.Started || !c.IsEnabledCallbackDelivered) continue;
             try { c.CallUpdate(); }
             catch (Exception e) when (!RethrowExceptions) { Report(c, "Update", e); }
         }
@@ -388,7 +389,7 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Phase != ComponentPhase.Started || !c.IsEnabledCallbackDelivered) continue;
+            if ((c.Hooks & HookMask.LateUpdate) == 0 || c.Phase != ComponentPhase.Started || !c.IsEnabledCallbackDelivered) continue;
             try { c.CallLateUpdate(); }
             catch (Exception e) when (!RethrowExceptions) { Report(c, "LateUpdate", e); }
         }
@@ -400,7 +401,7 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Phase != ComponentPhase.Started || !c.IsEnabledCallbackDelivered) continue;
+            if ((c.Hooks & HookMask.OnGUI) == 0 || c.Phase != ComponentPhase.Started || !c.IsEnabledCallbackDelivered) continue;
             try { c.CallOnGUI(); }
             catch (Exception e) when (!RethrowExceptions) { Report(c, "OnGUI", e); }
         }
