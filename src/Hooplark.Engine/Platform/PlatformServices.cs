@@ -3,6 +3,8 @@ namespace Hooplark.Engine.Platform;
 /// <summary>The platform services a world runs with. Hosts fill it with desktop implementations, tests with fakes.</summary>
 public sealed class PlatformServices
 {
+    private IShareSheet? _shareSheet;
+
     public required ILog Log { get; init; }
 
     public required ISystemLanguage Language { get; init; }
@@ -17,8 +19,21 @@ public sealed class PlatformServices
 
     public required IClipboard Clipboard { get; set; }
 
+    /// <summary>The share sheet; on the desktop the shared text goes to <see cref="Clipboard"/>.</summary>
+    public IShareSheet ShareSheet
+    {
+        get => _shareSheet ??= new ClipboardShareSheet(() => Clipboard);
+        set => _shareSheet = value;
+    }
+
+    /// <summary>The leaderboard service; on the desktop the game's local records stand in for it.</summary>
+    public ILeaderboard Leaderboard { get; set; } = new LocalLeaderboard();
+
     /// <summary>The app's data directory (preferences, screenshots, log).</summary>
     public required string DataPath { get; init; }
+
+    /// <summary>Callbacks of the SDKs, run on the main thread once per frame by the frame loop.</summary>
+    public MainThreadQueue MainThread { get; init; } = new();
 
     /// <summary>Recording fakes for tests: a memory log, English unless told otherwise, nothing leaves the process.</summary>
     public static PlatformServices CreateFakes(string language = "en", string? dataPath = null) => new()
