@@ -3,7 +3,8 @@ using Hooplark.Engine.Input;
 namespace Hooplark.Engine.Hosting;
 
 /// <summary>
-/// One frame of the game, the same for the window and the headless host: input, pending scene load, physics,
+/// One frame of the game, the same for the window and the headless host: input,
+/// pending scene load, SDK callbacks posted to the main thread, physics,
 /// first-frame and per-frame hooks, animations, routines, late hooks, effects, GUI, audio clocks, end-of-frame
 /// destroys and the preferences write.
 /// </summary>
@@ -30,6 +31,7 @@ public sealed class FrameLoop
         var unscaled = world.Time.UnscaledDeltaTime;
 
         world.Scenes.ApplyPending();
+        world.Platform.MainThread.RunPending(world.RethrowExceptions ? null : world.ReportCallbackFailure);
         world.Physics.Advance(dt);
         world.RunStarts();
         world.RunUpdates();

@@ -32,6 +32,9 @@ public sealed class PlatformServices
     /// <summary>The app's data directory (preferences, screenshots, log).</summary>
     public required string DataPath { get; init; }
 
+    /// <summary>Callbacks of the SDKs, run on the main thread once per frame by the frame loop.</summary>
+    public MainThreadQueue MainThread { get; init; } = new();
+
     /// <summary>Recording fakes for tests: a memory log, English unless told otherwise, nothing leaves the process.</summary>
     public static PlatformServices CreateFakes(string language = "en", string? dataPath = null) => new()
     {
