@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Objects;
+using Hooplark.Engine.Platform;
 
 namespace Hooplark.Game.Services;
 
