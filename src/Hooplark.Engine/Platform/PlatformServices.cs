@@ -6,6 +6,8 @@ namespace Hooplark.Engine.Platform;
 /// <summary>The platform services a world runs with. Hosts fill it with desktop implementations, tests with fakes.</summary>
 public sealed class PlatformServices
 {
+    private IShareSheet? _shareSheet;
+
     public required ILog Log { get; init; }
 
     public required ISystemLanguage Language { get; init; }
@@ -19,6 +21,16 @@ public sealed class PlatformServices
     public required IScreenCapture Capture { get; set; }
 
     public required IClipboard Clipboard { get; set; }
+
+    /// <summary>The share sheet; on the desktop the shared text goes to <see cref="Clipboard"/>.</summary>
+    public IShareSheet ShareSheet
+    {
+        get => _shareSheet ??= new ClipboardShareSheet(() => Clipboard);
+        set => _shareSheet = value;
+    }
+
+    /// <summary>The leaderboard service; on the desktop the game's local records stand in for it.</summary>
+    public ILeaderboard Leaderboard { get; set; } = new LocalLeaderboard();
 
     /// <summary>The app's data directory (preferences, screenshots, log).</summary>
     public required string DataPath { get; init; }
