@@ -11,5 +11,6 @@ public static class SplashScene
         var camera = world.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>();
+        ServicesContent.Add(world, options);
     }
 }
