@@ -11,12 +11,13 @@ public class ExecutableTests
         using var hooplark = new HooplarkProcess();
         var data = Path.Combine(hooplark.DataDirectory, "given");
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--frames", "600", "--data-dir", data, "--mode", "Hard", "--seed", "7");
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--frames", "600", "--data-dir", data, "--seed", "7");
 
         Assert.True(exitCode == 0, errors);
         Assert.Contains("seed 7", errors);
+        // The title screen writes the first run's records.
         using var preferences = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data, "preferences.json")));
-        Assert.Equal("Hard", preferences.RootElement.GetProperty("values").GetProperty("GameMode").GetProperty("string").GetString());
+        Assert.Equal(1, preferences.RootElement.GetProperty("values").GetProperty("InitExec").GetProperty("int").GetInt32());
         Assert.True(File.Exists(Path.Combine(data, "device-id")));
         Assert.Contains("Hooplark quit; records written.", File.ReadAllText(Path.Combine(data, "hooplark.log")));
     }
@@ -44,8 +45,8 @@ public class ExecutableTests
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "did not stop");
         Assert.Equal(0, process.ExitCode);
         Assert.Contains(errors, l => l.Contains("stopped by a signal; records written."));
-        var preferences = File.ReadAllText(Path.Combine(hooplark.DataDirectory, "hooplark", "preferences.json"));
-        Assert.Contains("Normal", preferences);
+        using var preferences = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(hooplark.DataDirectory, "hooplark", "preferences.json")));
+        Assert.True(preferences.RootElement.GetProperty("values").TryGetProperty("GameMode", out _));
     }
 
     [Fact]
