@@ -102,6 +102,8 @@ public sealed class World
     internal void Report(Component component, string hook, Exception e) =>
         Log.Error($"{component.GetType().Name}.{hook} on '{component.GameObject.Name}' failed: {e}");
 
+    internal void ReportCallbackFailure(Exception e) => Log.Error($"A main-thread callback failed: {e}");
+
     /// <summary>Makes this world the one <see cref="Current"/> returns.</summary>
     public void MakeCurrent() => Current = this;
 
@@ -365,6 +367,7 @@ public sealed class World
             var c = _components[i];
             if (c.Phase != ComponentPhase.Awake || !c.IsEnabledCallbackDelivered) continue;
             c.Phase = ComponentPhase.Started;
+            if ((c.Hooks & HookMask.Start) == 0) continue;
             try { c.CallStart(); }
             catch (Exception e) when (!RethrowExceptions) { Report(c, "Start", e); }
         }
@@ -376,7 +379,7 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Phase != ComponentPhase.Started || !c.IsEnabledCallbackDelivered) continue;
+            if ((c.Hooks & HookMask.Update) == 0 || c.Phase != ComponentPhase.Started || !c.IsEnabledCallbackDelivered) continue;
             try { c.CallUpdate(); }
             catch (Exception e) when (!RethrowExceptions) { Report(c, "Update", e); }
         }
@@ -388,7 +391,7 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Phase != ComponentPhase.Started || !c.IsEnabledCallbackDelivered) continue;
+            if ((c.Hooks & HookMask.LateUpdate) == 0 || c.Phase != ComponentPhase.Started || !c.IsEnabledCallbackDelivered) continue;
             try { c.CallLateUpdate(); }
             catch (Exception e) when (!RethrowExceptions) { Report(c, "LateUpdate", e); }
         }
@@ -400,7 +403,7 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Phase != ComponentPhase.Started || !c.IsEnabledCallbackDelivered) continue;
+            if ((c.Hooks & HookMask.OnGUI) == 0 || c.Phase != ComponentPhase.Started || !c.IsEnabledCallbackDelivered) continue;
             try { c.CallOnGUI(); }
             catch (Exception e) when (!RethrowExceptions) { Report(c, "OnGUI", e); }
         }

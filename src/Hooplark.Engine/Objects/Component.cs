@@ -14,9 +14,12 @@ public abstract class Component
     private bool _enabled = true;
     private GameObject? _gameObject;
 
+    protected Component() => Hooks = HookMasks.Of(GetType());
+
     internal ComponentPhase Phase { get; set; } = ComponentPhase.Created;
     internal bool IsEnabledCallbackDelivered { get; set; }
     internal long CreationOrder { get; set; }
+    internal HookMask Hooks { get; }
     internal List<Routine>? Routines { get; set; }
 
     /// <summary>The object this component is attached to.</summary>

@@ -13,5 +13,7 @@ public static class SplashScene
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>();
         SoundManagerObject.create(world);
+        ServicesContent.Add(world, options);
+        SplashContent.Build(world);
     }
 }

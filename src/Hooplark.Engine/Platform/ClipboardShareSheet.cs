@@ -1,0 +1,21 @@
+namespace Hooplark.Engine.Platform;
+
+/// <summary>
+/// The desktop's share sheet: there is no chooser of receiving apps, so the shared text goes to the clipboard, where
+/// the player can paste it anywhere. <see cref="Copied"/> lets the game tell the player.
+/// </summary>
+public sealed class ClipboardShareSheet : IShareSheet
+{
+    private readonly Func<IClipboard> _clipboard;
+
+    public ClipboardShareSheet(Func<IClipboard> clipboard) => _clipboard = clipboard;
+
+    /// <summary>Raised with the copied text after each share.</summary>
+    public event Action<string>? Copied;
+
+    public void Share(string text, string? imagePath)
+    {
+        _clipboard().SetText(text);
+        Copied?.Invoke(text);
+    }
+}
