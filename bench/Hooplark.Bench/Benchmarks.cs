@@ -6,5 +6,6 @@ public static class Benchmarks
     public static readonly Action<BenchReport>[] All =
     {
         SoundSynthesisBench.Run,
+        SoundManagerBench.Run,
     };
 }

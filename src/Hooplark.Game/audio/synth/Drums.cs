@@ -7,7 +7,7 @@ public static class Drums
 {
     public static void kick(SynthBuffer buffer, double time, double gain)
     {
-        buffer.addTone(time, 0.02, 150, gain, Waveform.SINE, new Envelope(0.002, 0.09, 0, 0.2), glideTo: 45);
+        buffer.addTone(time, 0.04, 160, gain, Waveform.SINE, new Envelope(0.002, 0.06, 0, 0.16), glideTo: 52);
     }
 
     public static void snare(SynthBuffer buffer, double time, double gain)
