@@ -24,8 +24,4 @@ public static class Phrase
         return notes;
     }
 
-    /// <summary>Total beats of the phrase, rests included.</summary>
-    public static double beats(string text) => text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)
-        .Where(w => w != "|")
-        .Sum(w => double.Parse(w.AsSpan(w.IndexOf(':') + 1), NumberStyles.Float, CultureInfo.InvariantCulture));
 }
