@@ -6,5 +6,7 @@ public static class Benchmarks
     public static readonly Action<BenchReport>[] All =
     {
         PreferencesBenchmark.Run,
+        SoundSynthesisBench.Run,
+        SoundManagerBench.Run,
     };
 }
