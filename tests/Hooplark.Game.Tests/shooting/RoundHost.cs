@@ -61,14 +61,18 @@ internal sealed class RoundHost : IDisposable
         Host.Input.Drag(from, from + new Vec2(dx, dy), frames: 8);
     }
 
-    /// <summary>Swipes and runs the whole throw (until the ball has been placed again); true when it scored.</summary>
-    public bool Throw(float dx, float dy = 500f)
+    /// <summary>
+    /// Swipes and runs the throw until the ball has been placed again (or, <paramref name="untilDecided"/>, only until a
+    /// basket or until the ball is past the hoop); true when it scored.
+    /// </summary>
+    public bool Throw(float dx, float dy = 500f, bool untilDecided = false)
     {
-        var before = Main.goalCount;
         var main = Main;
+        var before = main.goalCount;
         Swipe(dx, dy);
         Host.Step(9);
-        Host.RunUntil(() => Ball.state == FlickBall.State.IDLE, 200);
+        var frames = 0;
+        Host.RunUntil(() => Ball.state == FlickBall.State.IDLE || (untilDecided && (main.goalCount > before || ++frames > 75)), 200);
         return main.goalCount > before;
     }
 
