@@ -1,8 +1,10 @@
 using Hooplark.Engine;
+using Hooplark.Engine.Audio;
 using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Physics;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Storage;
+using Hooplark.Game.Audio;
 using Hooplark.Game.Content;
 using Hooplark.Game.Core;
 using Hooplark.Game.Shooting;
@@ -77,6 +79,32 @@ internal sealed class RoundHost : IDisposable
     }
 
     public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Adds a sound manager with five short effects, so tests can see which effects were asked for.</summary>
+    public SoundManager AddSoundManager()
+    {
+        var obj = World.CreateObject("Sound");
+        obj.Tag = SoundManager.TAG;
+        var manager = obj.AddComponent<SoundManager>();
+        manager.BGM = Enumerable.Range(0, 3).Select(i => new AudioClip($"bgm{i}", 8000, new float[8000])).ToArray();
+        manager.SE = Enumerable.Range(0, 5).Select(i => new AudioClip($"se{i}", 8000, new float[2000])).ToArray();
+        return manager;
+    }
+
+    /// <summary>Whether effect <paramref name="index"/> is playing on one of the manager's effect sources.</summary>
+    public static bool IsPlaying(SoundManager manager, int index) =>
+        manager.SEsources.Any(s => s is { IsPlaying: true } && ReferenceEquals(s.Clip, manager.SE[index]));
+
+    /// <summary>Drops a body with the given tag straight down through the ring from above it.</summary>
+    public Rigidbody DropThroughRing(string tag)
+    {
+        var obj = World.CreateObject("Dropped");
+        obj.Tag = tag;
+        obj.Transform.Position = Content.Round.CourtLayout.RingCenter + new Vec3(0f, 20f, 0f);
+        var body = obj.AddComponent<Rigidbody>();
+        obj.AddComponent<SphereCollider>().Radius = Content.Round.CourtLayout.BallRadius;
+        return body;
+    }
 
     public void Dispose() => Host.Dispose();
 }
