@@ -40,6 +40,7 @@ public sealed class PhysicsWorld
         _world = world;
         _simulation = new Jitter2.World();
         _filter = new PairFilter(_triggerShapes, _owners, _ignoredLayers);
+        Queries = new PhysicsQueries(_simulation, _owners);
     }
 
     /// <summary>At most this many fixed steps per frame; leftover time is dropped.</summary>
@@ -80,6 +81,8 @@ public sealed class PhysicsWorld
     public int BodyCount => _moving.Count + _static.Count;
 
     internal Jitter2.World Simulation => _simulation;
+
+    internal PhysicsQueries Queries { get; }
 
     /// <summary>Stops (or restores) collisions between two layers; triggers between them still report.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
@@ -414,5 +417,33 @@ public sealed class PhysicsWorld
     {
         var needed = _triggerShapes.Count > 0 || _filter.HasIgnoredLayers;
         _simulation.BroadPhaseFilter = needed ? _filter : null;
+    }
+
+    // ---------------------------------------------------------------- queries
+
+    /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>, on a layer in <paramref name="layerMask"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers, bool includeTriggers = false) =>
+        Queries.Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>A ray cast along <paramref name="ray"/> (for instance a camera's ray through a screen point).</summary>
+    public bool Raycast(Graphics.Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers, bool includeTriggers = false) =>
+        Queries.Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>The first collider a sphere of <paramref name="radius"/> meets when moved from <paramref name="origin"/> along the direction.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers, bool includeTriggers = false) =>
+        Queries.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>Adds to <paramref name="results"/> every collider overlapping the sphere (each once); returns how many it added.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, bool includeTriggers = false) =>
+        Queries.OverlapSphere(center, radius, results, layerMask, includeTriggers);
+
+    public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = false)
+    {
+        var results = new List<Collider>();
+        Queries.OverlapSphere(center, radius, results, layerMask, includeTriggers);
+        return results;
     }
 }
