@@ -3,7 +3,7 @@ using Hooplark.Engine.Input;
 namespace Hooplark.Engine.Hosting;
 
 /// <summary>
-/// One frame of the game, the same for the window and the headless host: input,
+/// One frame of the game, the same for the window and the headless host: input (less what an advert covers),
 /// pending scene load, SDK callbacks posted to the main thread, physics,
 /// first-frame and per-frame hooks, animations, routines, late hooks, effects, GUI, audio clocks, end-of-frame
 /// destroys and the preferences write.
@@ -26,6 +26,7 @@ public sealed class FrameLoop
         world.MakeCurrent();
         world.Input.BeginFrame();
         _input.Poll(world.Input);
+        world.Platform.AdOverlay.FilterInput(world.Input, world.Screen);
         world.Time.Advance(rawDeltaSeconds);
         var dt = world.Time.DeltaTime;
         var unscaled = world.Time.UnscaledDeltaTime;

@@ -11,6 +11,7 @@ public static class SplashScene
         var camera = world.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>();
+        ServicesContent.Add(world, options);
         SplashContent.Build(world);
     }
 }
