@@ -8,14 +8,12 @@ namespace Hooplark.Game.Content;
 
 /// <summary>
 /// Builds the pieces the screen scenes are made of: the camera, the background, captioned tappable images (both
-/// language copies), labels. The anchors chosen by the scenes keep the 50-pixel strips at the top and the bottom
-/// free for the banners and keep the live images of a screen apart in both languages.
+/// language copies), labels. The anchors chosen by the scenes keep the banner strips free (the mediation banner's
+/// 50 pixels at the top, the screen-width banner at the bottom, 90 pixels on a tall screen) and keep the live images
+/// of a screen apart in both languages.
 /// </summary>
 public static class ScreenContent
 {
-    /// <summary>Height of the banner strips the images keep free, top and bottom.</summary>
-    public const int BANNER_STRIP = 50;
-
     public const string BACKGROUND = "Background";
 
     public static void Camera(World world, Color clear)

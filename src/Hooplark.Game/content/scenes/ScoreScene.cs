@@ -24,6 +24,6 @@ public static class ScoreScene
             ScreenContent.Label(world, "Empty", new Vec2(0.5f, 0.5f), new Rect(-280, -40, 560, 80), "No records yet", "まだ記録がありません", Color.White, 0.5f);
         }
         ScreenContent.Image<ImageBack>(world, new Vec2(0.5f, 0.5f), ScreenArt.Button(ScreenArt.Slate, 248, 82), "Back", "もどる");
-        ScreenContent.Pair<ImageTitle, ImageTitleJa>(world, new Vec2(0.5f, 0.215f), ScreenArt.Button(ScreenArt.Slate, 305, 100), "Title", "タイトル");
+        ScreenContent.Pair<ImageTitle, ImageTitleJa>(world, new Vec2(0.5f, 0.253f), ScreenArt.Button(ScreenArt.Slate, 305, 100), "Title", "タイトル");
     }
 }
