@@ -37,6 +37,9 @@ public static class ScreenContent
     }
 
     /// <summary>An image of member <typeparamref name="T"/> with a face and an optional caption; the member places it.</summary>
+    public static GameObject Image<T>(World world, Vec2 anchor, Texture face, Caption caption) where T : ImageBase, new() =>
+        Image<T>(world, anchor, face, caption.En, caption.Ja);
+
     public static GameObject Image<T>(World world, Vec2 anchor, Texture face, string caption = "", string captionJa = "") where T : ImageBase, new()
     {
         var obj = world.CreateObject(typeof(T).Name);
@@ -54,14 +57,17 @@ public static class ScreenContent
     }
 
     /// <summary>Both language copies of a member: <typeparamref name="TBase"/> with the English caption, <typeparamref name="TJa"/> with the Japanese one.</summary>
-    public static void Pair<TBase, TJa>(World world, Vec2 anchor, Texture face, string caption, string captionJa)
+    public static void Pair<TBase, TJa>(World world, Vec2 anchor, Texture face, Caption caption)
         where TBase : ImageBase, new() where TJa : TBase, new()
     {
-        Image<TBase>(world, anchor, face, caption, caption);
-        Image<TJa>(world, anchor, face, captionJa, captionJa);
+        Image<TBase>(world, anchor, face, caption.En, caption.En);
+        Image<TJa>(world, anchor, face, caption.Ja, caption.Ja);
     }
 
     /// <summary>A text at a rectangle of the default-size layout, scaled to the screen like the images.</summary>
+    public static ScreenText Label(World world, string name, Vec2 anchor, Rect designRect, Caption text, Color color, float sizeOfHeight = 0.6f) =>
+        Label(world, name, anchor, designRect, text.En, text.Ja, color, sizeOfHeight);
+
     public static ScreenText Label(World world, string name, Vec2 anchor, Rect designRect, string text, string textJa, Color color, float sizeOfHeight = 0.6f)
     {
         var obj = world.CreateObject(name);
