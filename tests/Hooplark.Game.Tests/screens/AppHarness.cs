@@ -11,9 +11,10 @@ namespace Hooplark.Game.Tests.Screens;
 /// <summary>The whole app in a headless host, driven as a player would: taps at the images' placed rectangles.</summary>
 public sealed class AppHarness : IDisposable
 {
-    public AppHarness(string language = "en", int width = 540, int height = 960, PreferencesStore? preferences = null, PlatformServices? platform = null)
+    public AppHarness(string language = "en", int width = 540, int height = 960, PreferencesStore? preferences = null,
+        PlatformServices? platform = null, string? analyticsEndpoint = null)
     {
-        var options = new LaunchOptions { Width = width, Height = height, Seed = 7 };
+        var options = new LaunchOptions { Width = width, Height = height, Seed = 7, AnalyticsEndpoint = analyticsEndpoint };
         Host = new HeadlessHost(SceneCatalog.Create(options), new HeadlessOptions
         {
             Language = language, Screen = new SurfaceSize(width, height), Preferences = preferences, Platform = platform,
