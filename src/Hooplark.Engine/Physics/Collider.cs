@@ -1,15 +1,65 @@
+using System.Numerics;
 using Hooplark.Engine.Objects;
+using Jitter2.Collision.Shapes;
 
 namespace Hooplark.Engine.Physics;
 
-/// <summary>A collision shape on a scene object. Its own <see cref="ColliderName"/> lets one object carry several named shapes.</summary>
+/// <summary>
+/// A collision shape on a scene object. Its own <see cref="ColliderName"/> lets one object carry several named shapes.
+/// A collider belongs to the nearest <see cref="Rigidbody"/> on its object or an ancestor; without one it is a static
+/// body that follows its transform.
+/// </summary>
 public abstract class Collider : Component
 {
+    private bool _isTrigger;
+    private Vector3 _center;
+
     /// <summary>The shape's own name; the owning object's name unless set.</summary>
     public string? ColliderName { get; set; }
 
     public string DisplayName => ColliderName ?? GameObject.Name;
 
+    /// <summary>The collision layer: the owning object's layer.</summary>
+    public int Layer => GameObject.Layer;
+
     /// <summary>A trigger reports enter, stay and exit for overlapping colliders and takes part in no collision response.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set { if (_isTrigger != value) { _isTrigger = value; Rebuild(); } }
+    }
+
+    /// <summary>The shape's centre in the object's local frame.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set { if (_center != value) { _center = value; Rebuild(); } }
+    }
+
+    /// <summary>The body this collider moves with, or null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody => Body?.Component;
+
+    internal PhysicsBody? Body { get; set; }
+
+    internal List<RigidBodyShape> Shapes { get; } = new(1);
+
+    /// <summary>A number unique among the world's colliders, for pair bookkeeping.</summary>
+    internal int PhysicsId { get; set; }
+
+    /// <summary>Adds the simulation shapes, posed in the object's local frame with <paramref name="scale"/> applied.</summary>
+    internal abstract void BuildShapes(List<ShapePart> parts, Vector3 scale);
+
+    /// <summary>Re-creates the simulation shapes after a size change.</summary>
+    protected void Rebuild()
+    {
+        if (Body is not null) World.Physics.RebuildCollider(this);
+    }
+
+    protected sealed override void OnEnable() => World.Physics.AddCollider(this);
+
+    protected sealed override void OnDisable() => World.Physics.RemoveCollider(this);
+
+    internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
+
+    internal static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MaxAbs(v.Y, v.Z));
 }

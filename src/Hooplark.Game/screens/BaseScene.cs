@@ -43,6 +43,10 @@ public class BaseScene : Component
     {
     }
 
+    /// <summary>Inserts a result into the top five of <paramref name="gameMode"/>, dated with the local time now.</summary>
+    public void setScoreRanking(string gameMode, int nowPoint) =>
+        ScoreRanking.setScoreRanking(World.Preferences, World.Log, gameMode, nowPoint, DateTime.Now);
+
     /// <summary>The Android back key (Escape) held down quits the app; on other platforms nothing happens.</summary>
     protected override void Update()
     {

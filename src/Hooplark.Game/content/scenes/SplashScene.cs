@@ -12,5 +12,6 @@ public static class SplashScene
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>();
         ServicesContent.Add(world, options);
+        SplashContent.Build(world);
     }
 }

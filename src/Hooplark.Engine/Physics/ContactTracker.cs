@@ -1,0 +1,153 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Hooplark.Engine.Physics;
+
+/// <summary>
+/// Turns the simulation's contact list into enter / stay / exit per collider pair: a pair enters on the first step it
+/// has a contact point, stays while it keeps one, and exits on the first step without.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly Dictionary<(ulong, ulong), ContactPair> _pairs = new();
+    private readonly Stack<ContactPair> _pool = new();
+    private readonly List<(ulong, ulong)> _ended = new();
+    private readonly List<ContactPair> _released = new();
+    private long _step;
+
+    public int PairCount => _pairs.Count;
+
+    public void Collect(Jitter2.World simulation, Dictionary<ulong, Collider> owners, List<PhysicsEvent> events)
+    {
+        _step++;
+        var contacts = simulation.RawData.Contacts;
+        for (var i = 0; i < contacts.Length; i++)
+        {
+            ref var data = ref contacts[i];
+            if ((data.UsageMask & 0xFu) == 0) continue;
+            var key = (data.Key.Key1, data.Key.Key2);
+            PhysicsEventKind kind;
+            if (_pairs.TryGetValue(key, out var pair))
+            {
+                kind = PhysicsEventKind.CollisionStay;
+            }
+            else
+            {
+                if (!owners.TryGetValue(key.Item1, out var a) || !owners.TryGetValue(key.Item2, out var b)) continue;
+                pair = Rent(a, b, swapped: !a.Body!.Body.Handle.Equals(data.Body1));
+                _pairs.Add(key, pair);
+                kind = PhysicsEventKind.CollisionEnter;
+            }
+            pair.Stamp = _step;
+            Fill(pair, ref data);
+            events.Add(new PhysicsEvent(kind, pair.A, pair.B, pair));
+        }
+        foreach (var (key, pair) in _pairs)
+        {
+            if (pair.Stamp == _step) continue;
+            _ended.Add(key);
+            events.Add(new PhysicsEvent(PhysicsEventKind.CollisionExit, pair.A, pair.B, pair));
+        }
+        foreach (var key in _ended)
+        {
+            Release(_pairs[key]);
+            _pairs.Remove(key);
+        }
+        _ended.Clear();
+    }
+
+    /// <summary>Drops every pair of a collider that left the simulation, without an exit.</summary>
+    public void Forget(Collider collider)
+    {
+        foreach (var (key, pair) in _pairs)
+        {
+            if (pair.A == collider || pair.B == collider) _ended.Add(key);
+        }
+        foreach (var key in _ended)
+        {
+            Release(_pairs[key]);
+            _pairs.Remove(key);
+        }
+        _ended.Clear();
+    }
+
+    /// <summary>Returns ended pairs to the pool once their callbacks were delivered.</summary>
+    public void Recycle()
+    {
+        foreach (var pair in _released)
+        {
+            pair.Released = false;
+            pair.A = null!;
+            pair.B = null!;
+            pair.ForA.Collider = null!;
+            pair.ForB.Collider = null!;
+            _pool.Push(pair);
+        }
+        _released.Clear();
+    }
+
+    public void Clear()
+    {
+        foreach (var pair in _pairs.Values) Release(pair);
+        _pairs.Clear();
+        Recycle();
+    }
+
+    private ContactPair Rent(Collider a, Collider b, bool swapped)
+    {
+        var pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
+        pair.A = a;
+        pair.B = b;
+        pair.Swapped = swapped;
+        pair.ForA.Collider = b;
+        pair.ForB.Collider = a;
+        return pair;
+    }
+
+    private void Release(ContactPair pair)
+    {
+        if (pair.Released) return;
+        pair.Released = true;
+        _released.Add(pair);
+    }
+
+    private static void Fill(ContactPair pair, ref ContactData data)
+    {
+        ref var body1 = ref data.Body1.Data;
+        ref var body2 = ref data.Body2.Data;
+        var position1 = body1.Position.ToNumerics();
+        var position2 = body2.Position.ToNumerics();
+        var forFirst = pair.Swapped ? pair.ForB : pair.ForA;
+        var forSecond = pair.Swapped ? pair.ForA : pair.ForB;
+        forFirst.ContactList.Clear();
+        forSecond.ContactList.Clear();
+        for (var slot = 0; slot < 4; slot++)
+        {
+            if ((data.UsageMask & (1u << slot)) == 0) continue;
+            ref var contact = ref Slot(ref data, slot);
+            var on1 = position1 + contact.RelativePosition1.ToNumerics();
+            var on2 = position2 + contact.RelativePosition2.ToNumerics();
+            // The simulation's normal points from the first body towards the second (the way it pushes the second).
+            var normal = contact.Normal.ToNumerics();
+            var point = (on1 + on2) * 0.5f;
+            var separation = Vector3.Dot(on2 - on1, normal);
+            forFirst.ContactList.Add(new ContactPoint(point, -normal, separation));
+            forSecond.ContactList.Add(new ContactPoint(point, normal, separation));
+        }
+        var velocity1 = body1.Velocity.ToNumerics();
+        var velocity2 = body2.Velocity.ToNumerics();
+        forFirst.RelativeVelocity = velocity2 - velocity1;
+        forSecond.RelativeVelocity = velocity1 - velocity2;
+    }
+
+    private static ref ContactData.Contact Slot(ref ContactData data, int slot)
+    {
+        switch (slot)
+        {
+            case 0: return ref data.Contact0;
+            case 1: return ref data.Contact1;
+            case 2: return ref data.Contact2;
+            default: return ref data.Contact3;
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Hooplark.Engine.Objects;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Hooplark.Engine.Physics;
+
+/// <summary>
+/// One simulation body and the scene object whose transform it shares: a <see cref="Rigidbody"/>'s object, or an
+/// object whose colliders have no body above them (static, or kinematic for a character controller).
+/// </summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(RigidBody body, GameObject owner, Rigidbody? component)
+    {
+        Body = body;
+        Owner = owner;
+        Component = component;
+        body.Tag = this;
+    }
+
+    public RigidBody Body { get; }
+
+    public GameObject Owner { get; }
+
+    public Rigidbody? Component { get; }
+
+    public List<Collider> Colliders { get; } = new(1);
+
+    public bool IsStatic => Body.MotionType == MotionType.Static;
+
+    /// <summary>Index in the world's list of bodies that the simulation moves.</summary>
+    public int MovingIndex { get; set; } = -1;
+
+    /// <summary>The transform pose last exchanged with the simulation; a different pose means game code moved the object.</summary>
+    public Vector3 SyncedPosition { get; set; }
+
+    public Quaternion SyncedRotation { get; set; }
+
+    /// <summary>Pose at the start of the current step (for swept trigger tests).</summary>
+    public JVector PreviousPosition;
+
+    public JQuaternion PreviousOrientation;
+
+    /// <summary>Moves the body to its object's transform if game code moved the object since the last exchange.</summary>
+    public void PullFromTransform()
+    {
+        var transform = Owner.Transform;
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        if (position == SyncedPosition && rotation == SyncedRotation) return;
+        if (position != SyncedPosition) Body.Position = position.ToJitter();
+        if (rotation != SyncedRotation) Body.Orientation = rotation.ToJitter();
+        SyncedPosition = position;
+        SyncedRotation = rotation;
+    }
+
+    /// <summary>Writes the simulated pose into the object's transform.</summary>
+    public void PushToTransform()
+    {
+        var transform = Owner.Transform;
+        transform.Position = Body.Position.ToNumerics();
+        transform.Rotation = Body.Orientation.ToNumerics();
+        // Keep what the transform reads back (parents and normalisation round), so the next pull sees no change.
+        SyncedPosition = transform.Position;
+        SyncedRotation = transform.Rotation;
+    }
+
+    /// <summary>Takes the pose of the object's transform now (on creation and teleports).</summary>
+    public void SnapToTransform()
+    {
+        var transform = Owner.Transform;
+        SyncedPosition = transform.Position;
+        SyncedRotation = transform.Rotation;
+        Body.Position = SyncedPosition.ToJitter();
+        Body.Orientation = SyncedRotation.ToJitter();
+    }
+}

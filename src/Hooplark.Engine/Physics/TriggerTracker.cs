@@ -1,0 +1,135 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Hooplark.Engine.Physics;
+
+/// <summary>
+/// Finds what overlaps each trigger after a step. A collider that was outside enters when it overlaps now or when its
+/// path through the step (a linear sweep from the step's start) touched the trigger, so a ball that crosses a thin
+/// trigger within one step still enters once and exits once. At least one side must be on a body that moves.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly HashSet<long> _inside = new();
+    private readonly List<long> _forgotten = new();
+
+    public void Detect(List<Collider> triggers, List<Collider> colliders, List<PhysicsEvent> events)
+    {
+        for (var t = 0; t < triggers.Count; t++)
+        {
+            var trigger = triggers[t];
+            var triggerBody = trigger.Body!;
+            for (var c = 0; c < colliders.Count; c++)
+            {
+                var other = colliders[c];
+                var otherBody = other.Body!;
+                if (otherBody == triggerBody) continue;
+                if (triggerBody.IsStatic && otherBody.IsStatic) continue;
+                var key = Key(trigger, other);
+                var wasInside = _inside.Contains(key);
+                var overlapsNow = false;
+                var touched = false;
+                if (BoundsMeet(trigger, triggerBody, other, otherBody))
+                {
+                    overlapsNow = Overlaps(trigger, triggerBody, other, otherBody);
+                    touched = overlapsNow || (!wasInside && SweptTouch(trigger, triggerBody, other, otherBody));
+                }
+                if (wasInside)
+                {
+                    if (overlapsNow)
+                    {
+                        events.Add(new PhysicsEvent(PhysicsEventKind.TriggerStay, trigger, other, null));
+                        continue;
+                    }
+                    _inside.Remove(key);
+                    events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, trigger, other, null));
+                    continue;
+                }
+                if (!touched) continue;
+                events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, trigger, other, null));
+                if (overlapsNow) _inside.Add(key);
+                else events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, trigger, other, null));
+            }
+        }
+    }
+
+    /// <summary>Drops the overlaps of a collider that left the simulation, without an exit.</summary>
+    public void Forget(Collider collider)
+    {
+        if (_inside.Count == 0) return;
+        foreach (var key in _inside)
+        {
+            if ((int)(key >> 32) == collider.PhysicsId || (int)key == collider.PhysicsId) _forgotten.Add(key);
+        }
+        foreach (var key in _forgotten) _inside.Remove(key);
+        _forgotten.Clear();
+    }
+
+    public void Clear() => _inside.Clear();
+
+    private static long Key(Collider trigger, Collider other) => ((long)trigger.PhysicsId << 32) | (uint)other.PhysicsId;
+
+    private static bool BoundsMeet(Collider trigger, PhysicsBody triggerBody, Collider other, PhysicsBody otherBody)
+    {
+        var a = Bounds(trigger, triggerBody);
+        var b = Bounds(other, otherBody);
+        return a.Min.X <= b.Max.X && a.Max.X >= b.Min.X
+            && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y
+            && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
+    }
+
+    /// <summary>The collider's box now, stretched back over the distance its body moved during the step.</summary>
+    private static JBoundingBox Bounds(Collider collider, PhysicsBody body)
+    {
+        var box = collider.Shapes[0].WorldBoundingBox;
+        for (var i = 1; i < collider.Shapes.Count; i++)
+        {
+            var next = collider.Shapes[i].WorldBoundingBox;
+            box = new JBoundingBox(JVector.Min(box.Min, next.Min), JVector.Max(box.Max, next.Max));
+        }
+        var moved = body.PreviousPosition - body.Body.Position;
+        var min = box.Min + moved;
+        var max = box.Max + moved;
+        return new JBoundingBox(JVector.Min(box.Min, min), JVector.Max(box.Max, max));
+    }
+
+    private static bool Overlaps(Collider trigger, PhysicsBody triggerBody, Collider other, PhysicsBody otherBody)
+    {
+        var orientationA = triggerBody.Body.Orientation;
+        var orientationB = otherBody.Body.Orientation;
+        var positionA = triggerBody.Body.Position;
+        var positionB = otherBody.Body.Position;
+        foreach (var a in trigger.Shapes)
+        {
+            foreach (var b in other.Shapes)
+            {
+                if (NarrowPhase.Overlap<RigidBodyShape, RigidBodyShape>(a, b, orientationA, orientationB, positionA, positionB)) return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool SweptTouch(Collider trigger, PhysicsBody triggerBody, Collider other, PhysicsBody otherBody)
+    {
+        var startA = triggerBody.PreviousPosition;
+        var startB = otherBody.PreviousPosition;
+        var sweepA = triggerBody.Body.Position - startA;
+        var sweepB = otherBody.Body.Position - startB;
+        if (sweepA.LengthSquared() + sweepB.LengthSquared() < 1e-12f) return false;
+        var orientationA = triggerBody.Body.Orientation;
+        var orientationB = otherBody.Body.Orientation;
+        foreach (var a in trigger.Shapes)
+        {
+            foreach (var b in other.Shapes)
+            {
+                if (NarrowPhase.Sweep<RigidBodyShape, RigidBodyShape>(a, b, orientationA, orientationB, startA, startB, sweepA, sweepB,
+                        out _, out _, out _, out var time) && time <= 1f)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Hooplark.Engine.Physics;
+
+namespace Hooplark.Engine.Tests.Physics;
+
+public class ContactTests
+{
+    [Fact]
+    public void BallLandingOnTheFloor_TellsBothSidesOnce_WithTheOtherNameAndAContactPoint()
+    {
+        PhysicsRecorder ballLog = null!, floorLog = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            floorLog = PhysicsScene.Floor(w, colliderName: "courtFloor").AddComponent(new PhysicsRecorder());
+            ballLog = PhysicsScene.Ball(w, "Ball", new Vector3(1, 2, -1)).GameObject.AddComponent(new PhysicsRecorder());
+        });
+
+        host.Step(180);
+
+        Assert.Equal(new[] { "CollisionEnter:courtFloor" }, ballLog.Log);
+        Assert.Equal(new[] { "CollisionEnter:Ball" }, floorLog.Log);
+        var contact = ballLog.FirstContacts[0];
+        Assert.Equal(1f, contact.Point.X, 1);
+        Assert.Equal(0f, contact.Point.Y, 1);
+        Assert.Equal(-1f, contact.Point.Z, 1);
+        Assert.True(contact.Normal.Y > 0.99f, "the ball's normal points from the floor to the ball");
+        Assert.True(floorLog.FirstContacts[0].Normal.Y < -0.99f);
+        Assert.InRange(contact.Separation, -0.05f, 0.05f);
+    }
+
+    [Fact]
+    public void BodyLeavingAContact_Exits_AndEntersAgainOnTheNextTouch()
+    {
+        PhysicsRecorder ballLog = null!;
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            PhysicsScene.Floor(w);
+            ball = PhysicsScene.Ball(w, "Ball", new Vector3(0, 0.5f, 0));
+            ballLog = ball.GameObject.AddComponent(new PhysicsRecorder());
+        });
+        host.Step(30);
+
+        ball.AddImpulse(new Vector3(0, 6, 0));
+        host.Step(150);
+
+        Assert.Equal(new[] { "CollisionEnter:Floor", "CollisionExit:Floor", "CollisionEnter:Floor" }, ballLog.Log);
+    }
+
+    [Fact]
+    public void NamedColliderOnAChild_ReportsItsOwnName_ToTheBallThatHitIt()
+    {
+        PhysicsRecorder ballLog = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            var goal = w.CreateObject("Goal");
+            var post = w.CreateObject("Post", goal.Transform);
+            post.Transform.LocalPosition = new Vector3(0, 0, 3);
+            post.AddComponent(new CylinderCollider { Radius = 0.1f, Height = 4, ColliderName = "footBallPost_L" });
+            var ball = PhysicsScene.Ball(w, "Ball", new Vector3(0, 0, 0), radius: 0.2f);
+            ball.UseGravity = false;
+            ball.Velocity = new Vector3(0, 0, 10);
+            ballLog = ball.GameObject.AddComponent(new PhysicsRecorder());
+        });
+
+        host.Step(30);
+
+        Assert.Equal("CollisionEnter:footBallPost_L", ballLog.Log[0]);
+        Assert.Contains("footBallPost", ballLog.Log[0]);
+        Assert.InRange(ballLog.FirstContacts[0].Point.Z, 2.75f, 3f);
+        Assert.True(ballLog.FirstContacts[0].Normal.Z < -0.9f);
+    }
+}

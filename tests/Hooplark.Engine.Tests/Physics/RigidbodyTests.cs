@@ -1,0 +1,153 @@
+using System.Numerics;
+using Hooplark.Engine.Physics;
+
+namespace Hooplark.Engine.Tests.Physics;
+
+public class RigidbodyTests
+{
+    private const float G = 9.81f;
+
+    [Fact]
+    public void FreeFall_FollowsTheBallisticFormula_WithDampingOff()
+    {
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w => ball = PhysicsScene.Ball(w, "Ball", new Vector3(0, 100, 0)));
+        var y0 = ball.Position.Y;
+        var v0 = ball.Velocity.Y;
+
+        host.Step(60);
+
+        const float t = 1f;
+        Assert.Equal(v0 - G * t, ball.Velocity.Y, 3);
+        // Fixed steps integrate velocity first, so positions lead the exact curve by at most g·step·t/2.
+        var exact = y0 + v0 * t - G * t * t / 2;
+        Assert.InRange(ball.Position.Y, exact - G * PhysicsScene.Step * t / 2 - 1e-3f, exact + 1e-3f);
+        Assert.Equal(ball.Position, ball.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    [InlineData(10f)]
+    public void AddImpulse_ChangesVelocityByImpulseOverMass_AtOnce(float mass)
+    {
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w => ball = PhysicsScene.Ball(w, "Ball", Vector3.Zero, mass: mass));
+        ball.UseGravity = false;
+        ball.Velocity = Vector3.Zero;
+        var impulse = new Vector3(3, 200, 30);
+
+        ball.AddImpulse(impulse);
+
+        var expected = impulse / mass;
+        Assert.Equal(expected.X, ball.Velocity.X, 4);
+        Assert.Equal(expected.Y, ball.Velocity.Y, 4);
+        Assert.Equal(expected.Z, ball.Velocity.Z, 4);
+    }
+
+    [Theory]
+    [InlineData(5f, 1f)]
+    [InlineData(-10f, 2f)]
+    [InlineData(3f, 0.25f)]
+    public void ConstantForce_AcceleratesByForceOverMass(float w, float mass)
+    {
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(world =>
+        {
+            ball = PhysicsScene.Ball(world, "Ball", Vector3.Zero, mass: mass);
+            ball.UseGravity = false;
+            ball.GameObject.AddComponent(new ConstantForce { Force = new Vector3(w, 0, 0) });
+        });
+        host.Step(5);
+        var before = ball.Velocity;
+
+        host.Step(60);
+
+        Assert.Equal(w / mass, (ball.Velocity.X - before.X) / (60 * PhysicsScene.Step), 3);
+        Assert.Equal(0f, ball.Velocity.Y, 5);
+    }
+
+    [Fact]
+    public void Freezes_LeaveOnlyTheFreeAxis_AndUnfreezingLetsTheBodyFly()
+    {
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w => ball = PhysicsScene.Ball(w, "Ball", new Vector3(1, 10, 2)));
+        ball.Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
+        var start = ball.Position;
+
+        for (var i = 0; i < 30; i++)
+        {
+            ball.AddForce(new Vector3(50, 0, -50));
+            ball.AddTorque(new Vector3(5, 5, 5));
+            host.Step();
+        }
+
+        Assert.Equal(start.X, ball.Position.X);
+        Assert.Equal(start.Z, ball.Position.Z);
+        Assert.True(ball.Position.Y < start.Y - 1, "gravity still moves the free axis");
+        Assert.Equal(Quaternion.Identity, ball.Rotation);
+
+        ball.Constraints = RigidbodyConstraints.None;
+        ball.AddImpulse(new Vector3(2, 200, 30));
+        host.Step(10);
+
+        Assert.True(ball.Position.X > start.X + 0.1f);
+        Assert.True(ball.Position.Z > start.Z + 1f);
+    }
+
+    [Fact]
+    public void TransformMovedByGameCode_TeleportsTheBody_AndMovePositionStopsIt()
+    {
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w => ball = PhysicsScene.Ball(w, "Ball", new Vector3(0, 10, 0)));
+        host.Step(10);
+        var falling = ball.Velocity;
+
+        ball.Transform.Position = new Vector3(5, 50, 5);
+        host.Step();
+
+        Assert.Equal(5f, ball.Position.X, 4);
+        Assert.InRange(ball.Position.Y, 49f, 50f);
+        Assert.True(ball.Velocity.Y < falling.Y, "a transform teleport keeps the velocity");
+
+        ball.MovePosition(new Vector3(-3, 20, 0));
+
+        Assert.Equal(new Vector3(-3, 20, 0), ball.Transform.Position);
+        Assert.Equal(Vector3.Zero, ball.Velocity);
+    }
+
+    [Fact]
+    public void SameInputs_GiveBitIdenticalTrajectories()
+    {
+        Assert.Equal(Trajectory(), Trajectory());
+    }
+
+    private static List<(float, float, float, float)> Trajectory()
+    {
+        Rigidbody ball = null!;
+        var crates = new List<Rigidbody>();
+        using var host = PhysicsScene.Start(w =>
+        {
+            PhysicsScene.Floor(w);
+            for (var i = 0; i < 4; i++)
+            {
+                var crate = w.CreateObject($"Crate{i}");
+                crate.Transform.Position = new Vector3(0.1f * i, 0.5f + i * 1.01f, 5);
+                crate.AddComponent(new BoxCollider());
+                crates.Add(crate.AddComponent(new Rigidbody { Mass = 2 }));
+            }
+            ball = PhysicsScene.Ball(w, "Ball", new Vector3(0, 1.5f, 0), radius: 0.3f);
+        });
+        ball.AddImpulse(new Vector3(0.3f, 4, 12));
+        var samples = new List<(float, float, float, float)>();
+        for (var frame = 0; frame < 180; frame++)
+        {
+            host.Step();
+            foreach (var body in crates.Append(ball))
+            {
+                samples.Add((body.Position.X, body.Position.Y, body.Position.Z, body.Rotation.W));
+            }
+        }
+        return samples;
+    }
+}
