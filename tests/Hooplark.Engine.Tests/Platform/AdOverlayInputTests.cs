@@ -11,10 +11,11 @@ public class AdOverlayInputTests
 {
     private sealed class PressRecorder : Component
     {
-        public int Downs, Ups, HeldFrames;
+        public int Downs, Ups, HeldFrames, EscapeDowns;
 
         protected override void Update()
         {
+            if (World.Input.GetKeyDown(Input.Key.Escape)) EscapeDowns++;
             if (World.Input.GetButtonDown("Fire1")) Downs++;
             if (World.Input.GetButtonUp("Fire1")) Ups++;
             if (World.Input.GetButton("Fire1")) HeldFrames++;
@@ -74,6 +75,38 @@ public class AdOverlayInputTests
 
         Assert.False(overlay.InterstitialShowing);
         Assert.Equal((0, 0, 0), (recorder.Downs, recorder.Ups, recorder.HeldFrames));
+    }
+
+    [Fact]
+    public void BackKey_ClosesTheInterstitial_AndStaysHiddenUntilReleased()
+    {
+        var (host, recorder, overlay) = Start();
+        var closed = 0;
+        overlay.ShowInterstitial(() => closed++);
+        // Held over several frames, reported again each frame as a window backend does.
+        for (var i = 0; i < 3; i++) host.Input.KeyDown(Input.Key.Escape);
+        host.Input.KeyUp(Input.Key.Escape).Idle(1).PressKey(Input.Key.Escape);
+        host.Step(7);
+
+        Assert.Equal(1, closed);
+        Assert.Equal(1, recorder.EscapeDowns);
+    }
+
+    [Fact]
+    public void PressBeginningOnABanner_IsTheBanners_OthersReachTheGame()
+    {
+        var (host, recorder, overlay) = Start();
+        overlay.ShowBanner(AdPosition.Bottom);
+        overlay.ShowBanner(AdPosition.Top, AdOverlay.MediationBannerHeight);
+
+        host.Input.Tap(new Vector2(270, 20)).Tap(new Vector2(270, 940));
+        host.Input.Drag(new Vector2(270, 30), new Vector2(270, 400), 5);
+        host.Step(12);
+        Assert.Equal((0, 0, 0), (recorder.Downs, recorder.Ups, recorder.HeldFrames));
+
+        host.Input.Tap(new Vector2(270, 480));
+        host.Step(2);
+        Assert.Equal((1, 1), (recorder.Downs, recorder.Ups));
     }
 
     [Fact]
