@@ -109,6 +109,14 @@ public class AdOverlayInputTests
         Assert.Equal((1, 1), (recorder.Downs, recorder.Ups));
     }
 
+    [Theory]
+    [InlineData(320, 400, 32)]
+    [InlineData(540, 960, 50)]
+    [InlineData(900, 1599, 50)]
+    [InlineData(1080, 1920, 90)]
+    public void ScreenWidthBanner_TakesTheHeightOfTheSurfacesClass(int width, int height, float expected) =>
+        Assert.Equal(expected, AdOverlay.ScreenWidthBannerHeight(new SurfaceSize(width, height)));
+
     [Fact]
     public void Layout_PlacesBannersAtTheirEdges_AndTheInterstitialOverEverything()
     {
@@ -121,7 +129,7 @@ public class AdOverlayInputTests
         overlay.ShowInterstitial(() => { });
         var layout = overlay.Layout(surface);
 
-        Assert.Equal(new Graphics.Rect(0, 870, 540, 90), layout.BottomBanner);
+        Assert.Equal(new Graphics.Rect(0, 910, 540, 50), layout.BottomBanner);
         Assert.Equal(new Graphics.Rect(0, 0, 540, 50), layout.TopBanner);
         Assert.Equal(new Graphics.Rect(0, 0, 540, 960), layout.Interstitial);
         var close = layout.CloseButton!.Value;

@@ -75,11 +75,11 @@ public sealed class AdOverlay
         }
     }
 
-    /// <summary>The height a screen-width banner takes: 32 on short screens, 50 on most, 90 on tall ones.</summary>
+    /// <summary>The height a screen-width banner takes: 32 on short surfaces, 50 on most, 90 on very tall ones.</summary>
     public static float ScreenWidthBannerHeight(SurfaceSize surface) => surface.Height switch
     {
         <= 400 => 32f,
-        <= 720 => 50f,
+        < 1600 => 50f,
         _ => 90f,
     };
 
