@@ -5,6 +5,7 @@ public static class Benchmarks
 {
     public static readonly Action<BenchReport>[] All =
     {
+        HeadlessRoundBenchmark.Run,
         AllocationBenchmark.Run,
     };
 }
