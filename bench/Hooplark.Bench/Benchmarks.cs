@@ -8,5 +8,7 @@ public static class Benchmarks
         PreferencesBenchmark.Run,
         SoundSynthesisBench.Run,
         SoundManagerBench.Run,
+        HeadlessRoundBenchmark.Run,
+        AllocationBenchmark.Run,
     };
 }
