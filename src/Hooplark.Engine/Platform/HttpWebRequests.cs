@@ -72,9 +72,9 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             using var response = await _client.GetAsync(uri, _stopping.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) _log.Info($"Web request to {Describe(uri)} answered {(int)response.StatusCode}.");
         }
-        catch (OperationCanceledException) when (_stopping.IsCancellationRequested)
+        catch (Exception) when (_stopping.IsCancellationRequested)
         {
-            // Shutting down.
+            // Shutting down: whatever the request was doing no longer matters.
         }
         catch (TaskCanceledException)
         {
