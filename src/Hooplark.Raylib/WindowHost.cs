@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hooplark.Engine;
 using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Input;
@@ -18,6 +17,7 @@ public sealed class WindowHost : IDisposable
     private FrameRenderer? _renderer;
     private AudioMirror? _audio;
     private ILog? _log;
+    private string? _windowCapturePath;
     private bool _open;
 
     public WindowHost(WindowHostOptions options)
@@ -58,10 +58,30 @@ public sealed class WindowHost : IDisposable
 
     internal FrameRenderer Renderer => _renderer ?? throw new ObjectDisposedException(nameof(WindowHost));
 
+    /// <summary>The window's client area on the desktop, top left.</summary>
+    internal System.Numerics.Vector2 WindowPosition => RaylibApi.GetWindowPosition();
+
+    internal bool AudioDeviceReady => _audio?.DeviceReady ?? false;
+
+    internal void ResizeWindow(int width, int height)
+    {
+        RaylibApi.SetWindowSize(width, height);
+        RaylibApi.PollInputEvents();
+    }
+
+    /// <summary>Writes what the next frame shows in the whole window (surface and bars) to a PNG file.</summary>
+    internal void CaptureWindowOnNextFrame(string absolutePath) => _windowCapturePath = absolutePath;
+
+    internal string? ClipboardText => RaylibApi.GetClipboardText_();
+
     /// <summary>Runs frames until the window is closed, the world asks to quit, or <paramref name="maxFrames"/> have run.</summary>
     public void Run(World world, FrameLoop loop, long? maxFrames = null)
     {
         ObjectDisposedException.ThrowIf(!_open, this);
+        if (_log is null)
+        {
+            foreach (var problem in Text.FontCatalog.System.Problems) world.Log.Warning(problem);
+        }
         _log = world.Log;
         world.Screen = new SurfaceSize(Options.SurfaceWidth, Options.SurfaceHeight);
         _pacer.Restart();
@@ -108,6 +128,7 @@ public sealed class WindowHost : IDisposable
     {
         RaylibApi.BeginTextureMode(_surface);
         _renderer!.Draw(world);
+        AdOverlayRenderer.Draw(world.Platform.AdOverlay.Layout(world.Screen));
         RaylibApi.EndTextureMode();
 
         RaylibApi.BeginDrawing();
@@ -117,8 +138,25 @@ public sealed class WindowHost : IDisposable
         var target = new Rectangle(box.X, box.Y, box.Width, box.Height);
         RaylibApi.DrawTexturePro(_surface.Texture, source, target, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
+        if (_windowCapturePath is { } path)
+        {
+            _windowCapturePath = null;
+            WriteWindowPixels(path);
+        }
         RaylibApi.SwapScreenBuffer();
         RaylibApi.PollInputEvents();
+    }
+
+    private static unsafe void WriteWindowPixels(string path)
+    {
+        var width = RaylibApi.GetRenderWidth();
+        var height = RaylibApi.GetRenderHeight();
+        var pixels = Rlgl.ReadScreenPixels(width, height);
+        var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        RaylibApi.ExportImage(image, path);
+        RaylibApi.MemFree(pixels);
     }
 
     internal void Log(string message)

@@ -29,6 +29,37 @@ internal sealed class PngImage
         }
     }
 
+    /// <summary>How many pixels of a rectangle (top-left origin) pass a test.</summary>
+    public int Count(int x, int y, int width, int height, Func<(byte R, byte G, byte B), bool> test)
+    {
+        var count = 0;
+        for (var py = Math.Max(0, y); py < Math.Min(Height, y + height); py++)
+        {
+            for (var px = Math.Max(0, x); px < Math.Min(Width, x + width); px++)
+            {
+                if (test(this[px, py])) count++;
+            }
+        }
+        return count;
+    }
+
+    /// <summary>Mean brightness (0–255) of a rectangle.</summary>
+    public double MeanBrightness(int x, int y, int width, int height)
+    {
+        double sum = 0;
+        var n = 0;
+        for (var py = y; py < y + height; py++)
+        {
+            for (var px = x; px < x + width; px++)
+            {
+                var (r, g, b) = this[px, py];
+                sum += (r + g + b) / 3.0;
+                n++;
+            }
+        }
+        return sum / n;
+    }
+
     public static PngImage Load(string path)
     {
         var bytes = File.ReadAllBytes(path);

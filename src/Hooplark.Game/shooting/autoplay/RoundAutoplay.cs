@@ -12,8 +12,8 @@ namespace Hooplark.Game.Shooting.Autoplay;
 /// </summary>
 public sealed class RoundAutoplay : IAutoplayStrategy
 {
-    /// <summary>Spread of the aim error in pixels; the scoring band is about 25 px wide, so most throws go in.</summary>
-    public const float AimErrorPixels = 7f;
+    /// <summary>Spread of the aim error in pixels; the scoring band is about 44 px wide, so most throws go in and one in fifteen or so misses.</summary>
+    public const float AimErrorPixels = 12f;
 
     private const int SwipeFrames = 9;
     private const float LongestWaitForBall = 3f;
