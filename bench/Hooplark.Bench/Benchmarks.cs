@@ -10,5 +10,6 @@ public static class Benchmarks
         SoundManagerBench.Run,
         HeadlessRoundBenchmark.Run,
         AllocationBenchmark.Run,
+        RenderBenchmark.Run,
     };
 }
