@@ -39,6 +39,8 @@ internal sealed class ContactTracker
                 kind = PhysicsEventKind.CollisionEnter;
             }
             pair.Stamp = _step;
+            var hook = kind == PhysicsEventKind.CollisionEnter ? ContactHooks.CollisionEnter : ContactHooks.CollisionStay;
+            if ((pair.Listeners & hook) == 0) continue;
             Fill(pair, ref data);
             events.Add(new PhysicsEvent(kind, pair.A, pair.B, pair));
         }
@@ -46,7 +48,7 @@ internal sealed class ContactTracker
         {
             if (pair.Stamp == _step) continue;
             _ended.Add(key);
-            events.Add(new PhysicsEvent(PhysicsEventKind.CollisionExit, pair.A, pair.B, pair));
+            if ((pair.Listeners & ContactHooks.CollisionExit) != 0) events.Add(new PhysicsEvent(PhysicsEventKind.CollisionExit, pair.A, pair.B, pair));
         }
         foreach (var key in _ended)
         {
@@ -76,11 +78,7 @@ internal sealed class ContactTracker
     {
         foreach (var pair in _released)
         {
-            pair.Released = false;
-            pair.A = null!;
-            pair.B = null!;
-            pair.ForA.Collider = null!;
-            pair.ForB.Collider = null!;
+            pair.Reset();
             _pool.Push(pair);
         }
         _released.Clear();

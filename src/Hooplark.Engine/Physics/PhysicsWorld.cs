@@ -168,7 +168,11 @@ public sealed class PhysicsWorld
 
     private void Dispatch()
     {
-        if (_events.Count == 0) return;
+        if (_events.Count == 0)
+        {
+            _contacts.Recycle();
+            return;
+        }
         try
         {
             // Callbacks may add events' colliders to or remove them from the simulation; those gone are skipped.
