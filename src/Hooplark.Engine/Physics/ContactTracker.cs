@@ -48,7 +48,11 @@ internal sealed class ContactTracker
         {
             if (pair.Stamp == _step) continue;
             _ended.Add(key);
-            if ((pair.Listeners & ContactHooks.CollisionExit) != 0) events.Add(new PhysicsEvent(PhysicsEventKind.CollisionExit, pair.A, pair.B, pair));
+            if ((pair.Listeners & ContactHooks.CollisionExit) == 0) continue;
+            // Apart, there are no contact points left to report.
+            pair.ForA.ContactList.Clear();
+            pair.ForB.ContactList.Clear();
+            events.Add(new PhysicsEvent(PhysicsEventKind.CollisionExit, pair.A, pair.B, pair));
         }
         foreach (var key in _ended)
         {

@@ -5,24 +5,52 @@ namespace Hooplark.Engine.Tests.Physics;
 
 public class RigidbodyTests
 {
-    private const float G = 9.81f;
-
-    [Fact]
-    public void FreeFall_FollowsTheBallisticFormula_WithDampingOff()
+    [Theory]
+    [InlineData(0f)] // the default gravity
+    [InlineData(79f)] // a mini-game's heavy gravity
+    public void FreeFall_FollowsTheBallisticFormula_WithDampingOff(float heavier)
     {
         Rigidbody ball = null!;
         using var host = PhysicsScene.Start(w => ball = PhysicsScene.Ball(w, "Ball", new Vector3(0, 100, 0)));
+        Assert.Equal(new Vector3(0, -9.81f, 0), host.World.Physics.Gravity);
+        if (heavier > 0)
+        {
+            host.World.Physics.Gravity = new Vector3(0, -heavier, 0);
+            // The simulation turns gravity into a velocity change one step ahead.
+            host.Step();
+        }
+        var g = -host.World.Physics.Gravity.Y;
         var y0 = ball.Position.Y;
         var v0 = ball.Velocity.Y;
 
         host.Step(60);
 
         const float t = 1f;
-        Assert.Equal(v0 - G * t, ball.Velocity.Y, 3);
+        Assert.Equal(v0 - g * t, ball.Velocity.Y, 3);
         // Fixed steps integrate velocity first, so positions lead the exact curve by at most g·step·t/2.
-        var exact = y0 + v0 * t - G * t * t / 2;
-        Assert.InRange(ball.Position.Y, exact - G * PhysicsScene.Step * t / 2 - 1e-3f, exact + 1e-3f);
+        var exact = y0 + v0 * t - g * t * t / 2;
+        Assert.InRange(ball.Position.Y, exact - g * PhysicsScene.Step * t / 2 - 1e-3f, exact + 1e-3f);
         Assert.Equal(ball.Position, ball.Transform.Position);
+    }
+
+    [Fact]
+    public void ContinuousCollision_StopsAFastBallAtAThinWall()
+    {
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            var wall = w.CreateObject("Backboard");
+            wall.Transform.Position = new Vector3(0, 0, 5);
+            wall.AddComponent(new BoxCollider { Size = new Vector3(4, 4, 0.05f) });
+            ball = PhysicsScene.Ball(w, "Ball", Vector3.Zero, radius: 0.12f);
+            ball.UseGravity = false;
+            ball.ContinuousCollision = true;
+        });
+        ball.Velocity = new Vector3(0, 0, 150);
+
+        host.Step(20);
+
+        Assert.True(ball.Position.Z < 5, $"the ball stays in front of the wall ({ball.Position.Z})");
     }
 
     [Theory]
