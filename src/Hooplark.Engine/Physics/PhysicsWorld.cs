@@ -85,6 +85,15 @@ public sealed class PhysicsWorld
 
     internal PhysicsQueries Queries { get; }
 
+    /// <summary>Frees the simulation's unmanaged memory; the world steps no more afterwards.</summary>
+    internal void Release()
+    {
+        _moving.Clear();
+        _static.Clear();
+        _staticByObject.Clear();
+        _simulation.Dispose();
+    }
+
     /// <summary>Stops (or restores) collisions between two layers; triggers between them still report.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
@@ -121,6 +130,7 @@ public sealed class PhysicsWorld
     /// <summary>Runs the fixed steps that <paramref name="deltaTime"/> (scaled seconds) adds up to.</summary>
     internal void Advance(float deltaTime)
     {
+        if (_simulation.IsDisposed) return;
         var step = _world.Time.FixedDeltaTime;
         _accumulator += deltaTime;
         var steps = 0;
