@@ -154,7 +154,6 @@ public sealed class PhysicsWorld
             body.PullFromTransform();
             if (!trackTriggers) continue;
             body.PreviousPosition = body.Body.Position;
-            body.PreviousOrientation = body.Body.Orientation;
         }
         if (trackTriggers)
         {
@@ -345,11 +344,21 @@ public sealed class PhysicsWorld
         {
             if (t.GameObject.GetComponent<Rigidbody>() is { Body: { } owned }) return owned;
         }
-        if (_staticByObject.TryGetValue(collider.GameObject, out var existing)) return existing;
+        // A character controller is moved by game code: kinematic, so it pushes bodies and meets static triggers.
+        var motion = collider is CharacterController ? MotionType.Kinematic : MotionType.Static;
+        if (_staticByObject.TryGetValue(collider.GameObject, out var existing))
+        {
+            if (motion == MotionType.Kinematic && existing.IsStatic)
+            {
+                existing.Body.MotionType = MotionType.Kinematic;
+                _static.Remove(existing);
+                AddMoving(existing);
+            }
+            return existing;
+        }
         var simulated = _simulation.CreateRigidBody();
         var body = new PhysicsBody(simulated, collider.GameObject, null);
-        // A character controller is moved by game code: kinematic, so it pushes bodies and meets static triggers.
-        simulated.MotionType = collider is CharacterController ? MotionType.Kinematic : MotionType.Static;
+        simulated.MotionType = motion;
         body.SnapToTransform();
         _staticByObject.Add(collider.GameObject, body);
         if (body.IsStatic) _static.Add(body);

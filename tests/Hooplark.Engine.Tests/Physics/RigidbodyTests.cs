@@ -144,6 +144,25 @@ public class RigidbodyTests
         Assert.Equal(Vector3.Zero, ball.Velocity);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-2f)]
+    [InlineData(float.NaN)]
+    public void InvalidMass_IsRefusedWithAnErrorLine_AndTheMassStays(float mass)
+    {
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w => ball = PhysicsScene.Ball(w, "Ball", Vector3.Zero, mass: 3));
+
+        ball.Mass = mass;
+
+        Assert.Equal(3f, ball.Mass);
+        Assert.Contains(((Hooplark.Engine.Platform.MemoryLog)host.Platform.Log).Lines, line => line.Contains("mass", StringComparison.Ordinal));
+        ball.UseGravity = false;
+        ball.Velocity = Vector3.Zero;
+        ball.AddImpulse(new Vector3(6, 0, 0));
+        Assert.Equal(2f, ball.Velocity.X, 4);
+    }
+
     [Fact]
     public void SameInputs_GiveBitIdenticalTrajectories()
     {
