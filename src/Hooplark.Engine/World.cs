@@ -102,6 +102,8 @@ public sealed class World
     internal void Report(Component component, string hook, Exception e) =>
         Log.Error($"{component.GetType().Name}.{hook} on '{component.GameObject.Name}' failed: {e}");
 
+    internal void ReportCallbackFailure(Exception e) => Log.Error($"A main-thread callback failed: {e}");
+
     /// <summary>Makes this world the one <see cref="Current"/> returns.</summary>
     public void MakeCurrent() => Current = this;
 

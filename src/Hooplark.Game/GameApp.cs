@@ -4,6 +4,7 @@ using Hooplark.Engine.Input;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Storage;
 using Hooplark.Game.Content;
+using Hooplark.Game.Shooting.Autoplay;
 
 namespace Hooplark.Game;
 
@@ -32,8 +33,12 @@ public sealed class GameApp
             Seed = options.Seed,
         });
         if (options.Mode is { } mode) world.Preferences.SetString("GameMode", mode);
-        var input = deviceInput;
+        var input = options.Autoplay ? CreateAutoplay(deviceInput, world) : deviceInput;
         world.Scenes.Load(options.Scene ?? SceneCatalog.Splash);
         return new GameApp(world, new FrameLoop(world, input));
     }
+
+    /// <summary>The built-in player: each strategy plays the screens it recognises, the first that does wins the frame.</summary>
+    private static IInputSource CreateAutoplay(IInputSource deviceInput, World world) =>
+        new AutoplayInput(deviceInput, world, new RoundAutoplay(world.Random.Next(int.MaxValue)), new Screens.MenuAutoplay());
 }

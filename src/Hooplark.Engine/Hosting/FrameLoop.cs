@@ -3,7 +3,8 @@ using Hooplark.Engine.Input;
 namespace Hooplark.Engine.Hosting;
 
 /// <summary>
-/// One frame of the game, the same for the window and the headless host: input, pending scene load, physics,
+/// One frame of the game, the same for the window and the headless host: input (less what an advert covers),
+/// pending scene load, SDK callbacks posted to the main thread, physics,
 /// first-frame and per-frame hooks, animations, routines, late hooks, effects, GUI, audio clocks, end-of-frame
 /// destroys and the preferences write.
 /// </summary>
@@ -11,10 +12,14 @@ public sealed class FrameLoop
 {
     private readonly IInputSource _input;
 
+    // Made once: a method group converted on every frame would allocate a delegate each time.
+    private readonly Action<Exception> _reportCallbackFailure;
+
     public FrameLoop(World world, IInputSource input)
     {
         World = world;
         _input = input;
+        _reportCallbackFailure = world.ReportCallbackFailure;
     }
 
     public World World { get; }
@@ -25,11 +30,13 @@ public sealed class FrameLoop
         world.MakeCurrent();
         world.Input.BeginFrame();
         _input.Poll(world.Input);
+        world.Platform.AdOverlay.FilterInput(world.Input, world.Screen);
         world.Time.Advance(rawDeltaSeconds);
         var dt = world.Time.DeltaTime;
         var unscaled = world.Time.UnscaledDeltaTime;
 
         world.Scenes.ApplyPending();
+        world.Platform.MainThread.RunPending(world.RethrowExceptions ? null : _reportCallbackFailure);
         world.Physics.Advance(dt);
         world.RunStarts();
         world.RunUpdates();

@@ -140,6 +140,26 @@ public sealed class InputState
         touches[..TouchCount].CopyTo(_touches);
     }
 
+    /// <summary>
+    /// Hides the pointer's buttons, touches and wheel from the game for this frame without raising release edges:
+    /// an overlay above the game (a full-screen advert) has taken them.
+    /// </summary>
+    public void SuppressPointer()
+    {
+        Array.Clear(_buttonsHeld);
+        Array.Clear(_buttonsDown);
+        Array.Clear(_buttonsUp);
+        TouchCount = 0;
+        ScrollDelta = 0;
+    }
+
+    /// <summary>Hides one key from the game for this frame without raising a release edge.</summary>
+    public void SuppressKey(Key key)
+    {
+        var i = (int)key;
+        _keysHeld[i] = _keysDown[i] = _keysUp[i] = false;
+    }
+
     /// <summary>Releases everything held (window focus lost, or a scripted reset).</summary>
     public void ReleaseAll()
     {

@@ -1,0 +1,14 @@
+using Hooplark.Engine.Graphics;
+
+namespace Hooplark.Engine.Platform.Ads;
+
+/// <summary>
+/// Where the adverts are on the surface this frame, in pixels with the origin at the top left and y growing downwards
+/// (as GUI rectangles). A null rectangle is an advert that is not showing.
+/// </summary>
+public sealed record AdOverlayLayout(Rect? BottomBanner, Rect? TopBanner, Rect? Interstitial, Rect? CloseButton)
+{
+    public static readonly AdOverlayLayout Empty = new(null, null, null, null);
+
+    public bool AnyShowing => BottomBanner is not null || TopBanner is not null || Interstitial is not null;
+}

@@ -1,0 +1,7 @@
+namespace Hooplark.Engine.Platform.Ads;
+
+public enum MediationBannerPosition
+{
+    TopCenter,
+    BottomCenter,
+}

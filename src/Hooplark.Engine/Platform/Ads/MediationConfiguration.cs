@@ -1,0 +1,3 @@
+namespace Hooplark.Engine.Platform.Ads;
+
+public sealed record MediationConfiguration(string AdUnitId, MediationLogLevel LogLevel);

@@ -1,0 +1,8 @@
+namespace Hooplark.Engine.Platform.Ads;
+
+public enum MediationLogLevel
+{
+    Debug,
+    Info,
+    None,
+}

@@ -1,0 +1,55 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Hooplark.Engine.Platform;
+
+/// <summary>
+/// Opens addresses with the desktop's opener (<c>xdg-open</c>), started directly with the address as its one
+/// argument: no shell ever sees it. Only web and mail addresses are opened. A failure is a log line.
+/// </summary>
+public sealed class XdgLinkOpener : ILinkOpener
+{
+    private readonly ILog _log;
+    private readonly string _program;
+
+    public XdgLinkOpener(ILog log, string program = "xdg-open")
+    {
+        _log = log;
+        _program = program;
+    }
+
+    public void Open(string url)
+    {
+        if (!IsOpenable(url))
+        {
+            _log.Error($"Not opening '{url}': only absolute http, https and mailto addresses are opened.");
+            return;
+        }
+        var info = new ProcessStartInfo(_program) { UseShellExecute = false };
+        info.ArgumentList.Add(url);
+        Process process;
+        try
+        {
+            process = Process.Start(info) ?? throw new Win32Exception("no process was started");
+        }
+        catch (Win32Exception e)
+        {
+            _log.Error($"Could not open '{url}': {_program} could not be started ({e.Message}).");
+            return;
+        }
+        _ = ReportExitAsync(process, url);
+    }
+
+    public static bool IsOpenable(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeMailto);
+
+    private async Task ReportExitAsync(Process process, string url)
+    {
+        using (process)
+        {
+            await process.WaitForExitAsync().ConfigureAwait(false);
+            if (process.ExitCode != 0) _log.Error($"Could not open '{url}': {_program} exited with code {process.ExitCode}.");
+        }
+    }
+}

@@ -1,0 +1,159 @@
+using System.Globalization;
+using Hooplark.Engine.Platform;
+
+namespace Hooplark.Engine.Storage;
+
+/// <summary>
+/// The preferences kept in <c>preferences.json</c> of the data directory. Every save writes a whole new file beside
+/// the old one, flushes it to disk and renames it over the old one, so a reader (or a process killed mid-save) only
+/// ever sees a complete file; two processes saving at once leave the last one's file. A file that cannot be read is
+/// moved aside under a timestamped name and the store starts empty, so nothing is lost and the game still starts.
+/// </summary>
+public sealed class FilePreferencesStore : PreferencesStore
+{
+    public const string FileName = "preferences.json";
+
+    private const string TempSuffix = ".tmp";
+
+    /// <summary>A temporary file this old can only be left over by a process that died while saving.</summary>
+    private static readonly TimeSpan s_staleTempAge = TimeSpan.FromMinutes(1);
+
+    private readonly ILog _log;
+    private bool _lastSaveFailed;
+    private bool _saveBlocked;
+
+    public FilePreferencesStore(string directory, ILog log)
+    {
+        DataDirectory = Path.GetFullPath(directory);
+        FilePath = Path.Combine(DataDirectory, FileName);
+        _log = log;
+        Reload();
+    }
+
+    public string DataDirectory { get; }
+
+    public string FilePath { get; }
+
+    /// <summary>Replaces the values in memory by the file's (empty when it is missing or damaged).</summary>
+    public void Reload()
+    {
+        RemoveStaleTempFiles();
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (FileNotFoundException)
+        {
+            Load([]);
+            return;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Load([]);
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside($"it could not be read ({e.Message})");
+            return;
+        }
+
+        try
+        {
+            Load(PreferencesFile.Parse(bytes));
+        }
+        catch (InvalidDataException e)
+        {
+            SetAside(bytes.Length == 0 ? "it is empty" : e.Message);
+        }
+    }
+
+    public override void Save()
+    {
+        if (!IsDirty) return;
+        if (_saveBlocked) return;
+        var bytes = PreferencesFile.Serialize(Values);
+        var temp = Path.Combine(DataDirectory, $"{FileName}.{Environment.ProcessId}.{Guid.NewGuid():N}{TempSuffix}");
+        try
+        {
+            Directory.CreateDirectory(DataDirectory);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            // The changes stay in memory and the next frame tries again; one line per run of failures is enough.
+            if (!_lastSaveFailed) _log.Error($"Preferences could not be saved to '{FilePath}': {e.Message}. Will retry.");
+            _lastSaveFailed = true;
+            return;
+        }
+        if (_lastSaveFailed) _log.Info($"Preferences saved to '{FilePath}' again.");
+        _lastSaveFailed = false;
+        base.Save();
+    }
+
+    private void SetAside(string reason)
+    {
+        Load([]);
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = Path.Combine(DataDirectory, $"{FileName}.damaged-{stamp}");
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+        {
+            aside = Path.Combine(DataDirectory, $"{FileName}.damaged-{stamp}-{n}");
+        }
+        try
+        {
+            if (Directory.Exists(FilePath)) Directory.Move(FilePath, aside);
+            else File.Move(FilePath, aside);
+        }
+        catch (FileNotFoundException)
+        {
+            // Another process moved it aside first.
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Saving would overwrite the damaged file; keep it and run on without saving.
+            _saveBlocked = true;
+            _log.Error($"Preferences file '{FilePath}' is damaged: {reason}; it could not be moved aside ({e.Message}), " +
+                       "so the game starts with defaults and saves no preferences this run.");
+            return;
+        }
+        _log.Error($"Preferences file '{FilePath}' is damaged: {reason}; moved it to '{aside}' and started with defaults.");
+    }
+
+    private void RemoveStaleTempFiles()
+    {
+        string[] temps;
+        try
+        {
+            temps = Directory.GetFiles(DataDirectory, FileName + ".*" + TempSuffix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        var cutoff = DateTime.UtcNow - s_staleTempAge;
+        foreach (var temp in temps)
+        {
+            if (File.GetLastWriteTimeUtc(temp) < cutoff) TryDelete(temp);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is harmless and removed on a later start.
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using Hooplark.Engine;
+using Hooplark.Engine.Graphics;
+using Hooplark.Engine.Objects;
+
+namespace Hooplark.Game.Content.Round;
+
+/// <summary>Small helpers that place primitive meshes.</summary>
+public static class SceneArt
+{
+    public static GameObject Mesh(World world, string name, PrimitiveType mesh, Material material, Vec3 position, Vec3 scale,
+        Transform? parent = null, bool castShadow = false)
+    {
+        var obj = world.CreateObject(name, parent);
+        obj.Transform.Position = position;
+        obj.Transform.LocalScale = scale;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        renderer.CastShadow = castShadow;
+        return obj;
+    }
+
+    /// <summary>A flat painted strip on the floor from a to b (y ignored), its top at <paramref name="top"/>.</summary>
+    public static GameObject FloorStrip(World world, string name, Vec2 a, Vec2 b, float width, float top, Material material, Transform parent)
+    {
+        var mid = (a + b) * 0.5f;
+        var d = b - a;
+        var obj = Mesh(world, name, PrimitiveType.Box, material, new Vec3(mid.X, top - 0.1f, mid.Y), new Vec3(width, 0.2f, d.Length() + width), parent);
+        obj.Transform.Rotation = MathUtil.Euler(0f, MathF.Atan2(d.X, d.Y) * MathUtil.Rad2Deg, 0f);
+        return obj;
+    }
+
+    /// <summary>A painted arc of strips around a centre on the floor, from one angle to another (degrees from +z, towards +x).</summary>
+    public static void FloorArc(World world, string name, Vec2 center, float radius, float fromDegrees, float toDegrees, int segments,
+        float width, float top, Material material, Transform parent)
+    {
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = (fromDegrees + (toDegrees - fromDegrees) * i / segments) * MathUtil.Deg2Rad;
+            var a1 = (fromDegrees + (toDegrees - fromDegrees) * (i + 1) / segments) * MathUtil.Deg2Rad;
+            var p0 = center + new Vec2(MathF.Sin(a0), MathF.Cos(a0)) * radius;
+            var p1 = center + new Vec2(MathF.Sin(a1), MathF.Cos(a1)) * radius;
+            FloorStrip(world, name, p0, p1, width, top, material, parent);
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using Hooplark.Engine.Graphics;
+using Hooplark.Engine.Gui;
+using Hooplark.Engine.Objects;
+
+namespace Hooplark.Game.Screens;
+
+/// <summary>
+/// A scroll view on the immediate-mode GUI: it shows the texts of its content's children in a clipped area the
+/// player scrolls with the wheel. <see cref="verticalNormalizedPosition"/> is 1 at the top of the content, 0 at its end.
+/// </summary>
+public sealed class GuiScrollView : Component
+{
+    public Rect area;
+    public GameObject? content;
+    public GuiStyle style = new("log") { TextColor = new Color(0.85f, 1f, 0.85f), Alignment = TextAnchor.UpperLeft, WordWrap = true };
+    public float verticalNormalizedPosition = 1f;
+
+    /// <summary>The height of the content in GUI pixels, from the line count of its texts.</summary>
+    public float contentHeight { get; private set; }
+
+    public float lineHeight => MathF.Max(1, style.FontSize) * 1.3f;
+
+    protected override void OnGUI()
+    {
+        var texts = content is null ? [] : content.Transform.Children.Select(c => c.GameObject.GetComponent<GuiText>()).OfType<GuiText>().ToArray();
+        contentHeight = texts.Sum(t => wrappedLines(t.text) * lineHeight) + style.Padding * 2;
+        var range = MathF.Max(0, contentHeight - area.Height);
+        var scroll = new Vec2(0, (1 - Math.Clamp(verticalNormalizedPosition, 0, 1)) * range);
+        var after = World.Gui.BeginScrollView(area, scroll, new Rect(0, 0, area.Width - 16, contentHeight));
+        if (range > 0 && after.Y != scroll.Y) verticalNormalizedPosition = 1 - after.Y / range;
+        var y = 0f;
+        foreach (var t in texts)
+        {
+            var h = wrappedLines(t.text) * lineHeight;
+            World.Gui.Label(new Rect(0, y, area.Width - 16, h), t.text, style);
+            y += h;
+        }
+        World.Gui.EndScrollView();
+    }
+
+    private int wrappedLines(string text)
+    {
+        var perLine = Math.Max(1, (int)((area.Width - 16 - style.Padding * 2) / (MathF.Max(1, style.FontSize) * 0.6f)));
+        return text.Split('\n').Sum(line => Math.Max(1, (line.Length + perLine - 1) / perLine));
+    }
+}

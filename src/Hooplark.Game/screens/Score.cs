@@ -1,0 +1,69 @@
+using System.Globalization;
+using Hooplark.Engine.Graphics;
+using Hooplark.Game.Audio;
+using Hooplark.Game.Core;
+using Hooplark.Game.Services;
+
+namespace Hooplark.Game.Screens;
+
+/// <summary>The ranking list of one difficulty: a box per filled slot with score, unit and date, and two share buttons.</summary>
+public class Score : BaseScene
+{
+    public Texture? twitterTexture2D;
+    public Texture? faceBookTexture2D;
+    public string scoreScore = "";
+    public string scoreScores = "";
+    public int[] showScores = new int[ScoreRanking.RANKING_SLOTS];
+    public string[] showDates = new string[ScoreRanking.RANKING_SLOTS];
+    public string gameMode = "";
+
+    protected override void Start()
+    {
+        ScreenServices.reportScreen("Score");
+        var japanese = World.Platform.Language.IsJapanese;
+        scoreScore = japanese ? Controller.scoreUnitJa : Controller.scoreUnitEn;
+        scoreScores = japanese ? Controller.scoreUnitsJa : Controller.scoreUnitsEn;
+        Controller.gameState = Controller.GameState.GAME_OVER;
+        gameMode = World.Preferences.GetString(ScoreRanking.KEY_SCORE_MODE, "Easy");
+        for (var i = 0; i < ScoreRanking.RANKING_SLOTS; i++)
+        {
+            showScores[i] = World.Preferences.GetInt(ScoreRanking.rankingScoreKey(gameMode, i), 0);
+            showDates[i] = World.Preferences.GetString(ScoreRanking.rankingDateKey(gameMode, i), "");
+        }
+    }
+
+    protected override void OnGUI()
+    {
+        if (mySkin is null) return;
+        mySkin.Box.FontSize = getAspectWidth(40);
+        World.Gui.Skin = mySkin;
+        for (var i = 0; i < ScoreRanking.RANKING_SLOTS; i++)
+        {
+            var y = 240 + 110 * i;
+            var unit = showScores[i] < 2 ? scoreScore : scoreScores;
+            if (showScores[i] <= 0) continue;
+            World.Gui.Box(designRect(20, y - 20, 600, 100), showScores[i].ToString(CultureInfo.InvariantCulture) + " " + unit + "\n" + showDates[i]);
+            if (shareButton(designRect(530, y, 70, 70), twitterTexture2D)) shareSlot(i, unit);
+            if (shareButton(designRect(450, y, 70, 70), faceBookTexture2D)) shareSlot(i, unit);
+        }
+    }
+
+    /// <summary>The message of one row: title, difficulty, today's score and the store link.</summary>
+    public string rowMessage(int slot, string unit) =>
+        ShareTexts.rankingRow(World.Platform.Language.IsJapanese, gameMode, showScores[slot], unit);
+
+    private void shareSlot(int slot, string unit)
+    {
+        SoundManager.Instance?.PlaySE(0);
+        ScoreShare.share(World, "", rowMessage(slot, unit), "");
+    }
+
+    private bool shareButton(Rect rect, Texture? face)
+    {
+        var pressed = World.Gui.Button(rect, "");
+        if (face is not null) World.Gui.DrawTexture(rect, face);
+        return pressed;
+    }
+
+    private Rect designRect(int x, int y, int w, int h) => new(getAspectWidth(x), getAspectHeight(y), getAspectWidth(w), getAspectHeight(h));
+}

@@ -1,0 +1,15 @@
+namespace Hooplark.Game.Screens;
+
+/// <summary>Difficulty menu: plays a round on "Easy".</summary>
+public class ImageGameMenuEasy : ImageBase
+{
+    protected override (int X, int Y, int W, int H) designRect => (-300, -40, 290, 100);
+
+    protected override void Awake() => setImage();
+
+    protected override void imageAction()
+    {
+        World.Preferences.SetString("GameMode", "Easy");
+        World.Scenes.LoadInBackground("Game");
+    }
+}

@@ -1,0 +1,15 @@
+namespace Hooplark.Game.Screens;
+
+/// <summary>Ranking menu: lists the "Easy" ranking.</summary>
+public class ImageScoreMenuEasy : ImageBase
+{
+    protected override (int X, int Y, int W, int H) designRect => (-300, -40, 290, 100);
+
+    protected override void Awake() => setImage();
+
+    protected override void imageAction()
+    {
+        World.Preferences.SetString(ScoreRanking.KEY_SCORE_MODE, "Easy");
+        World.Scenes.LoadInBackground("Score");
+    }
+}

@@ -1,0 +1,60 @@
+using System.Collections;
+using Hooplark.Engine.Platform;
+using Hooplark.Engine.Routines;
+using Hooplark.Game.Core;
+using Hooplark.Game.Screens;
+
+namespace Hooplark.Game.Services;
+
+/// <summary>The log screen: the app-wide log <see cref="Logs"/> in a scroll view kept scrolled to its end.</summary>
+public class PrivacyPolicy : BaseScene
+{
+    public const string INITIAL_LOGS = "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa";
+
+    /// <summary>The log text; it only grows while the app runs.</summary>
+    public static string Logs = INITIAL_LOGS;
+
+    public GuiScrollView? scrollRect;
+    public GuiText? textLog;
+
+    static PrivacyPolicy() => ClassWideState.Register(() => Logs = INITIAL_LOGS);
+
+    /// <summary>Appends a line to the log and writes it to the platform log.</summary>
+    public static void Log(string logText)
+    {
+        Logs = Logs + logText + "\n";
+        Engine.World.Current?.Log.Info(logText);
+    }
+
+    protected override void Start()
+    {
+        ScreenServices.reportScreen("PrivacyPolicy");
+        Controller.gameState = Controller.GameState.GAME_OVER;
+        scrollRect = GetComponent<GuiScrollView>();
+        var content = scrollRect?.content;
+        textLog = content?.Transform.Children.Select(c => c.GameObject.GetComponent<GuiText>()).FirstOrDefault(t => t is not null);
+    }
+
+    protected override void Update()
+    {
+        if (textLog is not null) textLog.text = Logs;
+        StartRoutine(DelayMethod(5, () =>
+        {
+            if (scrollRect != null) scrollRect.verticalNormalizedPosition = 0;
+        }));
+    }
+
+    /// <summary>Runs the action once, <paramref name="delayFrameCount"/> frames after the routine was started (at once for 0 or less).</summary>
+    public IEnumerator DelayMethod(int delayFrameCount, Action action)
+    {
+        for (var i = 0; ; i++)
+        {
+            if (i >= delayFrameCount)
+            {
+                action();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Hooplark.Engine;
+using Hooplark.Engine.Input;
+using Hooplark.Game.Content.Round;
+
+namespace Hooplark.Game.Shooting.Autoplay;
+
+/// <summary>
+/// Plays the round like a person: reads the spot and the wind off the display, thinks a moment, swipes up with the
+/// sideways reach its experience of the court suggests, and waits for the ball to come back before the next throw.
+/// Its hand is not perfect: a random aim error makes it miss now and then, so rounds end.
+/// </summary>
+public sealed class RoundAutoplay : IAutoplayStrategy
+{
+    /// <summary>Spread of the aim error in pixels; the scoring band is about 44 px wide, so most throws go in and one in fifteen or so misses.</summary>
+    public const float AimErrorPixels = 12f;
+
+    private const int SwipeFrames = 9;
+    private const float LongestWaitForBall = 3f;
+
+    private readonly Random _random;
+    private Phase _phase = Phase.Thinking;
+    private float _clock;
+    private float _lastTime;
+    private Vector2 _from;
+    private Vector2 _to;
+    private int _swipeFrame;
+
+    public RoundAutoplay(int seed) => _random = new Random(seed);
+
+    private enum Phase
+    {
+        Thinking,
+        Swiping,
+        WaitingForBall,
+    }
+
+    public bool Drive(World world, InputState input)
+    {
+        if (RoundDisplay.Read(world.Gui.Commands) is not { } display)
+        {
+            _phase = Phase.Thinking;
+            _clock = ThinkingTime();
+            return false;
+        }
+        var dt = world.Time.UnscaledDeltaTime > 0 ? world.Time.UnscaledDeltaTime : 1f / 60f;
+        var refilled = display.Time > _lastTime + 0.001f;
+        _lastTime = display.Time;
+        switch (_phase)
+        {
+            case Phase.Thinking:
+                _clock -= dt;
+                if (_clock <= 0) BeginSwipe(world, input, display);
+                break;
+            case Phase.Swiping:
+                ContinueSwipe(input);
+                break;
+            case Phase.WaitingForBall:
+                _clock -= dt;
+                if (refilled || _clock <= 0)
+                {
+                    _phase = Phase.Thinking;
+                    _clock = ThinkingTime();
+                }
+                break;
+        }
+        return true;
+    }
+
+    private void BeginSwipe(World world, InputState input, RoundDisplay display)
+    {
+        var dx = ShotAim.SwipeDx(display.Distance, display.Wind) + Gaussian() * AimErrorPixels;
+        var width = world.Screen.Width;
+        var height = world.Screen.Height;
+        // Up the screen, steeper than the ±30° a throw allows; long enough to reach sideways as far as needed.
+        var dy = MathF.Max(height * 0.45f, MathF.Abs(dx) / MathF.Tan(25f * MathF.PI / 180f));
+        dy = MathF.Min(dy, height * 0.9f);
+        var startY = MathF.Max(height * 0.05f, (height - dy) * (0.2f + 0.3f * (float)_random.NextDouble()));
+        var startX = Math.Clamp(width * 0.5f - dx * 0.5f + ((float)_random.NextDouble() - 0.5f) * width * 0.1f,
+            MathF.Max(1f, -dx + 1f), MathF.Min(width - 1f, width - 1f - dx));
+        _from = new Vector2(startX, startY);
+        _to = _from + new Vector2(dx, dy);
+        _swipeFrame = 0;
+        _phase = Phase.Swiping;
+        input.SetPointer(_from);
+        input.SetButton(PointerButton.Primary, true);
+    }
+
+    private void ContinueSwipe(InputState input)
+    {
+        _swipeFrame++;
+        if (_swipeFrame < SwipeFrames)
+        {
+            input.SetPointer(Vector2.Lerp(_from, _to, _swipeFrame / (float)SwipeFrames));
+            return;
+        }
+        input.SetPointer(_to);
+        input.SetButton(PointerButton.Primary, false);
+        _phase = Phase.WaitingForBall;
+        _clock = LongestWaitForBall;
+    }
+
+    private float ThinkingTime() => 0.35f + 0.9f * (float)_random.NextDouble();
+
+    private float Gaussian()
+    {
+        var u1 = 1.0 - _random.NextDouble();
+        var u2 = _random.NextDouble();
+        return (float)(Math.Sqrt(-2.0 * Math.Log(u1)) * Math.Cos(2.0 * Math.PI * u2));
+    }
+}

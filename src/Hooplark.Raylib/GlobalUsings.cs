@@ -1,0 +1,1 @@
+global using RaylibApi = Raylib_cs.Raylib;

@@ -1,0 +1,70 @@
+namespace Hooplark.Raylib.Text;
+
+/// <summary>
+/// The font files the window draws with, found once through fontconfig: a Latin face (regular and bold), a Japanese
+/// face and a face with arrows and symbols. Each character takes the first face of its chain that covers it.
+/// </summary>
+internal sealed class FontCatalog
+{
+    private static readonly Lazy<FontCatalog> s_system = new(Discover);
+
+    private FontCatalog(TrueTypeFile? latin, TrueTypeFile? latinBold, TrueTypeFile? japanese, TrueTypeFile? symbols, IReadOnlyList<string> problems)
+    {
+        var regular = new List<TrueTypeFile>();
+        var bold = new List<TrueTypeFile>();
+        foreach (var face in new[] { latin, japanese, symbols })
+        {
+            if (face is not null && !regular.Contains(face)) regular.Add(face);
+        }
+        foreach (var face in new[] { latinBold ?? latin, japanese, symbols })
+        {
+            if (face is not null && !bold.Contains(face)) bold.Add(face);
+        }
+        Regular = regular;
+        Bold = bold;
+        Japanese = japanese;
+        Problems = problems;
+    }
+
+    /// <summary>The fonts of this machine.</summary>
+    public static FontCatalog System => s_system.Value;
+
+    public IReadOnlyList<TrueTypeFile> Regular { get; }
+
+    public IReadOnlyList<TrueTypeFile> Bold { get; }
+
+    public TrueTypeFile? Japanese { get; }
+
+    /// <summary>What went wrong while looking, one clear line each (a missing Japanese font among them).</summary>
+    public IReadOnlyList<string> Problems { get; }
+
+    /// <summary>The faces for a style's font hint ("sans", "bold").</summary>
+    public IReadOnlyList<TrueTypeFile> Chain(string? hint) =>
+        hint is not null && hint.Contains("bold", StringComparison.OrdinalIgnoreCase) ? Bold : Regular;
+
+    /// <summary>The face that draws a character in a chain, or null when none covers it.</summary>
+    public static TrueTypeFile? FaceFor(IReadOnlyList<TrueTypeFile> chain, int codepoint)
+    {
+        for (var i = 0; i < chain.Count; i++)
+        {
+            if (chain[i].Covers(codepoint)) return chain[i];
+        }
+        return null;
+    }
+
+    private static FontCatalog Discover()
+    {
+        var lookups = new List<string>();
+        var latin = FontLocator.Find("DejaVu Sans", "Ag", lookups) ?? FontLocator.Find("sans-serif", "Ag", lookups);
+        var latinBold = FontLocator.Find("DejaVu Sans:style=Bold", "Ag", lookups);
+        var japanese = FontLocator.Find("IPAexGothic", "ゴール距離風", lookups)
+            ?? FontLocator.Find("sans-serif:lang=ja", "ゴール距離風", lookups);
+        var symbols = FontLocator.Find("DejaVu Sans", "←→", lookups) ?? FontLocator.Find("sans-serif:charset=2190 2192", "←→", lookups);
+        // Only fontconfig itself missing is worth a line; unreadable candidates are skipped silently.
+        var problems = lookups.Where(line => line.StartsWith("fontconfig", StringComparison.Ordinal)).Distinct().ToList();
+        if (latin is null) problems.Add("No Latin font found through fontconfig (install fonts-dejavu-core); text falls back to the built-in font.");
+        if (japanese is null) problems.Add("No Japanese font found through fontconfig (install fonts-ipaexfont-gothic); Japanese text cannot be drawn.");
+        if (symbols is null) problems.Add("No font with the arrows ← → found through fontconfig (install fonts-dejavu-core).");
+        return new FontCatalog(latin, latinBold, japanese, symbols, problems);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Hooplark.Raylib;
+
+/// <summary>The window's title and the size of the surface the game renders into (the window opens at that size).</summary>
+public sealed record WindowHostOptions(string Title, int SurfaceWidth, int SurfaceHeight);

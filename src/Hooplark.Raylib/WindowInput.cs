@@ -1,0 +1,57 @@
+using Hooplark.Engine.Input;
+using Raylib_cs;
+
+namespace Hooplark.Raylib;
+
+/// <summary>Reads the window's mouse, keys, typed text and wheel into the frame's input, in surface pixels (y up).</summary>
+internal sealed class WindowInput : IInputSource
+{
+    private bool _focused = true;
+
+    /// <summary>Where the surface sits in the window; set by the host before every frame.</summary>
+    public Letterbox Letterbox { get; set; }
+
+    /// <summary>False until the window exists; polling then leaves the state untouched.</summary>
+    public bool Active { get; set; }
+
+    public void Poll(InputState state)
+    {
+        if (!Active) return;
+        var focused = RaylibApi.IsWindowFocused();
+        if (!focused)
+        {
+            if (_focused) state.ReleaseAll();
+            _focused = false;
+            return;
+        }
+        _focused = true;
+
+        state.SetPointer(Letterbox.WindowToSurface(RaylibApi.GetMousePosition()));
+        state.SetButton(PointerButton.Primary, RaylibApi.IsMouseButtonDown(MouseButton.Left));
+        state.SetButton(PointerButton.Secondary, RaylibApi.IsMouseButtonDown(MouseButton.Right));
+        state.SetButton(PointerButton.Middle, RaylibApi.IsMouseButtonDown(MouseButton.Middle));
+        var wheel = RaylibApi.GetMouseWheelMove();
+        if (wheel != 0) state.SetScroll(wheel);
+
+        var pairs = KeyMap.Pairs;
+        for (var i = 0; i < pairs.Length; i++)
+        {
+            var (key, device) = pairs[i];
+            state.SetKey(key, RaylibApi.IsKeyDown(device));
+        }
+
+        for (var c = RaylibApi.GetCharPressed(); c > 0; c = RaylibApi.GetCharPressed())
+        {
+            if (c <= 0xFFFF)
+            {
+                state.AddTyped((char)c);
+            }
+            else if (c <= 0x10FFFF)
+            {
+                var v = c - 0x10000;
+                state.AddTyped((char)(0xD800 + (v >> 10)));
+                state.AddTyped((char)(0xDC00 + (v & 0x3FF)));
+            }
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Hooplark.Engine;
+using Hooplark.Engine.Hosting;
+using Hooplark.Engine.Platform;
+using Hooplark.Engine.Scenes;
+using Hooplark.Raylib;
+
+namespace Hooplark.Window.Tests;
+
+/// <summary>A real window on the display with a world in it; null when there is no display to open one on.</summary>
+internal sealed class WindowFixture : IDisposable
+{
+    private WindowFixture(SceneRegistry scenes, string scene, int width, int height)
+    {
+        Host = new WindowHost(new WindowHostOptions("Hooplark window test", width, height));
+        Platform = PlatformServices.CreateFakes();
+        Platform.Capture = Host.Capture;
+        Platform.Clipboard = Host.Clipboard;
+        World = new World(new WorldOptions { Scenes = scenes, Platform = Platform, Screen = new SurfaceSize(width, height), Seed = 7 })
+        {
+            RethrowExceptions = true,
+        };
+        Loop = new FrameLoop(World, Host.Input);
+        World.Scenes.Load(scene);
+    }
+
+    public WindowHost Host { get; }
+
+    public World World { get; }
+
+    public FrameLoop Loop { get; }
+
+    public PlatformServices Platform { get; }
+
+    public static WindowFixture? Open(SceneRegistry scenes, string scene, int width = 540, int height = 960) =>
+        WindowHost.DisplayAvailable ? new WindowFixture(scenes, scene, width, height) : null;
+
+    public void Run(long frames) => Host.Run(World, Loop, frames);
+
+    /// <summary>Captures the surface to a fresh temporary PNG and returns its path.</summary>
+    public string CapturePng(string name)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "hooplark-window-tests", $"{name}-{Environment.ProcessId}.png");
+        if (File.Exists(path)) File.Delete(path);
+        Host.Capture.Capture(path);
+        return path;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
