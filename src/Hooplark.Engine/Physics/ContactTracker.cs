@@ -15,8 +15,6 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> _released = new();
     private long _step;
 
-    public int PairCount => _pairs.Count;
-
     public void Collect(Jitter2.World simulation, Dictionary<ulong, Collider> owners, List<PhysicsEvent> events)
     {
         _step++;
@@ -86,13 +84,6 @@ internal sealed class ContactTracker
             _pool.Push(pair);
         }
         _released.Clear();
-    }
-
-    public void Clear()
-    {
-        foreach (var pair in _pairs.Values) Release(pair);
-        _pairs.Clear();
-        Recycle();
     }
 
     private ContactPair Rent(Collider a, Collider b, bool swapped)

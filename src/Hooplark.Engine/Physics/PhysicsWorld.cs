@@ -159,7 +159,7 @@ public sealed class PhysicsWorld
         {
             for (var i = 0; i < _static.Count; i++) _static[i].PreviousPosition = _static[i].Body.Position;
         }
-        for (var i = 0; i < _hinges.Count; i++) _hinges[i].BeforeStep(this);
+        for (var i = 0; i < _hinges.Count; i++) _hinges[i].BeforeStep(this, step);
         for (var i = 0; i < _constantForces.Count; i++) _constantForces[i].Apply();
 
         _simulation.Step(step, multiThread: false);
