@@ -124,6 +124,35 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void KinematicBody_IgnoresGravityAndImpulses_MovesAtItsVelocity_AndFallsOnceDynamic()
+    {
+        Rigidbody paddle = null!;
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            paddle = PhysicsScene.Ball(w, "Paddle", new Vector3(0, 5, 0));
+            paddle.IsKinematic = true;
+            ball = PhysicsScene.Ball(w, "Ball", new Vector3(3, 5, 0), radius: 0.25f);
+            ball.UseGravity = false;
+        });
+
+        paddle.AddImpulse(new Vector3(0, 100, 0));
+        host.Step(30);
+        Assert.Equal(new Vector3(0, 5, 0), paddle.Position);
+
+        paddle.Velocity = new Vector3(4, 0, 0);
+        host.Step(60);
+        Assert.Equal(4f, paddle.Velocity.X, 3);
+        Assert.True(ball.Velocity.X > 1, "the moving kinematic body pushed the ball");
+
+        paddle.IsKinematic = false;
+        paddle.Velocity = Vector3.Zero;
+        var height = paddle.Position.Y;
+        host.Step(30);
+        Assert.True(paddle.Position.Y < height - 1);
+    }
+
+    [Fact]
     public void TransformMovedByGameCode_TeleportsTheBody_AndMovePositionStopsIt()
     {
         Rigidbody ball = null!;
