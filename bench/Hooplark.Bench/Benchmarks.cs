@@ -11,5 +11,6 @@ public static class Benchmarks
         HeadlessRoundBenchmark.Run,
         AllocationBenchmark.Run,
         RenderBenchmark.Run,
+        PhysicsBenchmark.Run,
     };
 }
