@@ -5,5 +5,10 @@ public static class Benchmarks
 {
     public static readonly Action<BenchReport>[] All =
     {
+        PreferencesBenchmark.Run,
+        SoundSynthesisBench.Run,
+        SoundManagerBench.Run,
+        HeadlessRoundBenchmark.Run,
+        AllocationBenchmark.Run,
     };
 }

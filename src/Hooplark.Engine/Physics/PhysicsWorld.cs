@@ -25,6 +25,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _triggers = new();
     private readonly List<ConstantForce> _constantForces = new();
+    private readonly List<HingeJoint> _hinges = new();
     private readonly List<ShapePart> _parts = new();
     private readonly List<Collider> _adopted = new();
     private readonly List<PhysicsEvent> _events = new();
@@ -149,6 +150,7 @@ public sealed class PhysicsWorld
         {
             for (var i = 0; i < _static.Count; i++) _static[i].PreviousPosition = _static[i].Body.Position;
         }
+        for (var i = 0; i < _hinges.Count; i++) _hinges[i].BeforeStep(this);
         for (var i = 0; i < _constantForces.Count; i++) _constantForces[i].Apply();
 
         _simulation.Step(step, multiThread: false);
@@ -310,6 +312,13 @@ public sealed class PhysicsWorld
 
     internal void RemoveConstantForce(ConstantForce force) => _constantForces.Remove(force);
 
+    internal void AddHinge(HingeJoint hinge)
+    {
+        if (!_hinges.Contains(hinge)) _hinges.Add(hinge);
+    }
+
+    internal void RemoveHinge(HingeJoint hinge) => _hinges.Remove(hinge);
+
     internal void UpdateMass(PhysicsBody body)
     {
         if (body.Component is not { } component || body.Body.MotionType != MotionType.Dynamic) return;
@@ -325,7 +334,8 @@ public sealed class PhysicsWorld
         if (_staticByObject.TryGetValue(collider.GameObject, out var existing)) return existing;
         var simulated = _simulation.CreateRigidBody();
         var body = new PhysicsBody(simulated, collider.GameObject, null);
-        simulated.MotionType = MotionType.Static;
+        // A character controller is moved by game code: kinematic, so it pushes bodies and meets static triggers.
+        simulated.MotionType = collider is CharacterController ? MotionType.Kinematic : MotionType.Static;
         body.SnapToTransform();
         _staticByObject.Add(collider.GameObject, body);
         if (body.IsStatic) _static.Add(body);
@@ -401,6 +411,7 @@ public sealed class PhysicsWorld
             _static.Remove(body);
         }
         if (body.Component is null) _staticByObject.Remove(body.Owner);
+        foreach (var hinge in _hinges) hinge.Forget(body);
         _simulation.Remove(body.Body);
     }
 

@@ -177,7 +177,9 @@ public sealed class Rigidbody : Component
     /// <summary>Adds a world-space torque for the next physics step.</summary>
     public void AddTorque(Vector3 torque)
     {
-        if (Simulated is { MotionType: MotionType.Dynamic } b) b.Torque += torque.ToJitter();
+        if (Simulated is not { MotionType: MotionType.Dynamic } b) return;
+        if (!b.IsActive) b.SetActivationState(true);
+        b.Torque += torque.ToJitter();
     }
 
     /// <summary>An instant change of momentum in world space: the velocity changes by impulse / mass at once.</summary>

@@ -7,7 +7,7 @@ namespace Hooplark.Game.Content;
 public static class DeploymentSettings
 {
     /// <summary>Short web link to the app's store page.</summary>
-    public const string StoreShortLink = "https://hooplark.page.link/bb";
+    public const string StoreShortLink = "https://go.hooplark.app/bb";
 
     /// <summary>The app's package identifier on the store.</summary>
     public const string PackageId = "com.hooplark.basketball";

@@ -22,10 +22,10 @@ public static class MenuContent
         caption.heightFraction = 0.4f;
     }
 
-    public static void Heading(World world, string text, string textJa) =>
-        ScreenContent.Label(world, "Heading", BUTTONS_ANCHOR, new Rect(-300, 90, 600, 75), text, textJa, HEADING);
+    public static void Heading(World world, Caption text) =>
+        ScreenContent.Label(world, "Heading", BUTTONS_ANCHOR, new Rect(-300, 90, 600, 75), text, HEADING);
 
     /// <summary>The heading at the top right, beside a back image.</summary>
-    public static void CornerHeading(World world, string text, string textJa) =>
-        ScreenContent.Label(world, "Heading", new Vec2(0.5f, 0.5f), new Rect(-24, 349, 320, 82), text, textJa, HEADING);
+    public static void CornerHeading(World world, Caption text) =>
+        ScreenContent.Label(world, "Heading", new Vec2(0.5f, 0.5f), new Rect(-24, 349, 320, 82), text, HEADING);
 }

@@ -1,0 +1,7 @@
+namespace Hooplark.Engine.Physics;
+
+/// <summary>
+/// A hinge spring: a torque of <see cref="Spring"/> × (target − angle) (angles in radians) less <see cref="Damper"/> ×
+/// the hinge's angular speed, pulling towards <see cref="TargetPosition"/> (degrees).
+/// </summary>
+public readonly record struct JointSpring(float Spring, float Damper, float TargetPosition);
