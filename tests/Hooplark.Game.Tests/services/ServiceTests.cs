@@ -13,7 +13,9 @@ public class ServiceTests : ClassWideStateTest
         var dir = Path.Combine(Path.GetTempPath(), "hooplark-shots-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var app = new AppHarness(platform: PlatformServices.CreateFakes(dataPath: dir)).Open("Game");
+            var store = new Engine.Storage.PreferencesStore();
+            store.SetString("GameMode", "Easy");
+            using var app = new AppHarness(preferences: store, platform: PlatformServices.CreateFakes(dataPath: dir)).Open("Game");
             app.World.CreateObject("Capture").AddComponent<TakeScreenshot>();
             for (var i = 0; i < 3; i++)
             {
