@@ -13,18 +13,16 @@ public class ServiceTests : ClassWideStateTest
         var dir = Path.Combine(Path.GetTempPath(), "hooplark-shots-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var store = new Engine.Storage.PreferencesStore();
-            store.SetString("GameMode", "Easy");
-            using var app = new AppHarness(preferences: store, platform: PlatformServices.CreateFakes(dataPath: dir)).Open("Game");
+            using var app = new AppHarness(platform: PlatformServices.CreateFakes(dataPath: dir)).Open("Option");
             app.World.CreateObject("Capture").AddComponent<TakeScreenshot>();
             for (var i = 0; i < 3; i++)
             {
                 app.Host.Input.PressKey(Key.Space);
                 app.Host.Step(2);
             }
-            var expected = new[] { "Game0.png", "Game1.png", "Game2.png" }.Select(f => Path.Combine(dir, "screenshots", f)).ToArray();
+            var expected = new[] { "Option0.png", "Option1.png", "Option2.png" }.Select(f => Path.Combine(dir, "screenshots", f)).ToArray();
             Assert.Equal(expected, ((RecordingScreenCapture)app.World.Platform.Capture).Paths);
-            Assert.Equal(3, app.Log.Count("captureScreenshot:" + Path.Combine(dir, "screenshots", "Game")));
+            Assert.Equal(3, app.Log.Count("captureScreenshot:" + Path.Combine(dir, "screenshots", "Option")));
             Assert.True(Directory.Exists(Path.Combine(dir, "screenshots")));
         }
         finally
