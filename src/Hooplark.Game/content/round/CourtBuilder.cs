@@ -67,7 +67,7 @@ public static class CourtBuilder
         SceneArt.Mesh(world, "Fence rail", PrimitiveType.Box, post, new Vec3(0f, height, z), new Vec3(half * 2f, 1.2f, 1.2f), parent);
         for (var x = -half; x <= half; x += 46f)
         {
-            SceneArt.Mesh(world, "Fence post", PrimitiveType.Cylinder, post, new Vec3(x, height * 0.5f, z), new Vec3(1.6f, height, 1.6f), parent);
+            SceneArt.Cylinder(world, "Fence post", post, new Vec3(x, height * 0.5f, z), 1.6f, height, parent);
         }
     }
 
@@ -83,7 +83,7 @@ public static class CourtBuilder
         for (var i = 0; i < trees.Length; i++)
         {
             var (x, z, size) = trees[i];
-            SceneArt.Mesh(world, "Tree trunk", PrimitiveType.Cylinder, trunk, new Vec3(x, 25f * size, z), new Vec3(6f * size, 50f * size, 6f * size), parent);
+            SceneArt.Cylinder(world, "Tree trunk", trunk, new Vec3(x, 25f * size, z), 6f * size, 50f * size, parent);
             SceneArt.Mesh(world, "Tree crown", PrimitiveType.Sphere, RoundMaterials.TreeCrown(i % 3), new Vec3(x, 70f * size, z),
                 new Vec3(55f * size, 62f * size, 55f * size), parent);
         }
