@@ -80,7 +80,7 @@ internal sealed partial class LaunchCommandLine
         DefaultValueFactory = _ => "online",
     };
 
-    private readonly Option<Uri?> _analyticsEndpoint = new("--analytics-endpoint")
+    private readonly Option<string?> _analyticsEndpoint = new("--analytics-endpoint")
     {
         Description = "Absolute http or https address that analytics hits are sent to; none are sent when left out.",
         HelpName = "URL",
@@ -136,7 +136,7 @@ internal sealed partial class LaunchCommandLine
             Mode = result.GetValue(_mode),
             Autoplay = result.GetValue(_autoplay),
             AdsOffline = result.GetValue(_ads) == "offline",
-            AnalyticsEndpoint = result.GetValue(_analyticsEndpoint)?.AbsoluteUri,
+            AnalyticsEndpoint = result.GetValue(_analyticsEndpoint),
             AppServicesUnavailable = result.GetValue(_appServices) == "unavailable",
         };
     }
@@ -188,13 +188,13 @@ internal sealed partial class LaunchCommandLine
         return (width, height);
     }
 
-    private static Uri? ParseEndpoint(ArgumentResult result)
+    private static string? ParseEndpoint(ArgumentResult result)
     {
         var text = result.Tokens.Single().Value;
         if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
             && !string.IsNullOrEmpty(uri.Host))
         {
-            return uri;
+            return text;
         }
         result.AddError($"--analytics-endpoint '{text}' is not an absolute http or https address.");
         return null;

@@ -66,8 +66,6 @@ internal sealed class TriggerTracker
         _forgotten.Clear();
     }
 
-    public void Clear() => _inside.Clear();
-
     private static long Key(Collider trigger, Collider other) => ((long)trigger.PhysicsId << 32) | (uint)other.PhysicsId;
 
     private static bool BoundsMeet(Collider trigger, PhysicsBody triggerBody, Collider other, PhysicsBody otherBody)

@@ -91,9 +91,9 @@ internal sealed class RoundHost : IDisposable
     {
         var obj = World.CreateObject("Dropped");
         obj.Tag = tag;
-        obj.Transform.Position = Hooplark.Game.Content.Round.CourtLayout.RingCenter + new Vec3(0f, 20f, 0f);
+        obj.Transform.Position = global::Hooplark.Game.Content.Round.CourtLayout.RingCenter + new Vec3(0f, 20f, 0f);
         var body = obj.AddComponent<Rigidbody>();
-        obj.AddComponent<SphereCollider>().Radius = Hooplark.Game.Content.Round.CourtLayout.BallRadius;
+        obj.AddComponent<SphereCollider>().Radius = global::Hooplark.Game.Content.Round.CourtLayout.BallRadius;
         return body;
     }
 

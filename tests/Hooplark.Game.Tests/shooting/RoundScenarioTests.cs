@@ -90,7 +90,7 @@ public class RoundScenarioTests : ClassWideStateTest
         Assert.True(round.Host.RunUntil(() => main.goalCount == 1, 120));
 
         // Kicked back up along the ring's axis, clear above the rim, and falling through again within the same throw.
-        round.Body.MovePosition(Hooplark.Game.Content.Round.CourtLayout.TriggerCenter);
+        round.Body.MovePosition(global::Hooplark.Game.Content.Round.CourtLayout.TriggerCenter);
         round.Body.Velocity = new Vec3(0f, 170f, 0f);
         Assert.True(round.Host.RunUntil(() => main.goalCount == 2, 40));
         Assert.True(round.Host.RunUntil(() => round.Ball.state == FlickBall.State.IDLE, 60));
@@ -105,7 +105,7 @@ public class RoundScenarioTests : ClassWideStateTest
         using var round = RoundHost.Start("Easy");
         var dropped = round.DropThroughRing("Untagged");
 
-        Assert.True(round.Host.RunUntil(() => dropped.Position.Y < Hooplark.Game.Content.Round.CourtLayout.TriggerCenter.Y - 20f, 60));
+        Assert.True(round.Host.RunUntil(() => dropped.Position.Y < global::Hooplark.Game.Content.Round.CourtLayout.TriggerCenter.Y - 20f, 60));
 
         Assert.Equal(0, round.Main.goalCount);
         Assert.Equal(Controller.GameState.ON_GAME, Controller.gameState);

@@ -12,7 +12,7 @@ namespace Hooplark.Game.Content.Scenes;
 /// </summary>
 public static class ClearScene
 {
-    public static readonly Vec2 HEADER_ANCHOR = new(0.5f, 0.5115f);
+    public static readonly Vec2 HEADER_ANCHOR = new(0.5f, 0.4969f);
     public static readonly Color LABEL = new(1f, 0.9f, 0.75f);
 
     public static void Build(World world, LaunchOptions options)
@@ -21,7 +21,7 @@ public static class ClearScene
         ScreenContent.Background(world, new(0.2f, 0.08f, 0.32f), new(0.05f, 0.08f, 0.22f));
         world.CreateObject("Clear").AddComponent<Clear>().mySkin2 = Skins.ClearNumbers();
 
-        var banner = MenuContent.BANNER_ANCHOR;
+        var banner = new Vec2(0.5f, 0.645f);
         MenuContent.Banner<ImageClearTitle>(world, banner);
         MenuContent.Banner<ImageClearTitleJa>(world, banner);
 
@@ -29,10 +29,10 @@ public static class ClearScene
         var caption = head.GetComponent<ImageCaption>()!;
         caption.area = new Rect(0.1f, 0.79f, 0.7f, 0.17f);
         caption.heightFraction = 0.8f;
-        ScreenContent.Label(world, "ScoreLabel", HEADER_ANCHOR, new Rect(-284, 99, 166, 47), ScreenCaptions.ScoreLabel, LABEL, 0.8f);
-        ScreenContent.Label(world, "BestLabel", HEADER_ANCHOR, new Rect(-284, -19, 166, 47), ScreenCaptions.BestLabel, LABEL, 0.8f);
+        ScreenContent.Label(world, "ScoreLabel", HEADER_ANCHOR, new Rect(-284, 116, 166, 47), ScreenCaptions.ScoreLabel, LABEL, 0.8f);
+        ScreenContent.Label(world, "BestLabel", HEADER_ANCHOR, new Rect(-284, -2, 166, 47), ScreenCaptions.BestLabel, LABEL, 0.8f);
 
-        var row = new Vec2(0.5f, 0.528f);
+        var row = new Vec2(0.5f, 0.5219f);
         ScreenContent.Pair<ImageClearRetry, ImageClearRetryJa>(world, row, ScreenArt.Button(ScreenArt.Orange), ScreenCaptions.Retry);
         ScreenContent.Pair<ImageClearScore, ImageClearScoreJa>(world, row, ScreenArt.Button(ScreenArt.Blue), ScreenCaptions.Ranking);
 
