@@ -10,6 +10,9 @@ public sealed class BenchReport
 
     public bool Quick { get; init; }
 
+    /// <summary>Print sampled allocation sites under each allocation figure.</summary>
+    public bool AllocationSites { get; init; }
+
     public IReadOnlyList<Figure> Figures => _figures;
 
     public void Add(string name, double value, string unit)

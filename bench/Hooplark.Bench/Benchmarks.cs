@@ -5,6 +5,12 @@ public static class Benchmarks
 {
     public static readonly Action<BenchReport>[] All =
     {
+        PreferencesBenchmark.Run,
+        SoundSynthesisBench.Run,
+        SoundManagerBench.Run,
+        HeadlessRoundBenchmark.Run,
+        AllocationBenchmark.Run,
         RenderBenchmark.Run,
+        PhysicsBenchmark.Run,
     };
 }

@@ -40,5 +40,5 @@ public sealed class GameApp
 
     /// <summary>The built-in player: each strategy plays the screens it recognises, the first that does wins the frame.</summary>
     private static IInputSource CreateAutoplay(IInputSource deviceInput, World world) =>
-        new AutoplayInput(deviceInput, world, new RoundAutoplay(world.Random.Next(int.MaxValue)));
+        new AutoplayInput(deviceInput, world, new RoundAutoplay(world.Random.Next(int.MaxValue)), new Screens.MenuAutoplay());
 }

@@ -138,6 +138,7 @@ public sealed class WindowHost : IDisposable
     {
         RaylibApi.BeginTextureMode(_surface);
         _renderer!.Draw(world);
+        AdOverlayRenderer.Draw(world.Platform.AdOverlay.Layout(world.Screen));
         RaylibApi.EndTextureMode();
 
         RaylibApi.BeginDrawing();

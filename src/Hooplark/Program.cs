@@ -1,10 +1,68 @@
-using Hooplark.Engine;
-using Hooplark.Engine.Hosting;
-using Hooplark.Game;
+using Hooplark;
+using Hooplark.Engine.Platform;
+using Hooplark.Engine.Storage;
 using Hooplark.Game.Content;
+using Hooplark.Raylib;
 
-var options = new LaunchOptions { Headless = true, Frames = 600 };
-using var host = new HeadlessHost(SceneCatalog.Create(options), new HeadlessOptions { RethrowExceptions = false });
-host.Load(options.Scene ?? SceneCatalog.Splash);
-host.Step((int)(options.Frames ?? 600));
-Console.WriteLine($"ran {host.Frames} frames");
+const int Success = 0;
+const int Failure = 1;
+const int Usage = 2;
+
+var commandLine = new LaunchCommandLine();
+var parsed = commandLine.Parse(args);
+if (parsed.Errors.Count > 0)
+{
+    foreach (var error in parsed.Errors) Console.Error.WriteLine($"hooplark: {error.Message}");
+    Console.Error.WriteLine("Try 'hooplark --help' for the options.");
+    return Usage;
+}
+// --help and --version.
+if (parsed.Action is not null) return parsed.Invoke();
+
+if (commandLine.ListScenes(parsed))
+{
+    foreach (var (name, index) in LaunchCommandLine.Scenes) Console.WriteLine($"{index}\t{name}");
+    return Success;
+}
+
+var options = commandLine.ToLaunchOptions(parsed);
+if (!options.Headless && !WindowHost.DisplayAvailable)
+{
+    Console.Error.WriteLine("hooplark: there is no display to open the window on (DISPLAY is not set). " +
+                            "Start it from a desktop session or under xvfb-run, or add --headless.");
+    return Usage;
+}
+
+string dataPath;
+try
+{
+    dataPath = DataDirectory.Prepare(options.DataDirectory);
+}
+catch (IOException e)
+{
+    Console.Error.WriteLine($"hooplark: {e.Message}");
+    return Usage;
+}
+
+using var desktop = DesktopPlatform.Create(dataPath, options.Language, standIns: ServicesContent.StandIns(options));
+var log = desktop.Log;
+var preferences = new FilePreferencesStore(dataPath, log);
+using var signals = new ShutdownSignals();
+log.Info($"Hooplark starting {(options.Headless ? "headless" : "in a window")}: surface {options.Width}x{options.Height}, " +
+         $"language {desktop.Services.Language.Code}, seed {options.Seed}, data '{dataPath}'.");
+try
+{
+    if (options.Headless) GameRunner.RunHeadless(options, desktop.Services, preferences, signals);
+    else GameRunner.RunWindowed(options, desktop.Services, preferences, signals);
+}
+catch (Exception e)
+{
+    log.Error($"Hooplark stopped on an error: {e}");
+    return Failure;
+}
+finally
+{
+    preferences.Save();
+}
+log.Info(signals.Requested ? "Hooplark stopped by a signal; records written." : "Hooplark quit; records written.");
+return Success;

@@ -12,10 +12,14 @@ public sealed class FrameLoop
 {
     private readonly IInputSource _input;
 
+    // Made once: a method group converted on every frame would allocate a delegate each time.
+    private readonly Action<Exception> _reportCallbackFailure;
+
     public FrameLoop(World world, IInputSource input)
     {
         World = world;
         _input = input;
+        _reportCallbackFailure = world.ReportCallbackFailure;
     }
 
     public World World { get; }
@@ -32,7 +36,7 @@ public sealed class FrameLoop
         var unscaled = world.Time.UnscaledDeltaTime;
 
         world.Scenes.ApplyPending();
-        world.Platform.MainThread.RunPending(world.RethrowExceptions ? null : world.ReportCallbackFailure);
+        world.Platform.MainThread.RunPending(world.RethrowExceptions ? null : _reportCallbackFailure);
         world.Physics.Advance(dt);
         world.RunStarts();
         world.RunUpdates();

@@ -153,6 +153,13 @@ public sealed class InputState
         ScrollDelta = 0;
     }
 
+    /// <summary>Hides one key from the game for this frame without raising a release edge.</summary>
+    public void SuppressKey(Key key)
+    {
+        var i = (int)key;
+        _keysHeld[i] = _keysDown[i] = _keysUp[i] = false;
+    }
+
     /// <summary>Releases everything held (window focus lost, or a scripted reset).</summary>
     public void ReleaseAll()
     {

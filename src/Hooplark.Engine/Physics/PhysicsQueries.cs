@@ -93,6 +93,37 @@ internal sealed class PhysicsQueries
         return results.Count - start;
     }
 
+    /// <summary>
+    /// How far an upright capsule must move to stand <paramref name="margin"/> clear of every solid collider it overlaps
+    /// (not <paramref name="ignored"/>'s).
+    /// </summary>
+    public Vector3 Depenetrate(Vector3 center, float radius, float halfLength, float margin, PhysicsBody ignored)
+    {
+        Prepare(PhysicsWorld.AllLayers, includeTriggers: false, ignored);
+        var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
+        var identity = JQuaternion.Identity;
+        var position = center.ToJitter();
+        var extent = new JVector(radius, radius + halfLength, radius);
+        var box = new JBoundingBox(position - extent, position + extent);
+        _candidates.Clear();
+        _simulation.DynamicTree.Query(_candidates, box);
+        var push = JVector.Zero;
+        foreach (var proxy in _candidates)
+        {
+            if (!Accept(proxy)) continue;
+            var shape = (RigidBodyShape)proxy;
+            var body = shape.RigidBody!;
+            var at = position + push;
+            if (!NarrowPhase.Collision(capsule, shape, identity, body.Orientation, at, body.Position,
+                    out _, out _, out var normal, out var penetration) || penetration <= 0) continue;
+            // The normal runs from the capsule into the shape; back out along it.
+            push -= normal * (penetration + margin);
+        }
+        _candidates.Clear();
+        _ignored = null;
+        return push.ToNumerics();
+    }
+
     private bool Finish(bool found, IDynamicTreeProxy? proxy, JVector point, JVector normal, float lambda, Vector3 unit, out RaycastHit hit)
     {
         hit = default;

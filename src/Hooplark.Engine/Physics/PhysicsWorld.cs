@@ -25,6 +25,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _triggers = new();
     private readonly List<ConstantForce> _constantForces = new();
+    private readonly List<HingeJoint> _hinges = new();
     private readonly List<ShapePart> _parts = new();
     private readonly List<Collider> _adopted = new();
     private readonly List<PhysicsEvent> _events = new();
@@ -84,6 +85,15 @@ public sealed class PhysicsWorld
 
     internal PhysicsQueries Queries { get; }
 
+    /// <summary>Frees the simulation's unmanaged memory; the world steps no more afterwards.</summary>
+    internal void Release()
+    {
+        _moving.Clear();
+        _static.Clear();
+        _staticByObject.Clear();
+        _simulation.Dispose();
+    }
+
     /// <summary>Stops (or restores) collisions between two layers; triggers between them still report.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
@@ -120,6 +130,7 @@ public sealed class PhysicsWorld
     /// <summary>Runs the fixed steps that <paramref name="deltaTime"/> (scaled seconds) adds up to.</summary>
     internal void Advance(float deltaTime)
     {
+        if (_simulation.IsDisposed) return;
         var step = _world.Time.FixedDeltaTime;
         _accumulator += deltaTime;
         var steps = 0;
@@ -143,12 +154,12 @@ public sealed class PhysicsWorld
             body.PullFromTransform();
             if (!trackTriggers) continue;
             body.PreviousPosition = body.Body.Position;
-            body.PreviousOrientation = body.Body.Orientation;
         }
         if (trackTriggers)
         {
             for (var i = 0; i < _static.Count; i++) _static[i].PreviousPosition = _static[i].Body.Position;
         }
+        for (var i = 0; i < _hinges.Count; i++) _hinges[i].BeforeStep(this, step);
         for (var i = 0; i < _constantForces.Count; i++) _constantForces[i].Apply();
 
         _simulation.Step(step, multiThread: false);
@@ -166,7 +177,11 @@ public sealed class PhysicsWorld
 
     private void Dispatch()
     {
-        if (_events.Count == 0) return;
+        if (_events.Count == 0)
+        {
+            _contacts.Recycle();
+            return;
+        }
         try
         {
             // Callbacks may add events' colliders to or remove them from the simulation; those gone are skipped.
@@ -310,6 +325,13 @@ public sealed class PhysicsWorld
 
     internal void RemoveConstantForce(ConstantForce force) => _constantForces.Remove(force);
 
+    internal void AddHinge(HingeJoint hinge)
+    {
+        if (!_hinges.Contains(hinge)) _hinges.Add(hinge);
+    }
+
+    internal void RemoveHinge(HingeJoint hinge) => _hinges.Remove(hinge);
+
     internal void UpdateMass(PhysicsBody body)
     {
         if (body.Component is not { } component || body.Body.MotionType != MotionType.Dynamic) return;
@@ -322,10 +344,21 @@ public sealed class PhysicsWorld
         {
             if (t.GameObject.GetComponent<Rigidbody>() is { Body: { } owned }) return owned;
         }
-        if (_staticByObject.TryGetValue(collider.GameObject, out var existing)) return existing;
+        // A character controller is moved by game code: kinematic, so it pushes bodies and meets static triggers.
+        var motion = collider is CharacterController ? MotionType.Kinematic : MotionType.Static;
+        if (_staticByObject.TryGetValue(collider.GameObject, out var existing))
+        {
+            if (motion == MotionType.Kinematic && existing.IsStatic)
+            {
+                existing.Body.MotionType = MotionType.Kinematic;
+                _static.Remove(existing);
+                AddMoving(existing);
+            }
+            return existing;
+        }
         var simulated = _simulation.CreateRigidBody();
         var body = new PhysicsBody(simulated, collider.GameObject, null);
-        simulated.MotionType = MotionType.Static;
+        simulated.MotionType = motion;
         body.SnapToTransform();
         _staticByObject.Add(collider.GameObject, body);
         if (body.IsStatic) _static.Add(body);
@@ -401,6 +434,7 @@ public sealed class PhysicsWorld
             _static.Remove(body);
         }
         if (body.Component is null) _staticByObject.Remove(body.Owner);
+        foreach (var hinge in _hinges) hinge.Forget(body);
         _simulation.Remove(body.Body);
     }
 

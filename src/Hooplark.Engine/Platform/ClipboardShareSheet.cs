@@ -2,7 +2,7 @@ namespace Hooplark.Engine.Platform;
 
 /// <summary>
 /// The desktop's share sheet: there is no chooser of receiving apps, so the shared text goes to the clipboard, where
-/// the player can paste it anywhere. <see cref="Copied"/> lets the game tell the player.
+/// the player can paste it anywhere.
 /// </summary>
 public sealed class ClipboardShareSheet : IShareSheet
 {
@@ -10,12 +10,5 @@ public sealed class ClipboardShareSheet : IShareSheet
 
     public ClipboardShareSheet(Func<IClipboard> clipboard) => _clipboard = clipboard;
 
-    /// <summary>Raised with the copied text after each share.</summary>
-    public event Action<string>? Copied;
-
-    public void Share(string text, string? imagePath)
-    {
-        _clipboard().SetText(text);
-        Copied?.Invoke(text);
-    }
+    public void Share(string text, string? imagePath) => _clipboard().SetText(text);
 }

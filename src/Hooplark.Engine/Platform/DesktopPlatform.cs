@@ -22,7 +22,8 @@ public sealed class DesktopPlatform : IDisposable
     /// <param name="dataPath">An existing data directory (see <see cref="DataDirectory.Prepare(string?)"/>).</param>
     /// <param name="languageOverride">The <c>--lang</c> value, or null for the system's.</param>
     /// <param name="console">Where log lines go besides the file; the console's error stream by default.</param>
-    public static DesktopPlatform Create(string dataPath, string? languageOverride = null, TextWriter? console = null)
+    /// <param name="standIns">How the stand-ins for the mobile SDKs behave (<c>--ads offline</c>, <c>--app-services unavailable</c>).</param>
+    public static DesktopPlatform Create(string dataPath, string? languageOverride = null, TextWriter? console = null, DesktopStandInSettings? standIns = null)
     {
         var log = new DesktopLog(dataPath, console);
         var web = new HttpWebRequests(log);
@@ -36,6 +37,7 @@ public sealed class DesktopPlatform : IDisposable
             Capture = new HeadlessScreenCapture(log),
             Clipboard = new HeadlessClipboard(log),
             DataPath = dataPath,
+            StandIns = standIns ?? new DesktopStandInSettings(),
         };
         return new DesktopPlatform(services, log, web);
     }

@@ -11,6 +11,12 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
 
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
 
+    /// <summary>
+    /// The path and query go out exactly as the caller escaped them: left to itself, the address parser would rewrite
+    /// escapes (upper-case hex digits, unescaped letters), and hit collectors compare queries byte for byte.
+    /// </summary>
+    private static readonly UriCreationOptions AsWritten = new() { DangerousDisablePathAndQueryCanonicalization = true };
+
     private readonly HttpClient _client;
     private readonly ILog _log;
     private readonly CancellationTokenSource _stopping = new();
@@ -42,9 +48,10 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
 
     public void Get(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(url, AsWritten, out var uri) || !uri.IsAbsoluteUri || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+            || url.Any(c => c <= ' ' || c > '~'))
         {
-            _log.Info($"Web request not sent: '{url}' is not an absolute http or https address.");
+            _log.Info($"Web request not sent: '{url}' is not an absolute http or https address of printable ASCII.");
             return;
         }
         if (_stopping.IsCancellationRequested) return;
@@ -65,9 +72,9 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             using var response = await _client.GetAsync(uri, _stopping.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) _log.Info($"Web request to {Describe(uri)} answered {(int)response.StatusCode}.");
         }
-        catch (OperationCanceledException) when (_stopping.IsCancellationRequested)
+        catch (Exception) when (_stopping.IsCancellationRequested)
         {
-            // Shutting down.
+            // Shutting down: whatever the request was doing no longer matters.
         }
         catch (TaskCanceledException)
         {

@@ -1,8 +1,8 @@
 namespace Hooplark.Engine.Platform;
 
 /// <summary>
-/// The desktop's leaderboard: there is no online service and no signed-in player; opening it asks the game, through
-/// <see cref="Opened"/>, to show its local records instead.
+/// The desktop's leaderboard: there is no online service and no signed-in player. It counts the openings; the game
+/// shows its local records in its place.
 /// </summary>
 public sealed class LocalLeaderboard : ILeaderboard
 {
@@ -11,11 +11,5 @@ public sealed class LocalLeaderboard : ILeaderboard
     /// <summary>How often the screen was opened (diagnostics and tests).</summary>
     public int OpenCount { get; private set; }
 
-    public event Action? Opened;
-
-    public void ShowLeaderboard()
-    {
-        OpenCount++;
-        Opened?.Invoke();
-    }
+    public void ShowLeaderboard() => OpenCount++;
 }

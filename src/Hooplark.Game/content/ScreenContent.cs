@@ -8,14 +8,12 @@ namespace Hooplark.Game.Content;
 
 /// <summary>
 /// Builds the pieces the screen scenes are made of: the camera, the background, captioned tappable images (both
-/// language copies), labels. The anchors chosen by the scenes keep the 50-pixel strips at the top and the bottom
-/// free for the banners and keep the live images of a screen apart in both languages.
+/// language copies), labels. The anchors chosen by the scenes keep the banner strips free (the mediation banner's
+/// 50 pixels at the top, the screen-width banner at the bottom, 90 pixels on a tall screen) and keep the live images
+/// of a screen apart in both languages.
 /// </summary>
 public static class ScreenContent
 {
-    /// <summary>Height of the banner strips the images keep free, top and bottom.</summary>
-    public const int BANNER_STRIP = 50;
-
     public const string BACKGROUND = "Background";
 
     public static void Camera(World world, Color clear)
@@ -39,6 +37,9 @@ public static class ScreenContent
     }
 
     /// <summary>An image of member <typeparamref name="T"/> with a face and an optional caption; the member places it.</summary>
+    public static GameObject Image<T>(World world, Vec2 anchor, Texture face, Caption caption) where T : ImageBase, new() =>
+        Image<T>(world, anchor, face, caption.En, caption.Ja);
+
     public static GameObject Image<T>(World world, Vec2 anchor, Texture face, string caption = "", string captionJa = "") where T : ImageBase, new()
     {
         var obj = world.CreateObject(typeof(T).Name);
@@ -56,14 +57,17 @@ public static class ScreenContent
     }
 
     /// <summary>Both language copies of a member: <typeparamref name="TBase"/> with the English caption, <typeparamref name="TJa"/> with the Japanese one.</summary>
-    public static void Pair<TBase, TJa>(World world, Vec2 anchor, Texture face, string caption, string captionJa)
+    public static void Pair<TBase, TJa>(World world, Vec2 anchor, Texture face, Caption caption)
         where TBase : ImageBase, new() where TJa : TBase, new()
     {
-        Image<TBase>(world, anchor, face, caption, caption);
-        Image<TJa>(world, anchor, face, captionJa, captionJa);
+        Image<TBase>(world, anchor, face, caption.En, caption.En);
+        Image<TJa>(world, anchor, face, caption.Ja, caption.Ja);
     }
 
     /// <summary>A text at a rectangle of the default-size layout, scaled to the screen like the images.</summary>
+    public static ScreenText Label(World world, string name, Vec2 anchor, Rect designRect, Caption text, Color color, float sizeOfHeight = 0.6f) =>
+        Label(world, name, anchor, designRect, text.En, text.Ja, color, sizeOfHeight);
+
     public static ScreenText Label(World world, string name, Vec2 anchor, Rect designRect, string text, string textJa, Color color, float sizeOfHeight = 0.6f)
     {
         var obj = world.CreateObject(name);

@@ -1,4 +1,5 @@
 using Hooplark.Engine;
+using Hooplark.Engine.Platform;
 using Hooplark.Game.Services;
 
 namespace Hooplark.Game.Content;
@@ -12,6 +13,13 @@ public static class ServicesContent
     public const string AnalyticsPropertyId = "HL-48210375-1";
     public const string AppVersion = "1.0.0";
     public const string AnalyticsA = "318274659";
+
+    /// <summary>The command line's choices for the desktop stand-ins of the advertising and app-services SDKs.</summary>
+    public static DesktopStandInSettings StandIns(LaunchOptions options) => new()
+    {
+        AdsOffline = options.AdsOffline,
+        AppServicesUnavailable = options.AppServicesUnavailable,
+    };
 
     public static void Add(World world, LaunchOptions options)
     {

@@ -36,10 +36,12 @@ public class Clear : BaseScene
         box.Alignment = TextAnchor.MiddleCenter;
         box.FontSize = (int)(float)(aspectWidth * 90);
         box.TextColor = SCORE_COLOR;
-        World.Gui.Box(designRect(10, 315, 620, 100), score.ToString(CultureInfo.InvariantCulture));
+        // Each box gets a copy of the style as it stands now: the backend draws after the hook, when the skin's own
+        // style already holds the second size and colour.
+        World.Gui.Box(designRect(10, 315, 620, 100), score.ToString(CultureInfo.InvariantCulture), box.Clone());
         box.FontSize = (int)(float)(aspectWidth * 60);
         box.TextColor = HI_SCORE_COLOR;
-        World.Gui.Box(designRect(180, 415, 580, 100), hiScore.ToString(CultureInfo.InvariantCulture));
+        World.Gui.Box(designRect(180, 415, 580, 100), hiScore.ToString(CultureInfo.InvariantCulture), box.Clone());
     }
 
     private Rect designRect(int x, int y, int w, int h) => new(getAspectWidth(x), getAspectHeight(y), getAspectWidth(w), getAspectHeight(h));

@@ -18,11 +18,19 @@ public static class TextFit
 
     public static bool isFullWidth(char c) => c >= '\u3000' && c <= '\u9fff' || c >= '\uff00' && c <= '\uffef';
 
-    /// <summary>The largest whole pixel size at which the text fits the width on one line and the line height.</summary>
+    /// <summary>Line spacing of several lines, in ems.</summary>
+    public const float LINE_SPACING = 1.2f;
+
+    /// <summary>
+    /// The largest whole pixel size at which the text's widest line fits the width and one line fits the height (of
+    /// several lines, each its share).
+    /// </summary>
     public static int fontSize(string text, float maxWidth, float maxHeight)
     {
+        var lines = text.Count(c => c == '\n') + 1;
+        var lineHeight = lines == 1 ? maxHeight : maxHeight / (lines * LINE_SPACING);
         var ems = widthInEms(text);
-        var byWidth = ems > 0 ? maxWidth / ems : maxHeight;
-        return Math.Max(8, (int)MathF.Min(byWidth, maxHeight));
+        var byWidth = ems > 0 ? maxWidth / ems : lineHeight;
+        return Math.Max(8, (int)MathF.Min(byWidth, lineHeight));
     }
 }

@@ -15,7 +15,7 @@ public sealed class TakeScreenshot : Component
     protected override void Update()
     {
         if (!World.Input.GetKeyDown(Key.Space)) return;
-        var path = capturePath(World.Platform.DataPath, GameObject.Scene.Name, screenNom);
+        var path = capturePath(World.Platform.DataPath, World.Scenes.Active.Name, screenNom);
         World.Log.Info("captureScreenshot:" + path);
         try
         {

@@ -11,10 +11,11 @@ public class AdOverlayInputTests
 {
     private sealed class PressRecorder : Component
     {
-        public int Downs, Ups, HeldFrames;
+        public int Downs, Ups, HeldFrames, EscapeDowns;
 
         protected override void Update()
         {
+            if (World.Input.GetKeyDown(Input.Key.Escape)) EscapeDowns++;
             if (World.Input.GetButtonDown("Fire1")) Downs++;
             if (World.Input.GetButtonUp("Fire1")) Ups++;
             if (World.Input.GetButton("Fire1")) HeldFrames++;
@@ -77,6 +78,46 @@ public class AdOverlayInputTests
     }
 
     [Fact]
+    public void BackKey_ClosesTheInterstitial_AndStaysHiddenUntilReleased()
+    {
+        var (host, recorder, overlay) = Start();
+        var closed = 0;
+        overlay.ShowInterstitial(() => closed++);
+        // Held over several frames, reported again each frame as a window backend does.
+        for (var i = 0; i < 3; i++) host.Input.KeyDown(Input.Key.Escape);
+        host.Input.KeyUp(Input.Key.Escape).Idle(1).PressKey(Input.Key.Escape);
+        host.Step(7);
+
+        Assert.Equal(1, closed);
+        Assert.Equal(1, recorder.EscapeDowns);
+    }
+
+    [Fact]
+    public void PressBeginningOnABanner_IsTheBanners_OthersReachTheGame()
+    {
+        var (host, recorder, overlay) = Start();
+        overlay.ShowBanner(AdPosition.Bottom);
+        overlay.ShowBanner(AdPosition.Top, AdOverlay.MediationBannerHeight);
+
+        host.Input.Tap(new Vector2(270, 20)).Tap(new Vector2(270, 940));
+        host.Input.Drag(new Vector2(270, 30), new Vector2(270, 400), 5);
+        host.Step(12);
+        Assert.Equal((0, 0, 0), (recorder.Downs, recorder.Ups, recorder.HeldFrames));
+
+        host.Input.Tap(new Vector2(270, 480));
+        host.Step(2);
+        Assert.Equal((1, 1), (recorder.Downs, recorder.Ups));
+    }
+
+    [Theory]
+    [InlineData(320, 400, 32)]
+    [InlineData(540, 960, 50)]
+    [InlineData(900, 1599, 50)]
+    [InlineData(1080, 1920, 90)]
+    public void ScreenWidthBanner_TakesTheHeightOfTheSurfacesClass(int width, int height, float expected) =>
+        Assert.Equal(expected, AdOverlay.ScreenWidthBannerHeight(new SurfaceSize(width, height)));
+
+    [Fact]
     public void Layout_PlacesBannersAtTheirEdges_AndTheInterstitialOverEverything()
     {
         var overlay = new AdOverlay();
@@ -88,7 +129,7 @@ public class AdOverlayInputTests
         overlay.ShowInterstitial(() => { });
         var layout = overlay.Layout(surface);
 
-        Assert.Equal(new Graphics.Rect(0, 870, 540, 90), layout.BottomBanner);
+        Assert.Equal(new Graphics.Rect(0, 910, 540, 50), layout.BottomBanner);
         Assert.Equal(new Graphics.Rect(0, 0, 540, 50), layout.TopBanner);
         Assert.Equal(new Graphics.Rect(0, 0, 540, 960), layout.Interstitial);
         var close = layout.CloseButton!.Value;

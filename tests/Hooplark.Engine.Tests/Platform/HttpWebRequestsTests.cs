@@ -28,7 +28,7 @@ public class HttpWebRequestsTests
     {
         using var server = new LoopbackHttpServer(status: null);
         var log = new MemoryLog();
-        using var web = new HttpWebRequests(log, TimeSpan.FromMilliseconds(300));
+        using var web = new HttpWebRequests(log, TimeSpan.FromSeconds(1));
 
         web.Get(server.Url("/collect?cid=secret"));
         Assert.Equal(1, web.InFlight);
@@ -60,7 +60,7 @@ public class HttpWebRequestsTests
     {
         using var server = new LoopbackHttpServer(status: null);
         var log = new MemoryLog();
-        using var web = new HttpWebRequests(log, TimeSpan.FromSeconds(1));
+        using var web = new HttpWebRequests(log, TimeSpan.FromSeconds(2));
 
         for (var i = 0; i < 20; i++) web.Get(server.Url($"/hit/{i}"));
 

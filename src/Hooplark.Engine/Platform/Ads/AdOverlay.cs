@@ -18,6 +18,7 @@ public sealed class AdOverlay
     private readonly Dictionary<AdPosition, float?> _banners = new();
     private Action? _closeInterstitial;
     private bool _swallowingPress;
+    private bool _swallowingBack;
 
     /// <summary>Shows a full-width banner at an edge; a null height lets the screen size choose it.</summary>
     public void ShowBanner(AdPosition edge, float? height = null)
@@ -57,7 +58,7 @@ public sealed class AdOverlay
     {
         lock (_gate)
         {
-            if (_banners.Count == 0 && _closeInterstitial is null) return AdOverlayLayout.Empty;
+            if (_banners.Count == 0 && _closeInterstitial is null) return default;
             float w = surface.Width, h = surface.Height;
             Rect? top = _banners.TryGetValue(AdPosition.Top, out var topHeight) ? new Rect(0, 0, w, topHeight ?? ScreenWidthBannerHeight(surface)) : null;
             Rect? bottom = null;
@@ -74,34 +75,47 @@ public sealed class AdOverlay
         }
     }
 
-    /// <summary>The height a screen-width banner takes: 32 on short screens, 50 on most, 90 on tall ones.</summary>
+    /// <summary>The height a screen-width banner takes: 32 on short surfaces, 50 on most, 90 on very tall ones.</summary>
     public static float ScreenWidthBannerHeight(SurfaceSize surface) => surface.Height switch
     {
         <= 400 => 32f,
-        <= 720 => 50f,
+        < 1600 => 50f,
         _ => 90f,
     };
 
     /// <summary>
-    /// While an interstitial shows, the game sees no pointer buttons, touches or wheel, and a press on the close
-    /// button closes it. A press that began under the interstitial stays hidden until it is released, so the player's
-    /// lift after closing does not reach the screen beneath.
+    /// Takes the input that lands on the adverts, as views above the game would. While an interstitial shows, the
+    /// game sees no pointer buttons, touches or wheel; a press on its close button, or the back key (Escape), closes
+    /// it. A press that begins on a banner is the banner's. A press (or back key) taken this way stays hidden until
+    /// it is released, so the lift after closing does not reach the screen beneath.
     /// </summary>
     public void FilterInput(InputState input, SurfaceSize surface)
     {
-        var showing = InterstitialShowing;
-        if (!showing && !_swallowingPress) return;
+        var layout = Layout(surface);
+        var covering = layout.Interstitial is not null;
+        if (!covering && !_swallowingPress && !_swallowingBack && layout.BottomBanner is null && layout.TopBanner is null) return;
+
         var pressed = IsPressing(input);
-        if (showing)
+        var began = PressBegan(input, out var point);
+        var topLeft = new Vector2(point.X, surface.Height - point.Y);
+        if (covering)
         {
-            if (PressBegan(input, out var point) && Layout(surface).CloseButton is { } close
-                && close.Contains(new Vector2(point.X, surface.Height - point.Y)))
-            {
-                CloseInterstitial();
-            }
+            if (began && layout.CloseButton is { } close && close.Contains(topLeft)) CloseInterstitial();
+            else if (input.GetKeyDown(Key.Escape)) { CloseInterstitial(); _swallowingBack = true; }
+            _swallowingPress = pressed;
         }
-        _swallowingPress = pressed;
-        input.SuppressPointer();
+        else if (!_swallowingPress && began && (layout.BottomBanner?.Contains(topLeft) == true || layout.TopBanner?.Contains(topLeft) == true))
+        {
+            _swallowingPress = true;
+        }
+        else _swallowingPress &= pressed;
+
+        if (_swallowingBack)
+        {
+            _swallowingBack = input.GetKey(Key.Escape);
+            input.SuppressKey(Key.Escape);
+        }
+        if (covering || _swallowingPress) input.SuppressPointer();
     }
 
     private static bool IsPressing(InputState input)

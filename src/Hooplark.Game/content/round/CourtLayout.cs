@@ -15,6 +15,9 @@ public static class CourtLayout
 
     public const float BallRadius = 5f;
 
+    /// <summary>How lively the ball bounces off the rim, the board and the floor.</summary>
+    public const float BallRestitution = 0.55f;
+
     /// <summary>The spot line: every placement keeps this y and z (the ball rests on the floor).</summary>
     public static readonly Vec3 BallStart = new(0f, BallRadius, 0f);
 
@@ -22,7 +25,7 @@ public static class CourtLayout
     public static readonly Vec3 RingCenter = new(0f, 105f, 60f);
 
     /// <summary>Radius of the ring's tube centre line, and of the tube itself.</summary>
-    public const float RingRadius = 10.5f;
+    public const float RingRadius = 9.6f;
 
     public const float RingTube = 0.8f;
 
@@ -58,5 +61,5 @@ public static class CourtLayout
     public const float CameraFieldOfView = 60f;
 
     /// <summary>Time from the launch until the ball comes down through the ring plane, seconds.</summary>
-    public const float SecondsToHoop = 1.0f;
+    public const float SecondsToHoop = 0.97f;
 }

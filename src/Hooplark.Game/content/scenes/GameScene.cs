@@ -1,26 +1,37 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Graphics;
+using Hooplark.Engine.Physics;
+using Hooplark.Game.Audio;
 using Hooplark.Game.Content.Round;
+using Hooplark.Game.Content.Sound;
+using Hooplark.Game.Shooting;
 
 namespace Hooplark.Game.Content.Scenes;
 
 /// <summary>
-/// Builds the scene "Game": the court, the hoop, the ball, the follow camera, the light, the rain and the round's
-/// controller. Creation order matters: the light (which loads the difficulty) comes before the rain, which decides
-/// from that difficulty whether it stays.
+/// Builds the scene "Game": the follow camera, the light, the round's controller with the swipe input, the court, the
+/// hoop, the ball and the rain. Creation order matters: the light's <see cref="LightRain"/> (and the round controller)
+/// load the difficulty at creation, so both come before the rain's <see cref="RainController"/>, which decides from
+/// that difficulty whether the rain stays.
 /// </summary>
 public static class GameScene
 {
     public static void Build(World world, LaunchOptions options)
     {
+        world.Physics.Gravity = new Vec3(0f, -CourtLayout.Gravity, 0f);
+        world.Physics.AllowSleeping = false;
+
+        // A round started directly (the demo, a test run) still has its music and effects; arriving from the splash,
+        // the manager registered there keeps playing and this one stays inert.
+        SoundManagerObject.create(world);
         BuildCamera(world);
         BuildLight(world);
-        CourtBuilder.Build(world);
-        HoopBuilder.Build(world);
-        var goal = world.CreateObject("GoalPos");
-        goal.Transform.Position = CourtLayout.RingCenter;
+        BuildRound(world);
+        BuildCourt(world);
+        BuildHoop(world);
         BuildBall(world);
-        RainBuilder.Build(world);
+        var rain = RainBuilder.Build(world);
+        rain.AddComponent<RainController>();
     }
 
     private static void BuildCamera(World world)
@@ -33,6 +44,8 @@ public static class GameScene
         lens.FieldOfView = CourtLayout.CameraFieldOfView;
         lens.NearClip = 1f;
         lens.FarClip = 3000f;
+        // The camera keeps its height: it follows the ball across the court and forward, not up into the sky.
+        camera.AddComponent<FlickCamera>().zeroYOffset = true;
     }
 
     private static void BuildLight(World world)
@@ -41,9 +54,36 @@ public static class GameScene
         sun.Transform.Rotation = MathUtil.Euler(52f, -28f, 0f);
         var light = sun.AddComponent<Light>();
         light.Color = new Color(0.66f, 0.64f, 0.6f);
-        light.Intensity = 1.5f;
-        var animation = sun.AddComponent<Animation>();
-        animation.Clip = NightLightClip.Create();
+        light.Intensity = LightRain.DAY_INTENSITY;
+        sun.AddComponent<Animation>().Clip = NightLightClip.Create();
+        sun.AddComponent<LightRain>();
+    }
+
+    private static void BuildRound(World world)
+    {
+        var round = world.CreateObject("GameMain");
+        var main = round.AddComponent<GameMain>();
+        main.mySkin = RoundSkin.Create();
+        main.skyboxSunny1 = RoundSkies.Sunny();
+        main.rain = RoundSkies.Rain();
+        round.AddComponent<FlickScript>();
+    }
+
+    private static void BuildCourt(World world)
+    {
+        var court = CourtBuilder.Build(world);
+        var floor = world.CreateObject("Floor", court.Transform);
+        floor.Transform.Position = new Vec3(0f, -5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vec3(4000f, 10f, 4000f);
+    }
+
+    private static void BuildHoop(World world)
+    {
+        var hoop = HoopBuilder.Build(world);
+        HoopColliders.Build(world, hoop.Transform);
+        HoopColliders.BuildTrigger(world, hoop.Transform).AddComponent<FlickVictoryTrigger>().fireworks = RoundEffects.Fireworks();
+        var goal = world.CreateObject("GoalPos");
+        goal.Transform.Position = CourtLayout.RingCenter;
     }
 
     private static void BuildBall(World world)
@@ -53,5 +93,13 @@ public static class GameScene
         ball.Transform.Position = CourtLayout.BallStart;
         SceneArt.Mesh(world, "Ball mesh", PrimitiveType.Sphere, RoundMaterials.Ball(), CourtLayout.BallStart,
             new Vec3(CourtLayout.BallRadius * 2f), ball.Transform, castShadow: true);
+        var body = ball.AddComponent<Rigidbody>();
+        body.Mass = CourtLayout.BallMass;
+        body.Restitution = CourtLayout.BallRestitution;
+        body.Friction = 0.4f;
+        body.ContinuousCollision = true;
+        ball.AddComponent<SphereCollider>().Radius = CourtLayout.BallRadius;
+        ball.AddComponent<ConstantForce>();
+        ball.AddComponent<FlickBall>().trailPrefab = RoundEffects.BallTrail();
     }
 }

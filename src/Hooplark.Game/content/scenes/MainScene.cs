@@ -18,11 +18,11 @@ public static class MainScene
         main.lettering = new TitleLettering();
 
         var buttons = new Vec2(0.5f, 0.45f);
-        ScreenContent.Pair<ImageMainStart, ImageMainStartJa>(world, buttons, ScreenArt.Button(ScreenArt.Orange), "Start", "スタート");
-        ScreenContent.Pair<ImageMainScore, ImageMainScoreJa>(world, buttons, ScreenArt.Button(ScreenArt.Blue), "Ranking", "ランキング");
-        ScreenContent.Pair<ImageMainOptin, ImageMainOptinJa>(world, buttons, ScreenArt.Button(ScreenArt.Slate), "Option", "オプション");
+        ScreenContent.Pair<ImageMainStart, ImageMainStartJa>(world, buttons, ScreenArt.Button(ScreenArt.Orange), ScreenCaptions.Start);
+        ScreenContent.Pair<ImageMainScore, ImageMainScoreJa>(world, buttons, ScreenArt.Button(ScreenArt.Blue), ScreenCaptions.Ranking);
+        ScreenContent.Pair<ImageMainOptin, ImageMainOptinJa>(world, buttons, ScreenArt.Button(ScreenArt.Slate), ScreenCaptions.Option);
         var recommend = new Vec2(0.5f, 0.5f);
-        ScreenContent.Pair<ImageRecommend, ImageRecommendJa>(world, recommend, ScreenArt.Button(ScreenArt.Green), "Recommend", "オススメ");
-        ScreenContent.Pair<ImageRecommend2, ImageRecommend2Ja>(world, recommend, ScreenArt.Button(ScreenArt.Purple), "Other Apps", "他のアプリ");
+        ScreenContent.Pair<ImageRecommend, ImageRecommendJa>(world, recommend, ScreenArt.Button(ScreenArt.Green), ScreenCaptions.Recommend);
+        ScreenContent.Pair<ImageRecommend2, ImageRecommend2Ja>(world, recommend, ScreenArt.Button(ScreenArt.Purple), ScreenCaptions.OtherApps);
     }
 }

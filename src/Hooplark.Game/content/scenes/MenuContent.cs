@@ -1,7 +1,6 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Graphics;
 using Hooplark.Game.Content.Art;
-using Hooplark.Game.Core;
 using Hooplark.Game.Screens;
 
 namespace Hooplark.Game.Content.Scenes;
@@ -16,16 +15,23 @@ public static class MenuContent
 
     public static void Banner<T>(World world, Vec2 anchor) where T : ImageBase, new()
     {
-        var banner = ScreenContent.Image<T>(world, anchor, ScreenArt.Banner(), Controller.TitleEn, Controller.TitleJa);
+        var banner = ScreenContent.Image<T>(world, anchor, ScreenArt.Banner(), twoLines(false), twoLines(true));
         var caption = banner.GetComponent<ImageCaption>()!;
-        caption.area = new Rect(0.3f, 0.15f, 0.66f, 0.7f);
-        caption.heightFraction = 0.4f;
+        caption.area = new Rect(0.3f, 0.12f, 0.66f, 0.76f);
+        caption.heightFraction = 0.85f;
     }
 
-    public static void Heading(World world, string text, string textJa) =>
-        ScreenContent.Label(world, "Heading", BUTTONS_ANCHOR, new Rect(-300, 90, 600, 75), text, textJa, HEADING);
+    /// <summary>The app's title as its name over "For ...".</summary>
+    private static string twoLines(bool japanese)
+    {
+        var (name, sub) = TitleLettering.lines(japanese);
+        return sub.Length > 0 ? name + "\n" + sub : name;
+    }
+
+    public static void Heading(World world, Caption text) =>
+        ScreenContent.Label(world, "Heading", BUTTONS_ANCHOR, new Rect(-300, 90, 600, 75), text, HEADING);
 
     /// <summary>The heading at the top right, beside a back image.</summary>
-    public static void CornerHeading(World world, string text, string textJa) =>
-        ScreenContent.Label(world, "Heading", new Vec2(0.5f, 0.5f), new Rect(-24, 349, 320, 82), text, textJa, HEADING);
+    public static void CornerHeading(World world, Caption text) =>
+        ScreenContent.Label(world, "Heading", new Vec2(0.5f, 0.5f), new Rect(-24, 349, 320, 82), text, HEADING);
 }

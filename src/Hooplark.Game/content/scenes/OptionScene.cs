@@ -4,7 +4,7 @@ using Hooplark.Game.Screens;
 
 namespace Hooplark.Game.Content.Scenes;
 
-/// <summary>Builds the scene "Option": the column of outside links, with back and title images.</summary>
+/// <summary>Builds the scene "Option": the column of outside links under the back and title images.</summary>
 public static class OptionScene
 {
     public static void Build(World world, LaunchOptions options)
@@ -12,8 +12,7 @@ public static class OptionScene
         ScreenContent.Camera(world, new(0.1f, 0.1f, 0.14f));
         ScreenContent.Background(world, new(0.1f, 0.12f, 0.24f), new(0.22f, 0.24f, 0.32f));
         world.CreateObject("Option").AddComponent<Option>().mySkin = Skins.Option(world);
-        MenuContent.CornerHeading(world, "Option", "オプション");
-        ScreenContent.Image<ImageBack>(world, new Vec2(0.5f, 0.5f), ScreenArt.Button(ScreenArt.Slate, 248, 82), "Back", "もどる");
-        ScreenContent.Pair<ImageTitle, ImageTitleJa>(world, new Vec2(0.5f, 0.2115f), ScreenArt.Button(ScreenArt.Slate, 305, 100), "Title", "タイトル");
+        ScreenContent.Image<ImageBack>(world, new Vec2(0.5f, 0.5f), ScreenArt.Button(ScreenArt.Slate, 248, 82), ScreenCaptions.Back);
+        ScreenContent.Pair<ImageTitle, ImageTitleJa>(world, new Vec2(0.5f, 0.9563f), ScreenArt.Button(ScreenArt.Slate, 305, 100), ScreenCaptions.Title);
     }
 }

@@ -21,7 +21,7 @@ public static class PrivacyPolicyScene
         view.content = world.CreateObject("Content", screen.Transform);
         world.CreateObject("Text", view.content.Transform).AddComponent<GuiText>();
         screen.AddComponent<PrivacyPolicy>();
-        MenuContent.CornerHeading(world, "Log", "ログ");
-        ScreenContent.Image<ImageBack>(world, new Vec2(0.5f, 0.5f), ScreenArt.Button(ScreenArt.Slate, 248, 82), "Back", "もどる");
+        MenuContent.CornerHeading(world, ScreenCaptions.Log);
+        ScreenContent.Image<ImageBack>(world, new Vec2(0.5f, 0.5f), ScreenArt.Button(ScreenArt.Slate, 248, 82), ScreenCaptions.Back);
     }
 }

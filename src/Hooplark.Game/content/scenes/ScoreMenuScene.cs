@@ -13,11 +13,11 @@ public static class ScoreMenuScene
         ScreenContent.Background(world, new(0.06f, 0.12f, 0.3f), new(0.1f, 0.34f, 0.24f));
         world.CreateObject("ScoreMenu").AddComponent<ScoreMenu>();
         MenuContent.Banner<ImageTitlePlay>(world, MenuContent.BANNER_ANCHOR);
-        MenuContent.Heading(world, "Ranking", "ランキング");
+        MenuContent.Heading(world, ScreenCaptions.Ranking);
         var anchor = MenuContent.BUTTONS_ANCHOR;
-        ScreenContent.Image<ImageScoreMenuEasy>(world, anchor, ScreenArt.Button(ScreenArt.Green), "Easy", "イージー");
-        ScreenContent.Image<ImageScoreMenuNormal>(world, anchor, ScreenArt.Button(ScreenArt.Blue), "Normal", "ノーマル");
-        ScreenContent.Image<ImageScoreMenuHard>(world, anchor, ScreenArt.Button(ScreenArt.Red), "Hard", "ハード");
-        ScreenContent.Pair<ImageTitle, ImageTitleJa>(world, anchor, ScreenArt.Button(ScreenArt.Slate, 305, 100), "Title", "タイトル");
+        ScreenContent.Image<ImageScoreMenuEasy>(world, anchor, ScreenArt.Button(ScreenArt.Green), ScreenCaptions.Easy);
+        ScreenContent.Image<ImageScoreMenuNormal>(world, anchor, ScreenArt.Button(ScreenArt.Blue), ScreenCaptions.Normal);
+        ScreenContent.Image<ImageScoreMenuHard>(world, anchor, ScreenArt.Button(ScreenArt.Red), ScreenCaptions.Hard);
+        ScreenContent.Pair<ImageTitle, ImageTitleJa>(world, anchor, ScreenArt.Button(ScreenArt.Slate, 305, 100), ScreenCaptions.Title);
     }
 }

@@ -18,12 +18,12 @@ public static class ScoreScene
         score.faceBookTexture2D = ScreenArt.SendTile(ScreenArt.Teal);
 
         var mode = world.Preferences.GetString(ScoreRanking.KEY_SCORE_MODE, "Easy");
-        MenuContent.CornerHeading(world, mode + " Ranking", "ランキング " + mode);
+        MenuContent.CornerHeading(world, new Caption(mode + " " + ScreenCaptions.Ranking.En, ScreenCaptions.Ranking.Ja + " " + mode));
         if (ScoreRanking.readRanking(world.Preferences, mode).All(e => e.Score <= 0))
         {
-            ScreenContent.Label(world, "Empty", new Vec2(0.5f, 0.5f), new Rect(-280, -40, 560, 80), "No records yet", "まだ記録がありません", Color.White, 0.5f);
+            ScreenContent.Label(world, "Empty", new Vec2(0.5f, 0.5f), new Rect(-280, -40, 560, 80), ScreenCaptions.NoRecords, Color.White, 0.5f);
         }
-        ScreenContent.Image<ImageBack>(world, new Vec2(0.5f, 0.5f), ScreenArt.Button(ScreenArt.Slate, 248, 82), "Back", "もどる");
-        ScreenContent.Pair<ImageTitle, ImageTitleJa>(world, new Vec2(0.5f, 0.215f), ScreenArt.Button(ScreenArt.Slate, 305, 100), "Title", "タイトル");
+        ScreenContent.Image<ImageBack>(world, new Vec2(0.5f, 0.5f), ScreenArt.Button(ScreenArt.Slate, 248, 82), ScreenCaptions.Back);
+        ScreenContent.Pair<ImageTitle, ImageTitleJa>(world, new Vec2(0.5f, 0.253f), ScreenArt.Button(ScreenArt.Slate, 305, 100), ScreenCaptions.Title);
     }
 }

@@ -1,5 +1,6 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Graphics;
+using Hooplark.Game.Content.Sound;
 
 namespace Hooplark.Game.Content.Scenes;
 
@@ -11,6 +12,7 @@ public static class SplashScene
         var camera = world.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>();
+        SoundManagerObject.create(world);
         ServicesContent.Add(world, options);
         SplashContent.Build(world);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hooplark.Engine;
 using Hooplark.Engine.Input;
+using Hooplark.Game.Content;
 using Hooplark.Game.Content.Round;
 
 namespace Hooplark.Game.Shooting.Autoplay;
@@ -12,8 +13,8 @@ namespace Hooplark.Game.Shooting.Autoplay;
 /// </summary>
 public sealed class RoundAutoplay : IAutoplayStrategy
 {
-    /// <summary>Spread of the aim error in pixels; the scoring band is about 25 px wide, so most throws go in.</summary>
-    public const float AimErrorPixels = 7f;
+    /// <summary>Spread of the aim error in pixels; the scoring band is about 44 px wide, so most throws go in and one in fifteen or so misses.</summary>
+    public const float AimErrorPixels = 12f;
 
     private const int SwipeFrames = 9;
     private const float LongestWaitForBall = 3f;
@@ -37,7 +38,7 @@ public sealed class RoundAutoplay : IAutoplayStrategy
 
     public bool Drive(World world, InputState input)
     {
-        if (RoundDisplay.Read(world.Gui.Commands) is not { } display)
+        if (world.Scenes.Active.Name != SceneCatalog.Game || RoundDisplay.Read(world.Gui.Commands) is not { } display)
         {
             _phase = Phase.Thinking;
             _clock = ThinkingTime();

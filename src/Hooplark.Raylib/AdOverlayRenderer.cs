@@ -1,0 +1,82 @@
+using System.Numerics;
+using Hooplark.Engine.Platform.Ads;
+using Raylib_cs;
+using EngineRect = Hooplark.Engine.Graphics.Rect;
+
+namespace Hooplark.Raylib;
+
+/// <summary>
+/// Draws the desktop SDK stand-ins' adverts over the finished frame: the game's own house adverts, in the places the
+/// overlay gives (banners at their edges, the interstitial over everything with its close button).
+/// </summary>
+internal static class AdOverlayRenderer
+{
+    private static readonly Color Court = new(214, 104, 36, 255);
+    private static readonly Color Night = new(18, 26, 48, 255);
+    private static readonly Color Sky = new(38, 92, 170, 255);
+    private static readonly Color Line = new(250, 240, 226, 255);
+    private static readonly Color Seam = new(60, 30, 12, 255);
+
+    public static void Draw(AdOverlayLayout layout)
+    {
+        if (!layout.AnyShowing) return;
+        if (layout.BottomBanner is { } bottom) DrawBanner(bottom, Court, "Hooplark For Basketball", "How many in a row? Beat your best!");
+        if (layout.TopBanner is { } top) DrawBanner(top, Sky, "Hard mode: rain, night, wind", "Can you score ten?");
+        if (layout.Interstitial is { } full) DrawInterstitial(full, layout.CloseButton);
+    }
+
+    private static void DrawBanner(EngineRect r, Color background, string title, string line)
+    {
+        RaylibApi.DrawRectangleRec(Convert.ToDevice(r), background);
+        RaylibApi.DrawRectangleLinesEx(Convert.ToDevice(r), 2, Line);
+        var ball = r.Height * 0.36f;
+        DrawBall(new Vector2(r.X + r.Height * 0.6f, r.Y + r.Height / 2), ball);
+        var textX = (int)(r.X + r.Height * 1.2f);
+        var size = Math.Max(10, (int)(r.Height * 0.3f));
+        RaylibApi.DrawText(title, textX, (int)(r.Y + r.Height * 0.14f), size, Line);
+        RaylibApi.DrawText(line, textX, (int)(r.Y + r.Height * 0.54f), Math.Max(8, size * 4 / 5), Line);
+        RaylibApi.DrawText("AD", (int)(r.XMax - size * 1.8f), (int)(r.Y + 4), Math.Max(8, size * 2 / 3), Line);
+    }
+
+    private static void DrawInterstitial(EngineRect r, EngineRect? close)
+    {
+        RaylibApi.DrawRectangleRec(Convert.ToDevice(r), Night);
+        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height * 0.42f);
+        var radius = MathF.Min(r.Width, r.Height) * 0.28f;
+        DrawBall(centre, radius);
+        var size = Math.Max(14, (int)(r.Width * 0.07f));
+        DrawCentred("HOOPLARK", centre.Y + radius + size * 0.8f, size, Line, r);
+        DrawCentred("Swipe up. Mind the wind. Score in a row.", centre.Y + radius + size * 2.2f, Math.Max(10, size / 2), Line, r);
+        DrawCentred("Advertisement", r.Y + r.Height - size * 1.5f, Math.Max(10, size / 2), Sky, r);
+        if (close is { } c) DrawCloseButton(c);
+    }
+
+    private static void DrawCloseButton(EngineRect c)
+    {
+        var centre = new Vector2(c.X + c.Width / 2, c.Y + c.Height / 2);
+        var radius = c.Width / 2;
+        RaylibApi.DrawCircleV(centre, radius, Line);
+        RaylibApi.DrawCircleLinesV(centre, radius, Seam);
+        var arm = radius * 0.45f;
+        var thick = MathF.Max(3, radius * 0.16f);
+        RaylibApi.DrawLineEx(centre - new Vector2(arm, arm), centre + new Vector2(arm, arm), thick, Night);
+        RaylibApi.DrawLineEx(centre + new Vector2(-arm, arm), centre + new Vector2(arm, -arm), thick, Night);
+    }
+
+    private static void DrawBall(Vector2 centre, float radius)
+    {
+        RaylibApi.DrawCircleV(centre, radius, Court);
+        var thick = MathF.Max(1.5f, radius * 0.06f);
+        RaylibApi.DrawRing(centre, radius - thick, radius, 0, 360, 48, Seam);
+        RaylibApi.DrawLineEx(centre - new Vector2(radius, 0), centre + new Vector2(radius, 0), thick, Seam);
+        RaylibApi.DrawLineEx(centre - new Vector2(0, radius), centre + new Vector2(0, radius), thick, Seam);
+        RaylibApi.DrawRing(centre - new Vector2(radius * 1.25f, 0), radius * 0.95f - thick, radius * 0.95f, -50, 50, 24, Seam);
+        RaylibApi.DrawRing(centre + new Vector2(radius * 1.25f, 0), radius * 0.95f - thick, radius * 0.95f, 130, 230, 24, Seam);
+    }
+
+    private static void DrawCentred(string text, float y, int size, Color color, EngineRect r)
+    {
+        var width = RaylibApi.MeasureText(text, size);
+        RaylibApi.DrawText(text, (int)(r.X + (r.Width - width) / 2), (int)y, size, color);
+    }
+}

@@ -1,0 +1,33 @@
+using Hooplark.Engine.Hosting;
+using Hooplark.Engine.Platform;
+using Hooplark.Engine.Storage;
+using Hooplark.Game;
+using Hooplark.Raylib;
+
+namespace Hooplark;
+
+/// <summary>Runs the game until it quits, N frames have run, or a signal asks it to stop.</summary>
+internal static class GameRunner
+{
+    public const float HeadlessDelta = 1f / 60f;
+
+    public static void RunHeadless(LaunchOptions options, PlatformServices platform, PreferencesStore preferences, ShutdownSignals signals)
+    {
+        var app = GameApp.Create(options, platform, preferences, new ScriptedInput());
+        for (long frame = 0; options.Frames is not { } max || frame < max; frame++)
+        {
+            if (signals.Requested || app.World.QuitRequested) break;
+            app.Loop.RunFrame(HeadlessDelta);
+        }
+    }
+
+    public static void RunWindowed(LaunchOptions options, PlatformServices platform, PreferencesStore preferences, ShutdownSignals signals)
+    {
+        using var window = new WindowHost(new WindowHostOptions(WindowTitle.For(platform.Language), options.Width, options.Height));
+        platform.Capture = window.Capture;
+        platform.Clipboard = window.Clipboard;
+        var app = GameApp.Create(options, platform, preferences, window.Input);
+        signals.OnRequested = app.World.Quit;
+        window.Run(app.World, app.Loop, options.Frames);
+    }
+}

@@ -1,0 +1,39 @@
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
+
+namespace Hooplark.Game.Tests.Architecture;
+
+/// <summary>Only the window backend may touch the window library: the engine and the game must build and run without it.</summary>
+public class RaylibIndependenceTests
+{
+    [Theory]
+    [InlineData("Hooplark.Engine")]
+    [InlineData("Hooplark.Game")]
+    public void Assembly_ReferencesNoWindowLibraryAssemblyOrType(string assemblyName)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, assemblyName + ".dll");
+        using var stream = File.OpenRead(path);
+        using var pe = new PEReader(stream);
+        var metadata = pe.GetMetadataReader();
+
+        var assemblies = metadata.AssemblyReferences.Select(h => metadata.GetString(metadata.GetAssemblyReference(h).Name)).ToArray();
+        Assert.Contains("System.Runtime", assemblies);
+        Assert.DoesNotContain(assemblies, IsWindowLibrary);
+
+        var types = metadata.TypeReferences
+            .Select(h => metadata.GetTypeReference(h))
+            .Select(t => $"{metadata.GetString(t.Namespace)}.{metadata.GetString(t.Name)}")
+            .ToArray();
+        Assert.NotEmpty(types);
+        Assert.DoesNotContain(types, IsWindowLibrary);
+
+        // Native calls straight into the library would bypass both checks above.
+        var imports = metadata.MethodDefinitions
+            .Select(h => metadata.GetMethodDefinition(h).GetImport())
+            .Where(i => !i.Module.IsNil)
+            .Select(i => metadata.GetString(metadata.GetModuleReference(i.Module).Name));
+        Assert.DoesNotContain(imports, IsWindowLibrary);
+    }
+
+    private static bool IsWindowLibrary(string name) => name.Contains("raylib", StringComparison.OrdinalIgnoreCase);
+}

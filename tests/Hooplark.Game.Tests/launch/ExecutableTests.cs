@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Hooplark.Game.Tests.Launch;
+
+public class ExecutableTests
+{
+    [Fact]
+    public void HeadlessWithoutADisplay_RunsItsFramesAndWritesTheRecords()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "given");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--frames", "600", "--data-dir", data, "--seed", "7");
+
+        Assert.True(exitCode == 0, errors);
+        Assert.Contains("seed 7", errors);
+        // The title screen writes the first run's records.
+        using var preferences = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data, "preferences.json")));
+        Assert.Equal(1, preferences.RootElement.GetProperty("values").GetProperty("InitExec").GetProperty("int").GetInt32());
+        Assert.True(File.Exists(Path.Combine(data, "device-id")));
+        Assert.Contains("Hooplark quit; records written.", File.ReadAllText(Path.Combine(data, "hooplark.log")));
+    }
+
+    [Fact]
+    public async Task UnderADisplay_OpensAWindowTitledInThePlayersLanguage()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        using var hooplark = new HooplarkProcess(keepDisplay: true);
+        using var process = Process.Start(hooplark.StartInfo("--lang", "ja", "--frames", "180"))!;
+        process.StandardInput.Close();
+        var errors = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+
+        string? title = null;
+        for (var i = 0; i < 100 && title is null && !process.HasExited; i++)
+        {
+            title = WindowNamed("For");
+            if (title is null) Thread.Sleep(50);
+        }
+
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), "the window never closed");
+        var log = await errors;
+        Assert.True(process.ExitCode == 0, log);
+        Assert.Equal("フープラーク For バスケットボール", title);
+        Assert.Contains("in a window", log);
+    }
+
+    /// <summary>The name of the first window whose name contains the text, found with xdotool.</summary>
+    private static string? WindowNamed(string part)
+    {
+        using var search = Process.Start(new ProcessStartInfo("xdotool", ["search", "--name", part, "getwindowname", "%@"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var output = search.StandardOutput.ReadToEnd();
+        search.WaitForExit();
+        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void Signal_EndsAnEndlessRunCleanly(string signal)
+    {
+        using var hooplark = new HooplarkProcess();
+        using var process = Process.Start(hooplark.StartInfo("--headless", "--mode", "Normal"))!;
+        var started = new ManualResetEventSlim();
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            errors.Enqueue(e.Data);
+            if (e.Data.Contains("Hooplark starting")) started.Set();
+        };
+        process.BeginErrorReadLine();
+        Assert.True(started.Wait(TimeSpan.FromSeconds(30)), "never started");
+
+        Process.Start("kill", ["-" + signal, process.Id.ToString()])!.WaitForExit();
+
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "did not stop");
+        Assert.Equal(0, process.ExitCode);
+        Assert.Contains(errors, l => l.Contains("stopped by a signal; records written."));
+        using var preferences = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(hooplark.DataDirectory, "hooplark", "preferences.json")));
+        Assert.True(preferences.RootElement.GetProperty("values").TryGetProperty("GameMode", out _));
+    }
+
+    [Fact]
+    public void WithoutADataDirOption_UsesXdgDataHome()
+    {
+        using var hooplark = new HooplarkProcess();
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--frames", "1");
+        Assert.True(exitCode == 0, errors);
+        Assert.True(File.Exists(Path.Combine(hooplark.DataDirectory, "hooplark", "hooplark.log")));
+    }
+
+    [Theory]
+    [InlineData("--size 10x10", "each side must be 100 to 8192")]
+    [InlineData("--size 540by960", "is not WIDTHxHEIGHT")]
+    [InlineData("--lang fr", "--lang 'fr' is not one of: en, ja")]
+    [InlineData("--scene Nowhere", "--scene 'Nowhere' is not one of: Splash, Main")]
+    [InlineData("--seed many", "--seed 'many' is not a whole number")]
+    [InlineData("--frames 0", "--frames must be at least 1")]
+    [InlineData("--mode easy", "--mode 'easy' is not one of: Easy, Normal, Hard")]
+    [InlineData("--ads sometimes", "--ads 'sometimes' is not one of: online, offline")]
+    [InlineData("--analytics-endpoint ftp://127.0.0.1/collect", "is not an absolute http or https address")]
+    [InlineData("--app-services maybe", "is not one of: available, unavailable")]
+    [InlineData("--fullscreen", "Unrecognized command or argument '--fullscreen'")]
+    public void BadOptionOrValue_IsAClearMessageAndExitCode2(string arguments, string message)
+    {
+        using var hooplark = new HooplarkProcess();
+        var (exitCode, output, errors) = hooplark.Run(["--headless", .. arguments.Split(' ')]);
+        Assert.Equal(2, exitCode);
+        Assert.Contains(message, errors);
+        Assert.Contains("hooplark --help", errors);
+        Assert.Empty(output);
+        Assert.False(Directory.Exists(hooplark.DataDirectory));
+    }
+
+    [Fact]
+    public void WindowWithoutADisplay_IsAClearMessageAndExitCode2()
+    {
+        using var hooplark = new HooplarkProcess();
+        var (exitCode, _, errors) = hooplark.Run("--frames", "1");
+        Assert.Equal(2, exitCode);
+        Assert.Contains("no display", errors);
+        Assert.Contains("--headless", errors);
+    }
+
+    [Fact]
+    public void DataDirThatCannotBeCreated_IsAClearMessageAndExitCode2()
+    {
+        using var hooplark = new HooplarkProcess();
+        Directory.CreateDirectory(hooplark.DataDirectory);
+        var blocker = Path.Combine(hooplark.DataDirectory, "file");
+        File.WriteAllText(blocker, "");
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--data-dir", Path.Combine(blocker, "data"));
+        Assert.Equal(2, exitCode);
+        Assert.Contains("cannot be created", errors);
+    }
+
+    [Fact]
+    public void HelpAndListScenes_PrintToStandardOutput()
+    {
+        using var hooplark = new HooplarkProcess();
+        var help = hooplark.Run("--help");
+        Assert.Equal(0, help.ExitCode);
+        foreach (var option in new[] { "--lang", "--size", "--data-dir", "--scene", "--seed", "--headless", "--frames", "--list-scenes",
+                     "--mode", "--autoplay", "--ads", "--analytics-endpoint", "--app-services" })
+        {
+            Assert.Contains(option, help.Output);
+        }
+
+        var scenes = hooplark.Run("--list-scenes");
+        Assert.Equal(0, scenes.ExitCode);
+        Assert.StartsWith("0\tSplash\n1\tMain\n", scenes.Output);
+        Assert.Contains("\tOption\n", scenes.Output);
+    }
+}

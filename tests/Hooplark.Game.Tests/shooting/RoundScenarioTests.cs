@@ -1,0 +1,186 @@
+using Hooplark.Engine.Graphics;
+using Hooplark.Game.Content;
+using Hooplark.Game.Core;
+using Hooplark.Game.Shooting;
+
+namespace Hooplark.Game.Tests.Shooting;
+
+/// <summary>Whole rounds in the real scene "Game": baskets, misses, the countdown, the hoop trigger, the difficulty's atmosphere.</summary>
+public class RoundScenarioTests : ClassWideStateTest
+{
+    [Fact]
+    public void StraightThrowFromTheCentre_Scores_AndTheRoundGoesOnWithAFullCountdownAndANewSpot()
+    {
+        using var round = RoundHost.Start("Easy", seed: 3);
+        round.Place(0f, 0f);
+        round.Step(30);
+        Assert.True(round.Main.nowCountDownTime < 15f);
+
+        Assert.True(round.Throw(0f));
+
+        Assert.Equal(1, round.Main.goalCount);
+        Assert.Equal(Controller.GameState.ON_GAME, Controller.gameState);
+        Assert.Equal(SceneCatalog.Game, round.SceneName);
+        Assert.InRange(round.Main.nowCountDownTime, 15f - 2 * RoundHost.Frame, 15f);
+        Assert.Equal(Controller.distance, round.Body.Position.X);
+        Assert.InRange(Controller.distance, -20f, 19f);
+        Assert.True(round.Ball.canFire);
+        Assert.Contains(round.Log.Entries, e => e.Message.Contains("Basket", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Miss_PlaysEffectFour_StoresTheScore_AndLoadsClear()
+    {
+        using var round = RoundHost.Start("Easy");
+        var sound = round.Sound;
+        round.Place(0f, 0f);
+        Assert.True(round.Throw(0f));
+        round.Place(40f, 0f);
+
+        round.Swipe(0f);
+        Assert.True(round.Host.RunUntil(() => round.Main.gameOverFlg, 200));
+
+        Assert.True(RoundHost.IsPlaying(sound, 4));
+        Assert.Equal(1, round.World.Preferences.GetInt(GameMain.KEY_SCORE, -1));
+        Assert.Equal(Controller.GameState.GAME_OVER, Controller.gameState);
+        round.Step();
+        Assert.Equal(SceneCatalog.Clear, round.SceneName);
+    }
+
+    [Fact]
+    public void CountdownRunningOut_EndsTheRoundOnTheFrameAfterItCrossesZero()
+    {
+        using var round = RoundHost.Start("Hard");
+        var main = round.Main;
+        Assert.True(round.Host.RunUntil(() => main.nowCountDownTime <= 0f, 700));
+        Assert.False(main.gameOverFlg);
+
+        round.Step();
+
+        Assert.True(main.gameOverFlg);
+        Assert.Equal(0f, main.nowCountDownTime);
+        Assert.Equal(0, round.World.Preferences.GetInt(GameMain.KEY_SCORE, -1));
+        round.Step();
+        Assert.Equal(SceneCatalog.Clear, round.SceneName);
+    }
+
+    [Fact]
+    public void Basket_PausesTheCountdownUntilTheBallIsPlacedAgain()
+    {
+        using var round = RoundHost.Start("Normal");
+        round.Place(0f, 0f);
+        var main = round.Main;
+        round.Swipe(0f);
+        Assert.True(round.Host.RunUntil(() => main.goalCount == 1, 120));
+        var left = main.nowCountDownTime;
+
+        round.Step(10);
+
+        Assert.Equal(Controller.GameState.NEXT_GAME, Controller.gameState);
+        Assert.Equal(left, main.nowCountDownTime);
+    }
+
+    [Fact]
+    public void BallBouncingBackUpThroughTheRing_CountsTwice()
+    {
+        using var round = RoundHost.Start("Easy");
+        round.Place(0f, 0f);
+        var main = round.Main;
+        round.Swipe(0f);
+        Assert.True(round.Host.RunUntil(() => main.goalCount == 1, 120));
+
+        // Kicked back up along the ring's axis, clear above the rim, and falling through again within the same throw.
+        round.Body.MovePosition(global::Hooplark.Game.Content.Round.CourtLayout.TriggerCenter);
+        round.Body.Velocity = new Vec3(0f, 170f, 0f);
+        Assert.True(round.Host.RunUntil(() => main.goalCount == 2, 40));
+        Assert.True(round.Host.RunUntil(() => round.Ball.state == FlickBall.State.IDLE, 60));
+
+        Assert.Equal(2, main.goalCount);
+        Assert.Equal(Controller.GameState.ON_GAME, Controller.gameState);
+    }
+
+    [Fact]
+    public void OtherObjectThroughTheRing_CountsNothing_AndShowsNoFireworks()
+    {
+        using var round = RoundHost.Start("Easy");
+        var dropped = round.DropThroughRing("Untagged");
+
+        Assert.True(round.Host.RunUntil(() => dropped.Position.Y < global::Hooplark.Game.Content.Round.CourtLayout.TriggerCenter.Y - 20f, 60));
+
+        Assert.Equal(0, round.Main.goalCount);
+        Assert.Equal(Controller.GameState.ON_GAME, Controller.gameState);
+        Assert.Null(round.World.Find("Fireworks"));
+    }
+
+    [Fact]
+    public void PlayerTaggedObjectThroughTheRing_CountsAGoal_WithFireworksThatGoAfterTwoSeconds()
+    {
+        using var round = RoundHost.Start("Easy");
+        var sound = round.Sound;
+        round.DropThroughRing("Player");
+
+        Assert.True(round.Host.RunUntil(() => round.Main.goalCount == 1, 60));
+        Assert.True(RoundHost.IsPlaying(sound, 3));
+        Assert.Equal(Controller.GameState.NEXT_GAME, Controller.gameState);
+        Assert.NotNull(round.World.Find("Fireworks"));
+        round.Step(121);
+        Assert.Null(round.World.Find("Fireworks"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("hard")]
+    [InlineData("Expert")]
+    public void UnknownDifficulty_EndsTheRoundOnItsFirstFrameWithScoreZero(string? mode)
+    {
+        using var round = RoundHost.Start(mode);
+
+        Assert.True(round.Main.gameOverFlg);
+        Assert.Equal(0, round.World.Preferences.GetInt(GameMain.KEY_SCORE, -1));
+        Assert.Equal("skyboxSunny1", round.World.Graphics.Environment.Sky?.Name);
+        round.Step();
+        Assert.Equal(SceneCatalog.Clear, round.SceneName);
+    }
+
+    [Theory]
+    [InlineData("Easy", false, 1.5f, "skyboxSunny1")]
+    [InlineData("Normal", false, 1.5f, "skyboxSunny1")]
+    [InlineData("Hard", true, 1.0f, "rain")]
+    public void Difficulty_DecidesRainLightAndSky(string mode, bool rains, float intensity, string sky)
+    {
+        using var round = RoundHost.Start(mode);
+        round.Step(30);
+
+        Assert.Equal(rains, round.World.Find("Rain") is not null);
+        Assert.Equal(rains, round.World.Graphics.Particles.Any(p => p.RenderMode == ParticleRenderMode.Stretched));
+        var light = round.World.FindObjectOfType<Light>()!;
+        Assert.Equal(intensity, light.Intensity);
+        Assert.Equal(rains, light.GetComponent<Animation>()!.IsPlaying);
+        Assert.Equal(sky, round.World.Graphics.Environment.Sky?.Name);
+        Assert.Equal(mode, round.World.Preferences.GetString(Controller.KEY_WORLD_SCORE_MODE, "?"));
+    }
+
+    [Fact]
+    public void HardNight_IsDimmerThanTheDay_AndLightningFlashes()
+    {
+        using var day = RoundHost.Start("Easy");
+        var dayLight = day.World.FindObjectOfType<Light>()!;
+        var dayBrightness = dayLight.Color.G * dayLight.Intensity;
+        day.Dispose();
+        ClassWideState.Reset();
+
+        using var night = RoundHost.Start("Hard");
+        var light = night.World.FindObjectOfType<Light>()!;
+        var brightness = new List<float>();
+        for (var i = 0; i < 9 * 60; i++)
+        {
+            night.Step();
+            brightness.Add(light.Color.G * light.Intensity);
+        }
+
+        Assert.True(brightness.Min() < dayBrightness * 0.5f);
+        Assert.True(brightness.Max() > dayBrightness * 0.9f, "no lightning within one loop of the night clip");
+        Assert.True(brightness.Count(b => b > dayBrightness * 0.9f) < 30, "lightning is a flash, not a light");
+    }
+}

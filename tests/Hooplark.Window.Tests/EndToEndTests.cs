@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Hooplark.Engine;
+using Hooplark.Engine.Graphics;
+using Hooplark.Engine.Hosting;
+using Hooplark.Game;
+using Hooplark.Game.Content;
+using Hooplark.Game.Core;
+using Hooplark.Game.Screens;
+using Hooplark.Raylib;
+
+namespace Hooplark.Window.Tests;
+
+/// <summary>
+/// The real executable in a window on the display, played with real pointer events: start, a difficulty, then the
+/// countdown runs out. The capture key proves which screen is on show; the records prove the round was filed.
+/// </summary>
+public sealed class EndToEndTests : IDisposable
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "hooplark-e2e-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void StartAndDifficultyClicks_PlayARoundToTheResultScreen()
+    {
+        if (!WindowHost.DisplayAvailable || !Tool("xdotool", "version", out _)) return;
+        using var game = Process.Start(StartInfo())!;
+        try
+        {
+            var window = WaitForWindow();
+            Thread.Sleep(2500);
+            Click(window, ImageCentre<ImageMainStart>("Main"));
+            Thread.Sleep(1500);
+            Click(window, ImageCentre<ImageGameMenuEasy>("GameMenu"));
+
+            // Nobody throws: the shot's countdown runs out (15 s on Easy) and the result screen follows. The capture key
+            // names its file after the scene on show, so a "Clear" capture proves the result screen is there.
+            var shots = Path.Combine(_dataDirectory, "screenshots");
+            var shown = SpinWait.SpinUntil(() =>
+            {
+                Tool("xdotool", $"key --window {window} --delay 50 space", out _);
+                Thread.Sleep(1500);
+                return Directory.Exists(shots) && Directory.GetFiles(shots, "Clear*.png").Length > 0;
+            }, TimeSpan.FromSeconds(60));
+            Assert.True(shown, "no capture of the result screen; log:\n" + Log());
+            var records = Path.Combine(_dataDirectory, "preferences.json");
+            Assert.True(HasKey(records, "Score"), Log());
+            Assert.True(HasKey(records, "InitExec"));
+            Assert.Equal(0, IntValue(records, "Score"));
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill();
+            game.WaitForExit();
+        }
+    }
+
+    private ProcessStartInfo StartInfo()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
+        var info = new ProcessStartInfo(host) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "hooplark.dll"));
+        foreach (var a in new[] { "--data-dir", _dataDirectory, "--lang", "en", "--size", $"{Width}x{Height}", "--seed", "7", "--ads", "offline" })
+        {
+            info.ArgumentList.Add(a);
+        }
+        info.Environment["XDG_DATA_HOME"] = _dataDirectory;
+        return info;
+    }
+
+    /// <summary>Where the image's screen places it at the default size, in window pixels (y down).</summary>
+    private static Vector2 ImageCentre<T>(string scene) where T : ImageBase
+    {
+        ClassWideState.Reset();
+        using var host = new HeadlessHost(SceneCatalog.Create(new LaunchOptions { Width = Width, Height = Height }),
+            new HeadlessOptions { Screen = new SurfaceSize(Width, Height) });
+        host.Load(scene).Step();
+        var rect = host.World.FindObjectOfType<T>()!.image!.ScreenRect;
+        ClassWideState.Reset();
+        return new Vector2(rect.Center.X, Height - rect.Center.Y);
+    }
+
+    private static string WaitForWindow()
+    {
+        string id = "";
+        Assert.True(SpinWait.SpinUntil(() => Tool("xdotool", "search --onlyvisible --name Hooplark", out id) && id.Length > 0, TimeSpan.FromSeconds(20)), "no window");
+        return id.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+    }
+
+    /// <summary>A real press and release, held 50 ms, at a surface point scaled into the window as the backend letterboxes it.</summary>
+    private static void Click(string window, Vector2 surfacePoint)
+    {
+        Assert.True(Tool("xdotool", $"getwindowgeometry --shell {window}", out var geometry));
+        var values = geometry.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => float.Parse(p[1], CultureInfo.InvariantCulture));
+        var (w, h) = (values["WIDTH"], values["HEIGHT"]);
+        var scale = MathF.Min(w / Width, h / Height);
+        var x = (w - Width * scale) / 2 + surfacePoint.X * scale;
+        var y = (h - Height * scale) / 2 + surfacePoint.Y * scale;
+        Tool("xdotool", $"mousemove --window {window} {(int)x} {(int)y}", out _);
+        Thread.Sleep(100);
+        Tool("xdotool", "mousedown 1", out _);
+        Thread.Sleep(50);
+        Tool("xdotool", "mouseup 1", out _);
+    }
+
+    private static bool Tool(string tool, string args, out string output)
+    {
+        output = "";
+        try
+        {
+            using var p = Process.Start(new ProcessStartInfo(tool, args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false })!;
+            output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    private static JsonElement? Values(string path)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            var root = doc.RootElement;
+            return (root.TryGetProperty("values", out var v) ? v : root).Clone();
+        }
+        catch (Exception e) when (e is IOException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static bool HasKey(string path, string key) => Values(path) is { } v && v.TryGetProperty(key, out _);
+
+    private static int IntValue(string path, string key) => Values(path)!.Value.GetProperty(key).GetProperty("int").GetInt32();
+
+    private string Log()
+    {
+        var path = Path.Combine(_dataDirectory, "hooplark.log");
+        return File.Exists(path) ? string.Join("\n", File.ReadLines(path).TakeLast(40)) : "(no log)";
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataDirectory)) Directory.Delete(_dataDirectory, recursive: true);
+    }
+}

@@ -1,0 +1,119 @@
+using Hooplark.Engine;
+using Hooplark.Engine.Graphics;
+using Hooplark.Engine.Gui;
+using Hooplark.Engine.Hosting;
+using Hooplark.Engine.Platform;
+using Hooplark.Engine.Storage;
+using Hooplark.Game;
+using Hooplark.Game.Content;
+using Hooplark.Game.Core;
+using Hooplark.Game.Screens;
+using Hooplark.Raylib;
+
+namespace Hooplark.Window.Tests;
+
+/// <summary>
+/// Every screen of the app in a real window, in both languages, captured: each button's caption and each number
+/// shows as ink inside its face and none spills past the face's sides. The captures stay in the temporary folder.
+/// </summary>
+public class ScreenCaptureTests
+{
+    public static readonly string CaptureFolder = Path.Combine(Path.GetTempPath(), "hooplark-window-tests", "screens");
+
+    public static TheoryData<string, string> Screens()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var scene in new[] { "Splash", "Main", "GameMenu", "Clear", "ScoreMenu", "Score", "Option", "PrivacyPolicy" })
+        {
+            data.Add(scene, "en");
+            data.Add(scene, "ja");
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Capture_ShowsEveryCaptionAndNumberLegibly(string scene, string language)
+    {
+        if (!WindowHost.DisplayAvailable) return;
+        ClassWideState.Reset();
+        using var host = new WindowHost(new WindowHostOptions("Hooplark screens", 540, 960));
+        var platform = PlatformServices.CreateFakes(language);
+        platform.Capture = host.Capture;
+        platform.Clipboard = host.Clipboard;
+        var world = new World(new WorldOptions
+        {
+            Scenes = SceneCatalog.Create(new LaunchOptions { Width = 540, Height = 960 }),
+            Platform = platform,
+            Preferences = Records(),
+            Screen = new SurfaceSize(540, 960),
+            Seed = 7,
+        })
+        {
+            RethrowExceptions = true,
+        };
+        world.Scenes.Load(scene);
+        host.Run(world, new FrameLoop(world, host.Input), 6);
+
+        Directory.CreateDirectory(CaptureFolder);
+        var path = Path.Combine(CaptureFolder, $"{scene}-{language}.png");
+        host.Capture.Capture(path);
+        var png = PngImage.Load(path);
+
+        var problems = new List<string>();
+        foreach (var caption in world.FindObjectsOfType<ImageCaption>())
+        {
+            var text = caption.GetComponent<ScreenText>()!;
+            var face = caption.GetComponent<ScreenImage>()!.ScreenRect;
+            CheckInk(png, world.Screen, ToGui(text.ScreenRect, world.Screen), ToGui(face, world.Screen), text.Color, $"{caption.GameObject.Name} '{text.Text}'", problems);
+        }
+        foreach (var box in world.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Box && !string.IsNullOrEmpty(c.Text) && c.Style is not null))
+        {
+            CheckInk(png, world.Screen, box.Rect, box.Rect, box.Style!.TextColor, $"box '{box.Text}'", problems, checkSides: false);
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems) + "\ncapture: " + path);
+    }
+
+    /// <summary>A ranking and a last result, so that the result and ranking screens have numbers to show.</summary>
+    private static PreferencesStore Records()
+    {
+        var store = new PreferencesStore();
+        store.SetString("GameMode", "Easy");
+        store.SetInt("Score", 7);
+        store.SetInt("HiScoreEasy", 12);
+        store.SetInt("ScoreRankingScoreEasy0", 12);
+        store.SetString("ScoreRankingDateEasy0", "2024/03/07 09:05");
+        store.SetInt("ScoreRankingScoreEasy1", 1);
+        store.SetString("ScoreRankingDateEasy1", "2024/03/06 21:40");
+        return store;
+    }
+
+    private static Rect ToGui(Rect r, SurfaceSize s) => new(r.X, s.Height - r.YMax, r.Width, r.Height);
+
+    /// <summary>The text's colour must cover a share of its rectangle, and the band beside the face must hold almost none of it.</summary>
+    private static void CheckInk(PngImage png, SurfaceSize s, Rect textRect, Rect face, Color color, string what, List<string> problems, bool checkSides = true)
+    {
+        var ink = CountInk(png, textRect, color);
+        var area = textRect.Width * textRect.Height;
+        if (ink < Math.Max(30, area * 0.01f)) problems.Add($"{what}: only {ink} ink pixels in {textRect}");
+        if (!checkSides) return;
+        var left = new Rect(face.X - 10, face.Y, 10, face.Height);
+        var right = new Rect(face.XMax, face.Y, 10, face.Height);
+        var spill = CountInk(png, left, color) + CountInk(png, right, color);
+        if (spill > 6) problems.Add($"{what}: {spill} ink pixels beside its face {face}");
+    }
+
+    private static int CountInk(PngImage png, Rect r, Color color)
+    {
+        var count = 0;
+        for (var y = (int)MathF.Max(0, r.Y); y < (int)MathF.Min(png.Height, r.YMax); y++)
+        {
+            for (var x = (int)MathF.Max(0, r.X); x < (int)MathF.Min(png.Width, r.XMax); x++)
+            {
+                var (pr, pg, pb) = png[x, y];
+                if (Math.Abs(pr - color.R8) < 40 && Math.Abs(pg - color.G8) < 40 && Math.Abs(pb - color.B8) < 40) count++;
+            }
+        }
+        return count;
+    }
+}
