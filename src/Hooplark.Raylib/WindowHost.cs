@@ -136,8 +136,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     private void DrawFrame(World world)
     {
-        RaylibApi.BeginTextureMode(_surface);
-        _renderer!.Draw(world);
+        _renderer!.Draw(world, _surface);
         AdOverlayRenderer.Draw(world.Platform.AdOverlay.Layout(world.Screen));
         RaylibApi.EndTextureMode();
 
