@@ -67,6 +67,27 @@ public class SurfaceTests
     }
 
     [Fact]
+    public void Cameras_DrawInDepthOrderIntoTheirViewportsFromTheBottomLeft()
+    {
+        var main = new Color(0.2f, 0.6f, 0.2f);
+        var inset = new Color(0.8f, 0.1f, 0.6f);
+        var scenes = new SceneRegistry().Add("Cameras", 0, w =>
+        {
+            // Created first but deeper: it must still draw over the main camera.
+            w.CreateObject("inset").AddComponent(new Camera { Background = inset, Depth = 1, Viewport = new Rect(0.5f, 0, 0.5f, 0.25f) });
+            w.CreateObject("main").AddComponent(new Camera { Background = main });
+        });
+        using var window = WindowFixture.Open(scenes, "Cameras");
+        if (window is null) return;
+        window.Run(2);
+        var png = PngImage.Load(window.CapturePng("cameras"));
+        Assert.Equal((main.R8, main.G8, main.B8), png[100, 100]);
+        Assert.Equal((main.R8, main.G8, main.B8), png[100, 900]);
+        Assert.Equal((inset.R8, inset.G8, inset.B8), png[400, 900]);
+        Assert.Equal((main.R8, main.G8, main.B8), png[400, 600]);
+    }
+
+    [Fact]
     public void Capture_CreatesItsFolderAndRefusesARelativePath()
     {
         var scenes = new SceneRegistry().Add("Box", 0, w => w.CreateObject("gui").AddComponent(new BoxDrawer()));
