@@ -10,5 +10,7 @@ public static class Benchmarks
         SoundManagerBench.Run,
         HeadlessRoundBenchmark.Run,
         AllocationBenchmark.Run,
+        RenderBenchmark.Run,
+        PhysicsBenchmark.Run,
     };
 }

@@ -37,7 +37,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(World world)
     {
         _textures.BeginFrame();
-        RaylibApi.ClearBackground(Raylib_cs.Color.Black);
+        if (!SceneRenderer.CoversSurface(world)) RaylibApi.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         RaylibApi.BeginBlendMode(BlendMode.CustomSeparate);
         _scene.Draw(world, _width, _height);

@@ -18,6 +18,7 @@ public sealed class WindowHost : IDisposable
     private AudioMirror? _audio;
     private ILog? _log;
     private string? _windowCapturePath;
+    private long _drawAllocatedBytes;
     private bool _open;
 
     public WindowHost(WindowHostOptions options)
@@ -61,6 +62,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>The window's client area on the desktop, top left.</summary>
     internal System.Numerics.Vector2 WindowPosition => RaylibApi.GetWindowPosition();
 
+    /// <summary>Managed bytes the backend itself allocated while syncing audio and drawing (the benchmark watches it stay flat).</summary>
+    internal long BackendAllocatedBytes => _drawAllocatedBytes + _input.AllocatedBytes;
+
     internal bool AudioDeviceReady => _audio?.DeviceReady ?? false;
 
     internal void ResizeWindow(int width, int height)
@@ -92,8 +96,10 @@ public sealed class WindowHost : IDisposable
             _input.Letterbox = CurrentLetterbox();
 
             loop.RunFrame(_pacer.TakeDelta());
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             _audio!.Sync(world);
             DrawFrame(world);
+            _drawAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
             if (world.QuitRequested) break;
             _pacer.Wait(world.Time.TargetFrameRate);
         }

@@ -14,9 +14,19 @@ internal sealed class WindowInput : IInputSource
     /// <summary>False until the window exists; polling then leaves the state untouched.</summary>
     public bool Active { get; set; }
 
+    /// <summary>Managed bytes allocated while polling, for the backend's allocation figure.</summary>
+    public long AllocatedBytes { get; private set; }
+
     public void Poll(InputState state)
     {
         if (!Active) return;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        PollDevices(state);
+        AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+    }
+
+    private void PollDevices(InputState state)
+    {
         var focused = RaylibApi.IsWindowFocused();
         if (!focused)
         {

@@ -80,7 +80,7 @@ internal sealed partial class LaunchCommandLine
         DefaultValueFactory = _ => "online",
     };
 
-    private readonly Option<Uri?> _analyticsEndpoint = new("--analytics-endpoint")
+    private readonly Option<string?> _analyticsEndpoint = new("--analytics-endpoint")
     {
         Description = "Absolute http or https address that analytics hits are sent to; none are sent when left out.",
         HelpName = "URL",
@@ -122,21 +122,22 @@ internal sealed partial class LaunchCommandLine
     /// <summary>The checked options; only for a result without errors.</summary>
     public LaunchOptions ToLaunchOptions(ParseResult result)
     {
-        var (width, height) = result.GetResult(_size) is null ? (540, 960) : result.GetValue(_size);
-        return new LaunchOptions
+        var defaults = new LaunchOptions();
+        var (width, height) = result.GetResult(_size) is null ? (defaults.Width, defaults.Height) : result.GetValue(_size);
+        return defaults with
         {
             Language = result.GetValue(_lang),
             Width = width,
             Height = height,
             DataDirectory = result.GetValue(_dataDir),
             Scene = result.GetValue(_scene),
-            Seed = result.GetValue(_seed) ?? Environment.TickCount,
+            Seed = result.GetValue(_seed) ?? defaults.Seed,
             Headless = result.GetValue(_headless),
             Frames = result.GetValue(_frames),
             Mode = result.GetValue(_mode),
             Autoplay = result.GetValue(_autoplay),
             AdsOffline = result.GetValue(_ads) == "offline",
-            AnalyticsEndpoint = result.GetValue(_analyticsEndpoint)?.AbsoluteUri,
+            AnalyticsEndpoint = result.GetValue(_analyticsEndpoint),
             AppServicesUnavailable = result.GetValue(_appServices) == "unavailable",
         };
     }
@@ -188,13 +189,13 @@ internal sealed partial class LaunchCommandLine
         return (width, height);
     }
 
-    private static Uri? ParseEndpoint(ArgumentResult result)
+    private static string? ParseEndpoint(ArgumentResult result)
     {
         var text = result.Tokens.Single().Value;
         if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
             && !string.IsNullOrEmpty(uri.Host))
         {
-            return uri;
+            return text;
         }
         result.AddError($"--analytics-endpoint '{text}' is not an absolute http or https address.");
         return null;

@@ -1,6 +1,7 @@
 using Hooplark;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Storage;
+using Hooplark.Game.Content;
 using Hooplark.Raylib;
 
 const int Success = 0;
@@ -43,7 +44,7 @@ catch (IOException e)
     return Usage;
 }
 
-using var desktop = DesktopPlatform.Create(dataPath, options.Language);
+using var desktop = DesktopPlatform.Create(dataPath, options.Language, standIns: ServicesContent.StandIns(options));
 var log = desktop.Log;
 var preferences = new FilePreferencesStore(dataPath, log);
 using var signals = new ShutdownSignals();

@@ -1,12 +1,10 @@
 using Hooplark.Engine.Platform;
+using Hooplark.Game.Core;
 
 namespace Hooplark;
 
-/// <summary>The window's title in the player's language.</summary>
+/// <summary>The window's title: the app's title in the player's language.</summary>
 internal static class WindowTitle
 {
-    public const string English = "Hooplark For Basketball";
-    public const string Japanese = "フープラーク For バスケットボール";
-
-    public static string For(ISystemLanguage language) => language.IsJapanese ? Japanese : English;
+    public static string For(ISystemLanguage language) => language.IsJapanese ? Controller.TitleJa : Controller.TitleEn;
 }

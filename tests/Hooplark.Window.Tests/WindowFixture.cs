@@ -9,10 +9,10 @@ namespace Hooplark.Window.Tests;
 /// <summary>A real window on the display with a world in it; null when there is no display to open one on.</summary>
 internal sealed class WindowFixture : IDisposable
 {
-    private WindowFixture(SceneRegistry scenes, string scene, int width, int height)
+    private WindowFixture(SceneRegistry scenes, string scene, int width, int height, string language)
     {
         Host = new WindowHost(new WindowHostOptions("Hooplark window test", width, height));
-        Platform = PlatformServices.CreateFakes();
+        Platform = PlatformServices.CreateFakes(language);
         Platform.Capture = Host.Capture;
         Platform.Clipboard = Host.Clipboard;
         World = new World(new WorldOptions { Scenes = scenes, Platform = Platform, Screen = new SurfaceSize(width, height), Seed = 7 })
@@ -31,8 +31,8 @@ internal sealed class WindowFixture : IDisposable
 
     public PlatformServices Platform { get; }
 
-    public static WindowFixture? Open(SceneRegistry scenes, string scene, int width = 540, int height = 960) =>
-        WindowHost.DisplayAvailable ? new WindowFixture(scenes, scene, width, height) : null;
+    public static WindowFixture? Open(SceneRegistry scenes, string scene, int width = 540, int height = 960, string language = "en") =>
+        WindowHost.DisplayAvailable ? new WindowFixture(scenes, scene, width, height, language) : null;
 
     public void Run(long frames) => Host.Run(World, Loop, frames);
 

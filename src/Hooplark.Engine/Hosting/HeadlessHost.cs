@@ -75,7 +75,11 @@ public sealed class HeadlessHost : IDisposable
         Frames++;
     }
 
-    public void Dispose() => World.Preferences.Save();
+    public void Dispose()
+    {
+        World.Preferences.Save();
+        World.Physics.Release();
+    }
 }
 
 public sealed class HeadlessOptions

@@ -7,7 +7,8 @@ namespace Hooplark.Engine.Physics;
 /// <summary>
 /// A collision shape on a scene object. Its own <see cref="ColliderName"/> lets one object carry several named shapes.
 /// A collider belongs to the nearest <see cref="Rigidbody"/> on its object or an ancestor; without one it is a static
-/// body that follows its transform.
+/// body that follows its transform. Its shape takes the object's scale, and its place on a parent's body, when it is
+/// enabled or one of its sizes changes.
 /// </summary>
 public abstract class Collider : Component
 {

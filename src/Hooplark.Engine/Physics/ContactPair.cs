@@ -18,4 +18,36 @@ internal sealed class ContactPair
     public readonly Collision ForA = new();
 
     public readonly Collision ForB = new();
+
+    private ContactHooks _listeners;
+    private int _countA = -1;
+    private int _countB = -1;
+
+    /// <summary>The callbacks some component on either side overrides; looked up again when components come or go.</summary>
+    public ContactHooks Listeners
+    {
+        get
+        {
+            var countA = ContactHookMasks.ComponentCount(A);
+            var countB = ContactHookMasks.ComponentCount(B);
+            if (countA != _countA || countB != _countB)
+            {
+                _listeners = ContactHookMasks.Listening(A) | ContactHookMasks.Listening(B);
+                _countA = countA;
+                _countB = countB;
+            }
+            return _listeners;
+        }
+    }
+
+    public void Reset()
+    {
+        Released = false;
+        A = null!;
+        B = null!;
+        ForA.Collider = null!;
+        ForB.Collider = null!;
+        _countA = -1;
+        _countB = -1;
+    }
 }

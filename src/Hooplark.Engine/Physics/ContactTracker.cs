@@ -15,8 +15,6 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> _released = new();
     private long _step;
 
-    public int PairCount => _pairs.Count;
-
     public void Collect(Jitter2.World simulation, Dictionary<ulong, Collider> owners, List<PhysicsEvent> events)
     {
         _step++;
@@ -39,6 +37,8 @@ internal sealed class ContactTracker
                 kind = PhysicsEventKind.CollisionEnter;
             }
             pair.Stamp = _step;
+            var hook = kind == PhysicsEventKind.CollisionEnter ? ContactHooks.CollisionEnter : ContactHooks.CollisionStay;
+            if ((pair.Listeners & hook) == 0) continue;
             Fill(pair, ref data);
             events.Add(new PhysicsEvent(kind, pair.A, pair.B, pair));
         }
@@ -46,6 +46,10 @@ internal sealed class ContactTracker
         {
             if (pair.Stamp == _step) continue;
             _ended.Add(key);
+            if ((pair.Listeners & ContactHooks.CollisionExit) == 0) continue;
+            // Apart, there are no contact points left to report.
+            pair.ForA.ContactList.Clear();
+            pair.ForB.ContactList.Clear();
             events.Add(new PhysicsEvent(PhysicsEventKind.CollisionExit, pair.A, pair.B, pair));
         }
         foreach (var key in _ended)
@@ -76,21 +80,10 @@ internal sealed class ContactTracker
     {
         foreach (var pair in _released)
         {
-            pair.Released = false;
-            pair.A = null!;
-            pair.B = null!;
-            pair.ForA.Collider = null!;
-            pair.ForB.Collider = null!;
+            pair.Reset();
             _pool.Push(pair);
         }
         _released.Clear();
-    }
-
-    public void Clear()
-    {
-        foreach (var pair in _pairs.Values) Release(pair);
-        _pairs.Clear();
-        Recycle();
     }
 
     private ContactPair Rent(Collider a, Collider b, bool swapped)

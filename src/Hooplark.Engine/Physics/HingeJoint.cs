@@ -93,19 +93,27 @@ public sealed class HingeJoint : Component
         Remove();
     }
 
-    /// <summary>Makes the joint once both bodies exist, and applies the spring torque for the coming step.</summary>
-    internal void BeforeStep(PhysicsWorld physics)
+    /// <summary>Makes the joint once both bodies exist, and gives the spring's push for the coming step of <paramref name="step"/> seconds.</summary>
+    internal void BeforeStep(PhysicsWorld physics, float step)
     {
         if (_dirty || _joint is null) Build(physics);
         if (_joint is null || !UseSpring || _own is null) return;
         var spring = Spring;
         var error = (spring.TargetPosition - Angle) * MathF.PI / 180f;
-        var torque = spring.Spring * error - spring.Damper * RelativeSpin();
-        // A spring that has settled lets its bodies sleep.
-        if (MathF.Abs(torque) < 1e-4f) return;
+        var spin = RelativeSpin();
         var axis = WorldAxis();
-        _own.Component!.AddTorque(axis * torque);
-        _connected?.Component?.AddTorque(-axis * torque);
+        var inertia = EffectiveInertia(axis);
+        if (!(inertia > 0)) return;
+        // Implicit spring-damper: the speed change that lands the next step on the spring's own curve stays stable
+        // however stiff the spring is, where an explicit torque would overshoot and blow up.
+        var k = MathF.Max(0, spring.Spring);
+        var c = MathF.Max(0, spring.Damper);
+        var change = step * (k * error - c * spin - step * k * spin) / (inertia + step * c + step * step * k);
+        // A spring that has settled lets its bodies sleep.
+        if (MathF.Abs(change) < 1e-6f) return;
+        var impulse = axis * (inertia * change);
+        Turn(_own, impulse);
+        if (_connected is not null) Turn(_connected, -impulse);
     }
 
     /// <summary>A body left the simulation; the simulation dropped its constraints with it.</summary>
@@ -159,6 +167,34 @@ public sealed class HingeJoint : Component
     {
         var axis = Transform.TransformDirection(_axis);
         return axis.LengthSquared() > 1e-12f ? Vector3.Normalize(axis) : Vector3.UnitX;
+    }
+
+    /// <summary>Inertia about the hinge axis through the anchor, of the bodies the spring turns against each other.</summary>
+    private float EffectiveInertia(Vector3 axis)
+    {
+        var inverse = InverseInertiaAbout(_own!, axis);
+        if (_connected is not null) inverse += InverseInertiaAbout(_connected, axis);
+        return inverse > 0 ? 1 / inverse : 0;
+    }
+
+    private float InverseInertiaAbout(PhysicsBody body, Vector3 axis)
+    {
+        if (body.Body.MotionType != Jitter2.Dynamics.MotionType.Dynamic || body.Component is not { } component) return 0;
+        var a = axis.ToJitter();
+        var turned = JVector.Transform(a, body.Body.Data.InverseInertiaWorld);
+        var inverseAtCentre = JVector.Dot(a, turned);
+        if (!(inverseAtCentre > 0)) return 0;
+        // Turning about the anchor also swings the centre of mass around it.
+        var arm = body.Body.Position.ToNumerics() - Transform.TransformPoint(_anchor);
+        var offAxis = arm - axis * Vector3.Dot(arm, axis);
+        return 1 / (1 / inverseAtCentre + component.Mass * offAxis.LengthSquared());
+    }
+
+    private static void Turn(PhysicsBody body, Vector3 angularImpulse)
+    {
+        if (body.Body.MotionType != Jitter2.Dynamics.MotionType.Dynamic) return;
+        var change = JVector.Transform(angularImpulse.ToJitter(), body.Body.Data.InverseInertiaWorld);
+        body.Body.AngularVelocity += change;
     }
 
     private float RelativeSpin()

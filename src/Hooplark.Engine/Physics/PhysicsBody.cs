@@ -37,10 +37,8 @@ internal sealed class PhysicsBody
 
     public Quaternion SyncedRotation { get; set; }
 
-    /// <summary>Pose at the start of the current step (for swept trigger tests).</summary>
+    /// <summary>Position at the start of the current step (for swept trigger tests).</summary>
     public JVector PreviousPosition;
-
-    public JQuaternion PreviousOrientation;
 
     /// <summary>Moves the body to its object's transform if game code moved the object since the last exchange.</summary>
     public void PullFromTransform()

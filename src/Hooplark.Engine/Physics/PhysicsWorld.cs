@@ -85,6 +85,15 @@ public sealed class PhysicsWorld
 
     internal PhysicsQueries Queries { get; }
 
+    /// <summary>Frees the simulation's unmanaged memory; the world steps no more afterwards.</summary>
+    internal void Release()
+    {
+        _moving.Clear();
+        _static.Clear();
+        _staticByObject.Clear();
+        _simulation.Dispose();
+    }
+
     /// <summary>Stops (or restores) collisions between two layers; triggers between them still report.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
@@ -121,6 +130,7 @@ public sealed class PhysicsWorld
     /// <summary>Runs the fixed steps that <paramref name="deltaTime"/> (scaled seconds) adds up to.</summary>
     internal void Advance(float deltaTime)
     {
+        if (_simulation.IsDisposed) return;
         var step = _world.Time.FixedDeltaTime;
         _accumulator += deltaTime;
         var steps = 0;
@@ -144,13 +154,12 @@ public sealed class PhysicsWorld
             body.PullFromTransform();
             if (!trackTriggers) continue;
             body.PreviousPosition = body.Body.Position;
-            body.PreviousOrientation = body.Body.Orientation;
         }
         if (trackTriggers)
         {
             for (var i = 0; i < _static.Count; i++) _static[i].PreviousPosition = _static[i].Body.Position;
         }
-        for (var i = 0; i < _hinges.Count; i++) _hinges[i].BeforeStep(this);
+        for (var i = 0; i < _hinges.Count; i++) _hinges[i].BeforeStep(this, step);
         for (var i = 0; i < _constantForces.Count; i++) _constantForces[i].Apply();
 
         _simulation.Step(step, multiThread: false);
@@ -168,7 +177,11 @@ public sealed class PhysicsWorld
 
     private void Dispatch()
     {
-        if (_events.Count == 0) return;
+        if (_events.Count == 0)
+        {
+            _contacts.Recycle();
+            return;
+        }
         try
         {
             // Callbacks may add events' colliders to or remove them from the simulation; those gone are skipped.
@@ -331,11 +344,21 @@ public sealed class PhysicsWorld
         {
             if (t.GameObject.GetComponent<Rigidbody>() is { Body: { } owned }) return owned;
         }
-        if (_staticByObject.TryGetValue(collider.GameObject, out var existing)) return existing;
+        // A character controller is moved by game code: kinematic, so it pushes bodies and meets static triggers.
+        var motion = collider is CharacterController ? MotionType.Kinematic : MotionType.Static;
+        if (_staticByObject.TryGetValue(collider.GameObject, out var existing))
+        {
+            if (motion == MotionType.Kinematic && existing.IsStatic)
+            {
+                existing.Body.MotionType = MotionType.Kinematic;
+                _static.Remove(existing);
+                AddMoving(existing);
+            }
+            return existing;
+        }
         var simulated = _simulation.CreateRigidBody();
         var body = new PhysicsBody(simulated, collider.GameObject, null);
-        // A character controller is moved by game code: kinematic, so it pushes bodies and meets static triggers.
-        simulated.MotionType = collider is CharacterController ? MotionType.Kinematic : MotionType.Static;
+        simulated.MotionType = motion;
         body.SnapToTransform();
         _staticByObject.Add(collider.GameObject, body);
         if (body.IsStatic) _static.Add(body);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hooplark.Engine.Objects;
+using Hooplark.Engine.Platform;
 using Jitter2.Dynamics;
 
 namespace Hooplark.Engine.Physics;
@@ -28,13 +29,17 @@ public sealed class Rigidbody : Component
 
     private RigidBody? Simulated => Body?.Body;
 
-    /// <summary>Mass in kilograms, above zero.</summary>
+    /// <summary>Mass in kilograms, above zero; any other value is refused with an error line and the mass stays.</summary>
     public float Mass
     {
         get => _mass;
         set
         {
-            if (!(value > 0) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be above zero.");
+            if (!(value > 0) || float.IsInfinity(value))
+            {
+                World.Current?.Log.Error($"Rigidbody mass {value} refused: a mass must be a finite number above zero; it stays {_mass}.");
+                return;
+            }
             _mass = value;
             if (Body is not null) World.Physics.UpdateMass(Body);
         }

@@ -26,6 +26,8 @@ internal sealed class TriggerTracker
                 var otherBody = other.Body!;
                 if (otherBody == triggerBody) continue;
                 if (triggerBody.IsStatic && otherBody.IsStatic) continue;
+                // Two triggers are one pair, looked at once.
+                if (other.IsTrigger && other.PhysicsId < trigger.PhysicsId) continue;
                 var key = Key(trigger, other);
                 var wasInside = _inside.Contains(key);
                 var overlapsNow = false;
@@ -65,8 +67,6 @@ internal sealed class TriggerTracker
         foreach (var key in _forgotten) _inside.Remove(key);
         _forgotten.Clear();
     }
-
-    public void Clear() => _inside.Clear();
 
     private static long Key(Collider trigger, Collider other) => ((long)trigger.PhysicsId << 32) | (uint)other.PhysicsId;
 

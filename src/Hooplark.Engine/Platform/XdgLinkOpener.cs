@@ -5,10 +5,16 @@ namespace Hooplark.Engine.Platform;
 
 /// <summary>
 /// Opens addresses with the desktop's opener (<c>xdg-open</c>), started directly with the address as its one
-/// argument: no shell ever sees it. Only web and mail addresses are opened. A failure is a log line.
+/// argument: no shell ever sees it. Only web, mail and app-store addresses are opened, never local files or
+/// programs. A failure (no opener, or no handler for the address) is a log line.
 /// </summary>
 public sealed class XdgLinkOpener : ILinkOpener
 {
+    private static readonly HashSet<string> s_schemes = new(StringComparer.Ordinal)
+    {
+        Uri.UriSchemeHttps, Uri.UriSchemeHttp, Uri.UriSchemeMailto, "market",
+    };
+
     private readonly ILog _log;
     private readonly string _program;
 
@@ -22,7 +28,7 @@ public sealed class XdgLinkOpener : ILinkOpener
     {
         if (!IsOpenable(url))
         {
-            _log.Error($"Not opening '{url}': only absolute http, https and mailto addresses are opened.");
+            _log.Error($"Not opening '{url}': only absolute http, https, mailto and market addresses are opened.");
             return;
         }
         var info = new ProcessStartInfo(_program) { UseShellExecute = false };
@@ -41,8 +47,7 @@ public sealed class XdgLinkOpener : ILinkOpener
     }
 
     public static bool IsOpenable(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeMailto);
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && s_schemes.Contains(uri.Scheme);
 
     private async Task ReportExitAsync(Process process, string url)
     {

@@ -27,15 +27,15 @@ public sealed class FilePreferencesStore : PreferencesStore
         DataDirectory = Path.GetFullPath(directory);
         FilePath = Path.Combine(DataDirectory, FileName);
         _log = log;
-        Reload();
+        ReadFile();
     }
 
     public string DataDirectory { get; }
 
     public string FilePath { get; }
 
-    /// <summary>Replaces the values in memory by the file's (empty when it is missing or damaged).</summary>
-    public void Reload()
+    /// <summary>Takes the file's values (none when it is missing or damaged).</summary>
+    private void ReadFile()
     {
         RemoveStaleTempFiles();
         byte[] bytes;

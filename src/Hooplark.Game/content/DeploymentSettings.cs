@@ -13,13 +13,13 @@ public static class DeploymentSettings
     public const string PackageId = "com.hooplark.basketball";
 
     /// <summary>Application identifier of the banner and interstitial advertising SDK (38 characters).</summary>
-    public const string AdsAppId = "ca-app-pub-4718263950172846~3905718264";
+    public const string AdsAppId = "hla-app-pub-4718263950172846~390571826";
 
     /// <summary>Ad unit of the banner (38 characters).</summary>
-    public const string BannerAdUnitId = "ca-app-pub-4718263950172846/6138290475";
+    public const string BannerAdUnitId = "hla-app-pub-4718263950172846/613829047";
 
     /// <summary>Ad unit of the interstitial (38 characters).</summary>
-    public const string InterstitialAdUnitId = "ca-app-pub-4718263950172846/8264017359";
+    public const string InterstitialAdUnitId = "hla-app-pub-4718263950172846/826401735";
 
     /// <summary>Ad unit of the mediation SDK's top banner (32 lower-case hexadecimal characters).</summary>
     public const string TopBannerAdUnitId = "6f3a9c2e81d04b7fa5e2c39d0b8e14a7";

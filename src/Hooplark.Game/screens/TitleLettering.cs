@@ -12,6 +12,10 @@ public sealed class TitleLettering
     private readonly GuiStyle _shadow = new("title shadow") { Alignment = TextAnchor.MiddleCenter, Font = "bold", TextColor = new Color(0.1f, 0.05f, 0.2f, 0.8f) };
     private readonly GuiStyle _sub = new("subtitle") { Alignment = TextAnchor.MiddleCenter, Font = "bold", TextColor = new Color(1f, 0.78f, 0.35f) };
 
+    // Split once per language: the title is drawn every frame.
+    private (string Name, string For)? _linesEn;
+    private (string Name, string For)? _linesJa;
+
     /// <summary>The two lines of the title: the name, and "For ..." below it.</summary>
     public static (string Name, string For) lines(bool japanese)
     {
@@ -23,7 +27,7 @@ public sealed class TitleLettering
     /// <summary>Draws the title into the right part of the artwork's rectangle (the ball fills the left part).</summary>
     public void draw(World world, Rect art, bool japanese)
     {
-        var (name, sub) = lines(japanese);
+        var (name, sub) = japanese ? _linesJa ??= lines(true) : _linesEn ??= lines(false);
         var area = new Rect(art.X + art.Width * 0.34f, art.Y + art.Height * 0.12f, art.Width * 0.64f, art.Height * 0.76f);
         var nameSize = TextFit.fontSize(name, area.Width * 0.95f, area.Height * 0.42f);
         var subSize = TextFit.fontSize(sub, area.Width * 0.95f, area.Height * 0.26f);

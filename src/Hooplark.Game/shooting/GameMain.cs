@@ -40,6 +40,11 @@ public class GameMain : BaseScene
     public string? scoreDistance;
     public string? scoreWind;
 
+    private readonly BoxText m_timeText = new();
+    private readonly BoxText m_goalText = new();
+    private readonly BoxText m_distanceText = new();
+    private readonly BoxText m_windText = new();
+
     /// <summary>The current round controller, or none (a destroyed one, or one of a world no longer running, is none).</summary>
     public static GameMain? getInstance() => isLive(instance) ? instance : null;
 
@@ -133,10 +138,10 @@ public class GameMain : BaseScene
         }
         if (nowCountDownTime < 0f) nowCountDownTime = 0f;
 
-        gui.Box(designRect(10, 80, 300, 80), scoreTime + "\n" + nowCountDownTime.ToString("0.00", CultureInfo.InvariantCulture));
-        gui.Box(designRect(330, 80, 300, 80), (goalCount <= 1 ? scoreScore : scoreScores) + "\n" + goalCount.ToString(CultureInfo.InvariantCulture));
-        gui.Box(designRect(10, 180, 300, 80), scoreDistance + "\n" + signedText(Controller.distance));
-        gui.Box(designRect(330, 180, 300, 80), scoreWind + "\n" + signedText(Controller.wind));
+        gui.Box(designRect(10, 80, 300, 80), m_timeText.seconds(scoreTime, nowCountDownTime));
+        gui.Box(designRect(330, 80, 300, 80), m_goalText.count(goalCount <= 1 ? scoreScore : scoreScores, goalCount));
+        gui.Box(designRect(10, 180, 300, 80), m_distanceText.signed(scoreDistance, Controller.distance));
+        gui.Box(designRect(330, 180, 300, 80), m_windText.signed(scoreWind, Controller.wind));
     }
 
     private Rect designRect(int x, int y, int width, int height) =>

@@ -46,6 +46,18 @@ internal sealed class SceneRenderer : IDisposable
         _spark = SoftDisc(32, 0.25f);
     }
 
+    /// <summary>Whether some camera clears the whole surface, so nothing needs clearing before the cameras draw.</summary>
+    public static bool CoversSurface(World world)
+    {
+        var cameras = world.Graphics.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var v = cameras[i].Viewport;
+            if (v.X <= 0 && v.Y <= 0 && v.XMax >= 1 && v.YMax >= 1) return true;
+        }
+        return false;
+    }
+
     public void Draw(World world, int surfaceWidth, int surfaceHeight)
     {
         _surfaceWidth = surfaceWidth;

@@ -6,7 +6,7 @@ namespace Hooplark.Engine.Tests.Physics;
 public class CharacterControllerTests
 {
     /// <summary>A 2-high capsule of radius 0.5 standing with its base at <paramref name="baseY"/>, on a floor, next to a wall whose face is at x = 2.</summary>
-    private static CharacterController Player(World world, float baseY, out PhysicsRecorder log)
+    private static CharacterController Player(World world, float baseY, out PhysicsRecorder log, bool withFeet = false)
     {
         PhysicsScene.Floor(world);
         var wall = world.CreateObject("Wall");
@@ -15,6 +15,8 @@ public class CharacterControllerTests
         var player = world.CreateObject("Player");
         player.Transform.Position = new Vector3(0, baseY + 1, 0);
         log = player.AddComponent(new PhysicsRecorder());
+        // A collider made before the controller must not keep the controller from meeting static triggers.
+        if (withFeet) player.AddComponent(new SphereCollider { Radius = 0.2f, ColliderName = "Feet", Center = new Vector3(0, -0.75f, 0) });
         return player.AddComponent(new CharacterController());
     }
 
@@ -86,7 +88,7 @@ public class CharacterControllerTests
         PhysicsRecorder playerLog = null!, zoneLog = null!;
         using var host = PhysicsScene.Start(w =>
         {
-            controller = Player(w, 0.05f, out playerLog);
+            controller = Player(w, 0.05f, out playerLog, withFeet: true);
             var zone = w.CreateObject("Bounds");
             zone.Transform.Position = new Vector3(0, 1, 5);
             zone.AddComponent(new BoxCollider { Size = new Vector3(4, 2, 2), IsTrigger = true });
@@ -101,6 +103,8 @@ public class CharacterControllerTests
 
         Assert.Equal(1, zoneLog.Count("TriggerEnter:Player"));
         Assert.Equal(1, zoneLog.Count("TriggerExit:Player"));
-        Assert.Equal(1, playerLog.Count("TriggerEnter:Bounds"));
+        Assert.Equal(1, zoneLog.Count("TriggerEnter:Feet"));
+        // The player's object hears of the trigger once for each of its two colliders.
+        Assert.Equal(2, playerLog.Count("TriggerEnter:Bounds"));
     }
 }

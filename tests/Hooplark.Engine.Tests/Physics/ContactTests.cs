@@ -70,4 +70,28 @@ public class ContactTests
         Assert.InRange(ballLog.FirstContacts[0].Point.Z, 2.75f, 3f);
         Assert.True(ballLog.FirstContacts[0].Normal.Z < -0.9f);
     }
+
+    private sealed class StayCounter : Hooplark.Engine.Objects.Component
+    {
+        public int Stays { get; private set; }
+
+        protected override void OnCollisionStay(Collision collision) => Stays++;
+    }
+
+    [Fact]
+    public void ListenerAddedDuringAContact_ReceivesTheStays()
+    {
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            PhysicsScene.Floor(w);
+            ball = PhysicsScene.Ball(w, "Ball", new Vector3(0, 0.5f, 0));
+        });
+        host.Step(10);
+
+        var counter = ball.GameObject.AddComponent(new StayCounter());
+        host.Step(10);
+
+        Assert.Equal(10, counter.Stays);
+    }
 }

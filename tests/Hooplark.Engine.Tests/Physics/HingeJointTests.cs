@@ -17,13 +17,16 @@ public class HingeJointTests
 
     private static Vector3 Tip(HingeJoint hinge) => hinge.Transform.TransformPoint(new Vector3(1, 0, 0));
 
-    [Fact]
-    public void Spring_TurnsTheBarToItsTargetAngle_AboutTheAnchor()
+    [Theory]
+    [InlineData(40f, 8f)]
+    [InlineData(10000f, 150f)] // a flipper's stiff spring
+    [InlineData(10000f, 0f)]
+    public void Spring_TurnsTheBarToItsTargetAngle_AboutTheAnchor(float strength, float damper)
     {
         HingeJoint hinge = null!;
         using var host = PhysicsScene.Start(w => hinge = Bar(w, gravity: false));
         hinge.UseSpring = true;
-        hinge.Spring = new JointSpring(Spring: 40, Damper: 8, TargetPosition: 30);
+        hinge.Spring = new JointSpring(strength, damper, TargetPosition: 30);
 
         host.Step(240);
 

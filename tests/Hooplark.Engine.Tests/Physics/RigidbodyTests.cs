@@ -5,24 +5,52 @@ namespace Hooplark.Engine.Tests.Physics;
 
 public class RigidbodyTests
 {
-    private const float G = 9.81f;
-
-    [Fact]
-    public void FreeFall_FollowsTheBallisticFormula_WithDampingOff()
+    [Theory]
+    [InlineData(0f)] // the default gravity
+    [InlineData(79f)] // a mini-game's heavy gravity
+    public void FreeFall_FollowsTheBallisticFormula_WithDampingOff(float heavier)
     {
         Rigidbody ball = null!;
         using var host = PhysicsScene.Start(w => ball = PhysicsScene.Ball(w, "Ball", new Vector3(0, 100, 0)));
+        Assert.Equal(new Vector3(0, -9.81f, 0), host.World.Physics.Gravity);
+        if (heavier > 0)
+        {
+            host.World.Physics.Gravity = new Vector3(0, -heavier, 0);
+            // The simulation turns gravity into a velocity change one step ahead.
+            host.Step();
+        }
+        var g = -host.World.Physics.Gravity.Y;
         var y0 = ball.Position.Y;
         var v0 = ball.Velocity.Y;
 
         host.Step(60);
 
         const float t = 1f;
-        Assert.Equal(v0 - G * t, ball.Velocity.Y, 3);
+        Assert.Equal(v0 - g * t, ball.Velocity.Y, 3);
         // Fixed steps integrate velocity first, so positions lead the exact curve by at most g·step·t/2.
-        var exact = y0 + v0 * t - G * t * t / 2;
-        Assert.InRange(ball.Position.Y, exact - G * PhysicsScene.Step * t / 2 - 1e-3f, exact + 1e-3f);
+        var exact = y0 + v0 * t - g * t * t / 2;
+        Assert.InRange(ball.Position.Y, exact - g * PhysicsScene.Step * t / 2 - 1e-3f, exact + 1e-3f);
         Assert.Equal(ball.Position, ball.Transform.Position);
+    }
+
+    [Fact]
+    public void ContinuousCollision_StopsAFastBallAtAThinWall()
+    {
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            var wall = w.CreateObject("Backboard");
+            wall.Transform.Position = new Vector3(0, 0, 5);
+            wall.AddComponent(new BoxCollider { Size = new Vector3(4, 4, 0.05f) });
+            ball = PhysicsScene.Ball(w, "Ball", Vector3.Zero, radius: 0.12f);
+            ball.UseGravity = false;
+            ball.ContinuousCollision = true;
+        });
+        ball.Velocity = new Vector3(0, 0, 150);
+
+        host.Step(20);
+
+        Assert.True(ball.Position.Z < 5, $"the ball stays in front of the wall ({ball.Position.Z})");
     }
 
     [Theory]
@@ -96,6 +124,35 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void KinematicBody_IgnoresGravityAndImpulses_MovesAtItsVelocity_AndFallsOnceDynamic()
+    {
+        Rigidbody paddle = null!;
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            paddle = PhysicsScene.Ball(w, "Paddle", new Vector3(0, 5, 0));
+            paddle.IsKinematic = true;
+            ball = PhysicsScene.Ball(w, "Ball", new Vector3(3, 5, 0), radius: 0.25f);
+            ball.UseGravity = false;
+        });
+
+        paddle.AddImpulse(new Vector3(0, 100, 0));
+        host.Step(30);
+        Assert.Equal(new Vector3(0, 5, 0), paddle.Position);
+
+        paddle.Velocity = new Vector3(4, 0, 0);
+        host.Step(60);
+        Assert.Equal(4f, paddle.Velocity.X, 3);
+        Assert.True(ball.Velocity.X > 1, "the moving kinematic body pushed the ball");
+
+        paddle.IsKinematic = false;
+        paddle.Velocity = Vector3.Zero;
+        var height = paddle.Position.Y;
+        host.Step(30);
+        Assert.True(paddle.Position.Y < height - 1);
+    }
+
+    [Fact]
     public void TransformMovedByGameCode_TeleportsTheBody_AndMovePositionStopsIt()
     {
         Rigidbody ball = null!;
@@ -114,6 +171,25 @@ public class RigidbodyTests
 
         Assert.Equal(new Vector3(-3, 20, 0), ball.Transform.Position);
         Assert.Equal(Vector3.Zero, ball.Velocity);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-2f)]
+    [InlineData(float.NaN)]
+    public void InvalidMass_IsRefusedWithAnErrorLine_AndTheMassStays(float mass)
+    {
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w => ball = PhysicsScene.Ball(w, "Ball", Vector3.Zero, mass: 3));
+
+        ball.Mass = mass;
+
+        Assert.Equal(3f, ball.Mass);
+        Assert.Contains(((Hooplark.Engine.Platform.MemoryLog)host.Platform.Log).Lines, line => line.Contains("mass", StringComparison.Ordinal));
+        ball.UseGravity = false;
+        ball.Velocity = Vector3.Zero;
+        ball.AddImpulse(new Vector3(6, 0, 0));
+        Assert.Equal(2f, ball.Velocity.X, 4);
     }
 
     [Fact]

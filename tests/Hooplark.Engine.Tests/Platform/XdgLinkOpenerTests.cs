@@ -22,6 +22,17 @@ public class XdgLinkOpenerTests
         Assert.Empty(log.Lines);
     }
 
+    [Theory]
+    [InlineData("mailto:support@example.com?subject=Hooplark")]
+    [InlineData("market://details?id=com.example.hooplark")]
+    public void MailAndStoreAddresses_GoToTheOpenerToo(string url)
+    {
+        using var dir = new TempDirectory();
+        var record = dir.File("args");
+        new XdgLinkOpener(new MemoryLog(), Script(dir, $"printf '%s' \"$1\" > '{record}'")).Open(url);
+        Eventually.True(() => File.Exists(record) && File.ReadAllText(record) == url, "the opener never got the address");
+    }
+
     [Fact]
     public void MissingOpener_IsALogLine()
     {

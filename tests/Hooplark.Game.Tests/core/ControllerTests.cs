@@ -33,9 +33,9 @@ public class ControllerTests : ClassWideStateTest
     [Fact]
     public void AdvertisingIdentifiers_HaveTheirSdksForms()
     {
-        Assert.Matches(@"^ca-app-pub-\d{16}~\d{10}$", Controller.adsAppId);
-        Assert.Matches(@"^ca-app-pub-\d{16}/\d{10}$", Controller.bannerAdUnitId);
-        Assert.Matches(@"^ca-app-pub-\d{16}/\d{10}$", Controller.interstitialAdUnitId);
+        Assert.Matches(@"^hla-app-pub-\d{16}~\d{9}$", Controller.adsAppId);
+        Assert.Matches(@"^hla-app-pub-\d{16}/\d{9}$", Controller.bannerAdUnitId);
+        Assert.Matches(@"^hla-app-pub-\d{16}/\d{9}$", Controller.interstitialAdUnitId);
         Assert.NotEqual(Controller.bannerAdUnitId, Controller.interstitialAdUnitId);
         Assert.All(new[] { Controller.adsAppId, Controller.bannerAdUnitId, Controller.interstitialAdUnitId }, id => Assert.Equal(38, id.Length));
         Assert.Matches("^[0-9a-f]{32}$", Controller.topBannerAdUnitId);

@@ -22,7 +22,7 @@ public class AdPresenterTests : ClassWideStateTest
     [Fact]
     public void ResultScreen_BeforeTheFirstLoad_ShowsNothing_TheNextShowsOne_AndClosingLoadsTheNext()
     {
-        var platform = ServicesHost.Platform(standIns: new DesktopStandInSettings { AdLoadDelay = TimeSpan.FromMilliseconds(400) });
+        var platform = ServicesHost.Platform(standIns: new DesktopStandInSettings { AdLoadDelay = TimeSpan.FromMilliseconds(700) });
         using var host = ServicesHost.Start(platform);
         var log = host.Log();
 

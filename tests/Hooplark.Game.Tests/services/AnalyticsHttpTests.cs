@@ -4,11 +4,12 @@ using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Tests.Support;
 using Hooplark.Game.Services;
+using Xunit.Abstractions;
 
 namespace Hooplark.Game.Tests.Services;
 
 /// <summary>Screen views sent for real, through the desktop web requests, to a listener on 127.0.0.1.</summary>
-public class AnalyticsHttpTests : ClassWideStateTest
+public class AnalyticsHttpTests(ITestOutputHelper output) : ClassWideStateTest
 {
     private readonly HttpWebRequests _web = new(new MemoryLog(), TimeSpan.FromSeconds(3));
 
@@ -102,6 +103,7 @@ public class AnalyticsHttpTests : ClassWideStateTest
             Assert.True(_web.InFlight <= _web.MaxInFlight);
         }
 
+        output.WriteLine($"{(silentListener ? "silent listener" : "closed port")}: slowest of 120 frames {slowest.TotalMilliseconds:0.00} ms, connections {server.Accepted}");
         Assert.True(slowest < TimeSpan.FromMilliseconds(50), $"slowest frame took {slowest.TotalMilliseconds:0.0} ms");
         Assert.False(host.World.QuitRequested);
         Assert.NotNull(AnalyticsTracker.instance);

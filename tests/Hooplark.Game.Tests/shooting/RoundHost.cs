@@ -1,5 +1,4 @@
 using Hooplark.Engine;
-using Hooplark.Engine.Audio;
 using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Physics;
 using Hooplark.Engine.Platform;
@@ -80,16 +79,8 @@ internal sealed class RoundHost : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
-    /// <summary>Adds a sound manager with five short effects, so tests can see which effects were asked for.</summary>
-    public SoundManager AddSoundManager()
-    {
-        var obj = World.CreateObject("Sound");
-        obj.Tag = SoundManager.TAG;
-        var manager = obj.AddComponent<SoundManager>();
-        manager.BGM = Enumerable.Range(0, 3).Select(i => new AudioClip($"bgm{i}", 8000, new float[8000])).ToArray();
-        manager.SE = Enumerable.Range(0, 5).Select(i => new AudioClip($"se{i}", 8000, new float[2000])).ToArray();
-        return manager;
-    }
+    /// <summary>The scene's own sound manager, which a round started directly registers.</summary>
+    public SoundManager Sound => SoundManager.Instance!;
 
     /// <summary>Whether effect <paramref name="index"/> is playing on one of the manager's effect sources.</summary>
     public static bool IsPlaying(SoundManager manager, int index) =>

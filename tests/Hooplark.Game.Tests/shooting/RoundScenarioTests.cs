@@ -32,7 +32,7 @@ public class RoundScenarioTests : ClassWideStateTest
     public void Miss_PlaysEffectFour_StoresTheScore_AndLoadsClear()
     {
         using var round = RoundHost.Start("Easy");
-        var sound = round.AddSoundManager();
+        var sound = round.Sound;
         round.Place(0f, 0f);
         Assert.True(round.Throw(0f));
         round.Place(40f, 0f);
@@ -116,7 +116,7 @@ public class RoundScenarioTests : ClassWideStateTest
     public void PlayerTaggedObjectThroughTheRing_CountsAGoal_WithFireworksThatGoAfterTwoSeconds()
     {
         using var round = RoundHost.Start("Easy");
-        var sound = round.AddSoundManager();
+        var sound = round.Sound;
         round.DropThroughRing("Player");
 
         Assert.True(round.Host.RunUntil(() => round.Main.goalCount == 1, 60));

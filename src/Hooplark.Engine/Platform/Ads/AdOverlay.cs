@@ -58,7 +58,7 @@ public sealed class AdOverlay
     {
         lock (_gate)
         {
-            if (_banners.Count == 0 && _closeInterstitial is null) return AdOverlayLayout.Empty;
+            if (_banners.Count == 0 && _closeInterstitial is null) return default;
             float w = surface.Width, h = surface.Height;
             Rect? top = _banners.TryGetValue(AdPosition.Top, out var topHeight) ? new Rect(0, 0, w, topHeight ?? ScreenWidthBannerHeight(surface)) : null;
             Rect? bottom = null;

@@ -44,15 +44,15 @@ public static class CourtBuilder
         SceneArt.FloorStrip(world, "Line", new Vec2(-laneHalf, 0f), new Vec2(-laneHalf, BaselineZ), w, top, line, parent);
         SceneArt.FloorStrip(world, "Line", new Vec2(laneHalf, 0f), new Vec2(laneHalf, BaselineZ), w, top, line, parent);
         SceneArt.FloorStrip(world, "Line", new Vec2(-laneHalf, 0f), new Vec2(laneHalf, 0f), w, top, line, parent);
-        SceneArt.FloorArc(world, "Line", Vec2.Zero, laneHalf, -90f, 90f, 14, w, top, line, parent);
-        SceneArt.FloorArc(world, "Line", Vec2.Zero, laneHalf, 90f, 270f, 14, w * 0.6f, top, line, parent);
+        SceneArt.FloorArc(world, "Line", Vec2.Zero, laneHalf, -90f, 90f, 10, w, top, line, parent);
+        SceneArt.FloorArc(world, "Line", Vec2.Zero, laneHalf, 90f, 270f, 10, w * 0.6f, top, line, parent);
         // Three-point arc around the hoop, reaching past the widest spots, and the court's outline.
         const float threeRadius = 125f;
         var cornerZ = hoop.Y - MathF.Sqrt(threeRadius * threeRadius - 118f * 118f);
         SceneArt.FloorStrip(world, "Line", new Vec2(-118f, BaselineZ), new Vec2(-118f, cornerZ), w, top, line, parent);
         SceneArt.FloorStrip(world, "Line", new Vec2(118f, BaselineZ), new Vec2(118f, cornerZ), w, top, line, parent);
         var cornerAngle = MathF.Atan2(118f, cornerZ - hoop.Y) * MathUtil.Rad2Deg;
-        SceneArt.FloorArc(world, "Line", hoop, threeRadius, cornerAngle, 360f - cornerAngle, 36, w, top, line, parent);
+        SceneArt.FloorArc(world, "Line", hoop, threeRadius, cornerAngle, 360f - cornerAngle, 26, w, top, line, parent);
         SceneArt.FloorStrip(world, "Line", new Vec2(-HalfWidth, BaselineZ), new Vec2(HalfWidth, BaselineZ), w * 1.5f, top, line, parent);
         SceneArt.FloorStrip(world, "Line", new Vec2(-HalfWidth, FrontZ), new Vec2(-HalfWidth, BaselineZ), w * 1.5f, top, line, parent);
         SceneArt.FloorStrip(world, "Line", new Vec2(HalfWidth, FrontZ), new Vec2(HalfWidth, BaselineZ), w * 1.5f, top, line, parent);
@@ -65,9 +65,9 @@ public static class CourtBuilder
         const float z = BaselineZ + 45f, height = 70f, half = 230f;
         SceneArt.Mesh(world, "Fence", PrimitiveType.Box, mesh, new Vec3(0f, height * 0.5f, z), new Vec3(half * 2f, height, 0.4f), parent);
         SceneArt.Mesh(world, "Fence rail", PrimitiveType.Box, post, new Vec3(0f, height, z), new Vec3(half * 2f, 1.2f, 1.2f), parent);
-        for (var x = -half; x <= half; x += 46f)
+        for (var x = -half; x <= half; x += half / 4f)
         {
-            SceneArt.Mesh(world, "Fence post", PrimitiveType.Cylinder, post, new Vec3(x, height * 0.5f, z), new Vec3(1.6f, height, 1.6f), parent);
+            SceneArt.Cylinder(world, "Fence post", post, new Vec3(x, height * 0.5f, z), 1.6f, height, parent);
         }
     }
 
@@ -83,7 +83,7 @@ public static class CourtBuilder
         for (var i = 0; i < trees.Length; i++)
         {
             var (x, z, size) = trees[i];
-            SceneArt.Mesh(world, "Tree trunk", PrimitiveType.Cylinder, trunk, new Vec3(x, 25f * size, z), new Vec3(6f * size, 50f * size, 6f * size), parent);
+            SceneArt.Cylinder(world, "Tree trunk", trunk, new Vec3(x, 25f * size, z), 6f * size, 50f * size, parent);
             SceneArt.Mesh(world, "Tree crown", PrimitiveType.Sphere, RoundMaterials.TreeCrown(i % 3), new Vec3(x, 70f * size, z),
                 new Vec3(55f * size, 62f * size, 55f * size), parent);
         }

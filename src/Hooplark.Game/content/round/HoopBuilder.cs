@@ -36,7 +36,7 @@ public static class HoopBuilder
         // Ring, bracket and net.
         var outer = CourtLayout.RingRadius + CourtLayout.RingTube;
         var rim = SceneArt.Mesh(world, "Ring", PrimitiveType.Torus, RoundMaterials.Ring(), ring, new Vec3(outer * 2f, outer * 2f, outer * 2f), t, castShadow: true);
-        rim.GetComponent<MeshRenderer>()!.TorusThickness = CourtLayout.RingTube / (outer * 2f);
+        rim.GetComponent<MeshRenderer>()!.TorusThickness = CourtLayout.RingTube / outer;
         var bracketDepth = board.Z - size.Z * 0.5f - (ring.Z + CourtLayout.RingRadius);
         SceneArt.Mesh(world, "Ring bracket", PrimitiveType.Box, RoundMaterials.Ring(),
             new Vec3(ring.X, ring.Y - 0.6f, ring.Z + CourtLayout.RingRadius + bracketDepth * 0.5f), new Vec3(4f, 1.4f, bracketDepth + 0.8f), t);
@@ -46,8 +46,7 @@ public static class HoopBuilder
         var pole = RoundMaterials.Pole();
         var poleBase = CourtLayout.PoleBase;
         var poleTop = board.Y + 4f;
-        SceneArt.Mesh(world, "Pole", PrimitiveType.Cylinder, pole, new Vec3(poleBase.X, poleTop * 0.5f, poleBase.Z),
-            new Vec3(CourtLayout.PoleRadius * 2f, poleTop, CourtLayout.PoleRadius * 2f), t, castShadow: true);
+        SceneArt.Cylinder(world, "Pole", pole, new Vec3(poleBase.X, poleTop * 0.5f, poleBase.Z), CourtLayout.PoleRadius * 2f, poleTop, t, castShadow: true);
         var armLength = poleBase.Z - back;
         SceneArt.Mesh(world, "Pole arm", PrimitiveType.Box, pole, new Vec3(poleBase.X, board.Y + 4f, back + armLength * 0.5f), new Vec3(3f, 3f, armLength), t);
         SceneArt.Mesh(world, "Pole arm", PrimitiveType.Box, pole, new Vec3(poleBase.X, board.Y - 8f, back + armLength * 0.5f), new Vec3(2f, 2f, armLength), t);

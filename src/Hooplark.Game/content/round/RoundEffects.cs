@@ -44,10 +44,10 @@ public static class RoundEffects
     public static Template BallTrail() => new("BallTrail", root =>
     {
         var trail = root.AddComponent<TrailRenderer>();
-        trail.Time = 0.28f;
-        trail.StartWidth = CourtLayout.BallRadius * 1.5f;
+        trail.Time = 0.35f;
+        trail.StartWidth = CourtLayout.BallRadius * 1.6f;
         trail.EndWidth = 0f;
-        trail.StartColor = new Color(1f, 0.78f, 0.45f, 0.55f);
+        trail.StartColor = new Color(1f, 0.85f, 0.55f, 0.75f);
         trail.EndColor = new Color(1f, 0.5f, 0.2f, 0f);
         trail.MinVertexDistance = 1f;
     });

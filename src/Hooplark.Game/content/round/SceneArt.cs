@@ -20,6 +20,11 @@ public static class SceneArt
         return obj;
     }
 
+    /// <summary>An upright cylinder standing on its centre's height (the primitive is two units tall at scale 1).</summary>
+    public static GameObject Cylinder(World world, string name, Material material, Vec3 center, float diameter, float height,
+        Transform? parent = null, bool castShadow = false) =>
+        Mesh(world, name, PrimitiveType.Cylinder, material, center, new Vec3(diameter, height * 0.5f, diameter), parent, castShadow);
+
     /// <summary>A flat painted strip on the floor from a to b (y ignored), its top at <paramref name="top"/>.</summary>
     public static GameObject FloorStrip(World world, string name, Vec2 a, Vec2 b, float width, float top, Material material, Transform parent)
     {

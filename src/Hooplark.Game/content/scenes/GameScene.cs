@@ -3,6 +3,7 @@ using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Physics;
 using Hooplark.Game.Audio;
 using Hooplark.Game.Content.Round;
+using Hooplark.Game.Content.Sound;
 using Hooplark.Game.Shooting;
 
 namespace Hooplark.Game.Content.Scenes;
@@ -20,6 +21,9 @@ public static class GameScene
         world.Physics.Gravity = new Vec3(0f, -CourtLayout.Gravity, 0f);
         world.Physics.AllowSleeping = false;
 
+        // A round started directly (the demo, a test run) still has its music and effects; arriving from the splash,
+        // the manager registered there keeps playing and this one stays inert.
+        SoundManagerObject.create(world);
         BuildCamera(world);
         BuildLight(world);
         BuildRound(world);

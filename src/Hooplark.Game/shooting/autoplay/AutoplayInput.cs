@@ -11,7 +11,7 @@ public sealed class AutoplayInput : IInputSource
 {
     private readonly IInputSource _device;
     private readonly World _world;
-    private readonly IReadOnlyList<IAutoplayStrategy> _strategies;
+    private readonly IAutoplayStrategy[] _strategies;
     private readonly InputState _deviceState = new();
 
     public AutoplayInput(IInputSource device, World world, params IAutoplayStrategy[] strategies)
@@ -27,6 +27,7 @@ public sealed class AutoplayInput : IInputSource
         _device.Poll(_deviceState);
         for (var key = Key.None + 1; key < Key.Count; key++) state.SetKey(key, _deviceState.GetKey(key));
 
+        // An array, walked by index: enumerating an interface would allocate every frame.
         foreach (var strategy in _strategies)
         {
             if (strategy.Drive(_world, state)) return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hooplark.Engine;
 using Hooplark.Engine.Input;
+using Hooplark.Game.Content;
 using Hooplark.Game.Content.Round;
 
 namespace Hooplark.Game.Shooting.Autoplay;
@@ -37,7 +38,7 @@ public sealed class RoundAutoplay : IAutoplayStrategy
 
     public bool Drive(World world, InputState input)
     {
-        if (RoundDisplay.Read(world.Gui.Commands) is not { } display)
+        if (world.Scenes.Active.Name != SceneCatalog.Game || RoundDisplay.Read(world.Gui.Commands) is not { } display)
         {
             _phase = Phase.Thinking;
             _clock = ThinkingTime();

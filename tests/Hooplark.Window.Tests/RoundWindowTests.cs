@@ -1,0 +1,80 @@
+using Hooplark.Engine.Graphics;
+using Hooplark.Engine.Gui;
+using Hooplark.Game;
+using Hooplark.Game.Content;
+using Hooplark.Game.Content.Round;
+using Hooplark.Game.Core;
+
+namespace Hooplark.Window.Tests;
+
+/// <summary>The round as a player sees it, in the real window: the display, the ball and the hoop, day and night.</summary>
+public class RoundWindowTests
+{
+    private const int Height = 960;
+
+    private static PngImage Capture(string mode, string language, out WindowFixture? fixture)
+    {
+        ClassWideState.Reset();
+        fixture = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.Game, language: language);
+        if (fixture is null) return null!;
+        fixture.World.Preferences.SetString(Controller.KEY_GAME_MODE, mode);
+        fixture.Run(40);
+        return PngImage.Load(fixture.CapturePng($"round-{mode}-{language}"));
+    }
+
+    private static double Luminance(PngImage png)
+    {
+        double sum = 0;
+        for (var y = 0; y < png.Height; y += 4)
+        {
+            for (var x = 0; x < png.Width; x += 4)
+            {
+                var (r, g, b) = png[x, y];
+                sum += 0.2126 * r + 0.7152 * g + 0.0722 * b;
+            }
+        }
+        return sum / ((png.Height / 4) * (png.Width / 4));
+    }
+
+    [Theory]
+    [InlineData("Easy", "en")]
+    [InlineData("Easy", "ja")]
+    [InlineData("Hard", "en")]
+    [InlineData("Hard", "ja")]
+    public void Round_ShowsTheFourBoxes_TheBall_AndTheHoop(string mode, string language)
+    {
+        var png = Capture(mode, language, out var window);
+        if (window is null) return;
+        using var _ = window;
+        var world = window.World;
+
+        var boxes = world.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Box).ToArray();
+        Assert.Equal(4, boxes.Length);
+        foreach (var box in boxes)
+        {
+            var text = png.Count((int)box.Rect.X, (int)box.Rect.Y, (int)box.Rect.Width, (int)box.Rect.Height, p => p.R > 200 && p.G > 200 && p.B > 200);
+            Assert.True(text > 150, $"only {text} text pixels in the box \"{box.Text}\"");
+        }
+
+        var camera = world.Graphics.Cameras[0];
+        var ball = camera.WorldToScreenPoint(world.FindWithTag("Player")!.Transform.Position);
+        var (r, g, b) = png[(int)ball.X, Height - (int)ball.Y];
+        Assert.True(r > g && g >= b && r > 60, $"the ball's centre is not orange: {(r, g, b)}");
+        var rim = camera.WorldToScreenPoint(CourtLayout.RingCenter - new System.Numerics.Vector3(0f, 0f, CourtLayout.RingRadius));
+        var ring = png.Count((int)rim.X - 6, Height - (int)rim.Y - 3, 12, 6, p => p.R > p.G + 30 && p.R > p.B + 30);
+        Assert.True(ring > 4, "no orange ring pixels at the front of the hoop");
+    }
+
+    [Fact]
+    public void HardNight_IsDarkerThanTheDay_AndRains()
+    {
+        var day = Capture("Easy", "en", out var dayWindow);
+        if (dayWindow is null) return;
+        dayWindow.Dispose();
+        var night = Capture("Hard", "en", out var nightWindow);
+        using var _ = nightWindow!;
+
+        Assert.True(Luminance(night) < Luminance(day) * 0.6, $"night {Luminance(night):0} vs day {Luminance(day):0}");
+        Assert.Contains(nightWindow!.World.Graphics.Particles, p => p.RenderMode == ParticleRenderMode.Stretched && p.ParticleCount > 200);
+    }
+}
