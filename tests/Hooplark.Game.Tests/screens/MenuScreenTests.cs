@@ -139,6 +139,24 @@ public class SceneUtilityTests : ClassWideStateTest
     }
 
     [Fact]
+    public void CameraPortRect_FitsItsCamerasThenRemovesItself()
+    {
+        CameraPortRect? fitter = null;
+        Engine.Graphics.Camera? camera = null;
+        var registry = new Engine.Scenes.SceneRegistry().Add("Fit", 0, world =>
+        {
+            camera = world.CreateObject("Camera").AddComponent<Engine.Graphics.Camera>();
+            fitter = world.CreateObject("Fitter").AddComponent<CameraPortRect>();
+            fitter.fixedCamera = [camera];
+        });
+        using var host = new Engine.Hosting.HeadlessHost(registry, new Engine.Hosting.HeadlessOptions { Screen = new Engine.SurfaceSize(1080, 1920) });
+        host.Load("Fit").Step();
+        Assert.Equal(0.078125f, camera!.Viewport.Y, 5);
+        Assert.Equal(1.6875f, CameraPortRect.resolutionScale, 5);
+        Assert.True(fitter == null);
+    }
+
+    [Fact]
     public void MenuStartup_RestoresTheTimeScale()
     {
         var registry = new Engine.Scenes.SceneRegistry().Add("Menu", 0, world => world.CreateObject("Startup").AddComponent<MenuStartup>());
