@@ -68,6 +68,7 @@ public class ScreenCaptureTests : IClassFixture<ScreenCaptureTests.SharedWindow>
 
         Directory.CreateDirectory(CaptureFolder);
         var path = Path.Combine(CaptureFolder, $"{scene}-{language}.png");
+        if (File.Exists(path)) File.Delete(path);
         host.Capture.Capture(path);
         var png = PngImage.Load(path);
 
