@@ -79,9 +79,9 @@ public class ScreenCaptureTests : IClassFixture<ScreenCaptureTests.SharedWindow>
             var face = caption.GetComponent<ScreenImage>()!.ScreenRect;
             CheckInk(png, world.Screen, ToGui(text.ScreenRect, world.Screen), ToGui(face, world.Screen), text.Color, $"{caption.GameObject.Name} '{text.Text}'", problems);
         }
-        foreach (var box in world.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Box && !string.IsNullOrEmpty(c.Text) && c.Style is not null))
+        foreach (var box in world.Gui.Commands.Where(c => c.Kind is GuiCommandKind.Box or GuiCommandKind.Button && !string.IsNullOrEmpty(c.Text) && c.Style is not null))
         {
-            CheckInk(png, world.Screen, box.Rect, box.Rect, box.Style!.TextColor, $"box '{box.Text}'", problems, checkSides: false);
+            CheckInk(png, world.Screen, box.Rect, box.Rect, box.Style!.TextColor, $"{box.Kind} '{box.Text}'", problems, checkSides: false);
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems) + "\ncapture: " + path);
     }
