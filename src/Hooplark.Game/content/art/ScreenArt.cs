@@ -18,16 +18,21 @@ public static class ScreenArt
     public static readonly Color Slate = new(0.3f, 0.34f, 0.44f);
     public static readonly Color Gold = new(0.86f, 0.62f, 0.1f);
 
-    private static readonly Dictionary<string, Texture> s_cache = new();
+    private static readonly Dictionary<string, Lazy<Texture>> s_cache = new();
     private static readonly object s_gate = new();
 
+    /// <summary>
+    /// Each texture is drawn once per run, by whoever asks first; different textures may be drawn on different threads
+    /// at once (the start-up warm-up draws the title's while the window opens), and a second asker waits for the first.
+    /// </summary>
     private static Texture Cached(string name, Func<Texture> make)
     {
+        Lazy<Texture>? entry;
         lock (s_gate)
         {
-            if (!s_cache.TryGetValue(name, out var t)) s_cache[name] = t = make();
-            return t;
+            if (!s_cache.TryGetValue(name, out entry)) s_cache[name] = entry = new Lazy<Texture>(make, LazyThreadSafetyMode.ExecutionAndPublication);
         }
+        return entry.Value;
     }
 
     /// <summary>A rounded button face with a drop shadow, a rim, vertical shading and a gloss on its upper half.</summary>

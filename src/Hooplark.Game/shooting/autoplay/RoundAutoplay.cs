@@ -73,10 +73,11 @@ public sealed class RoundAutoplay : IAutoplayStrategy
         var dx = ShotAim.SwipeDx(display.Distance, display.Wind) + Gaussian() * AimErrorPixels;
         var width = world.Screen.Width;
         var height = world.Screen.Height;
-        // Up the screen, steeper than the ±30° a throw allows; long enough to reach sideways as far as needed.
-        var dy = MathF.Max(height * 0.45f, MathF.Abs(dx) / MathF.Tan(25f * MathF.PI / 180f));
-        dy = MathF.Min(dy, height * 0.9f);
-        var startY = MathF.Max(height * 0.05f, (height - dy) * (0.2f + 0.3f * (float)_random.NextDouble()));
+        // Up the middle band of the screen (banners may sit at its top and bottom edges), steeper than the ±30° a
+        // throw allows, and long enough to reach sideways as far as needed.
+        var dy = MathF.Max(height * 0.4f, MathF.Abs(dx) / MathF.Tan(25f * MathF.PI / 180f));
+        dy = MathF.Min(dy, height * 0.68f);
+        var startY = height * 0.16f + (height * 0.68f - dy) * (0.2f + 0.6f * (float)_random.NextDouble());
         var startX = Math.Clamp(width * 0.5f - dx * 0.5f + ((float)_random.NextDouble() - 0.5f) * width * 0.1f,
             MathF.Max(1f, -dx + 1f), MathF.Min(width - 1f, width - 1f - dx));
         _from = new Vector2(startX, startY);
