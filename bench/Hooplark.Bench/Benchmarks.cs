@@ -13,5 +13,6 @@ public static class Benchmarks
         StartupBenchmark.Run,
         RenderBenchmark.Run,
         PhysicsBenchmark.Run,
+        ScreenBench.Run,
     };
 }
