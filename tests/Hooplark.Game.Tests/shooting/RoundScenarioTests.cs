@@ -139,6 +139,9 @@ public class RoundScenarioTests : ClassWideStateTest
         Assert.True(round.Main.gameOverFlg);
         Assert.Equal(0, round.World.Preferences.GetInt(GameMain.KEY_SCORE, -1));
         Assert.Equal("skyboxSunny1", round.World.Graphics.Environment.Sky?.Name);
+        // Like any difficulty other than "Hard": no rain and the day's light.
+        Assert.Null(round.World.Find("Rain"));
+        Assert.Equal(1.5f, round.World.FindObjectOfType<Light>()!.Intensity);
         round.Step();
         Assert.Equal(SceneCatalog.Clear, round.SceneName);
     }
