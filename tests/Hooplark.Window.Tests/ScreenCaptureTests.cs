@@ -16,8 +16,20 @@ namespace Hooplark.Window.Tests;
 /// Every screen of the app in a real window, in both languages, captured: each button's caption and each number
 /// shows as ink inside its face and none spills past the face's sides. The captures stay in the temporary folder.
 /// </summary>
-public class ScreenCaptureTests
+public class ScreenCaptureTests : IClassFixture<ScreenCaptureTests.SharedWindow>
 {
+    /// <summary>One window for all the captures: opening and closing a window per case only adds churn on the display.</summary>
+    public sealed class SharedWindow : IDisposable
+    {
+        public WindowHost? Host { get; } = WindowHost.DisplayAvailable ? new WindowHost(new WindowHostOptions("Hooplark screens", 540, 960)) : null;
+
+        public void Dispose() => Host?.Dispose();
+    }
+
+    private readonly SharedWindow _window;
+
+    public ScreenCaptureTests(SharedWindow window) => _window = window;
+
     public static readonly string CaptureFolder = Path.Combine(Path.GetTempPath(), "hooplark-window-tests", "screens");
 
     public static TheoryData<string, string> Screens()
@@ -35,9 +47,8 @@ public class ScreenCaptureTests
     [MemberData(nameof(Screens))]
     public void Capture_ShowsEveryCaptionAndNumberLegibly(string scene, string language)
     {
-        if (!WindowHost.DisplayAvailable) return;
+        if (_window.Host is not { } host) return;
         ClassWideState.Reset();
-        using var host = new WindowHost(new WindowHostOptions("Hooplark screens", 540, 960));
         var platform = PlatformServices.CreateFakes(language);
         platform.Capture = host.Capture;
         platform.Clipboard = host.Clipboard;
@@ -57,6 +68,7 @@ public class ScreenCaptureTests
 
         Directory.CreateDirectory(CaptureFolder);
         var path = Path.Combine(CaptureFolder, $"{scene}-{language}.png");
+        if (File.Exists(path)) File.Delete(path);
         host.Capture.Capture(path);
         var png = PngImage.Load(path);
 
