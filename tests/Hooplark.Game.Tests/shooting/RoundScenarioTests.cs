@@ -45,6 +45,7 @@ public class RoundScenarioTests : ClassWideStateTest
         Assert.Equal(Controller.GameState.GAME_OVER, Controller.gameState);
         round.Step();
         Assert.Equal(SceneCatalog.Clear, round.SceneName);
+        Assert.Equal(-9.81f, round.World.Physics.Gravity.Y, 3);
     }
 
     [Fact]
