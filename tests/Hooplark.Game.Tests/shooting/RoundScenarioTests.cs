@@ -192,4 +192,18 @@ public class RoundScenarioTests : ClassWideStateTest
         Assert.True(brightness.Max() > dayBrightness * 0.9f, "no lightning within one loop of the night clip");
         Assert.True(brightness.Count(b => b > dayBrightness * 0.9f) < 30, "lightning is a flash, not a light");
     }
+
+    [Fact]
+    public void RoundController_ASecondLiveOneDoesNotTakeOver_ButANewVisitOfTheSceneDoes()
+    {
+        using var round = RoundHost.Start("Easy");
+        var first = round.Main;
+        round.World.CreateObject("Second round").AddComponent<GameMain>();
+        Assert.Same(first, GameMain.getInstance());
+
+        round.Host.Load(SceneCatalog.Game).Step();
+
+        Assert.NotSame(first, GameMain.getInstance());
+        Assert.Equal(SceneCatalog.Game, round.SceneName);
+    }
 }
