@@ -162,7 +162,10 @@ public class RoundScenarioTests : ClassWideStateTest
         round.Step(30);
 
         Assert.Equal(rains, round.World.Find("Rain") is not null);
-        Assert.Equal(rains, round.World.Graphics.Particles.Any(p => p.RenderMode == ParticleRenderMode.Stretched));
+        var rain = round.World.Graphics.Particles.FirstOrDefault(p => p.RenderMode == ParticleRenderMode.Stretched);
+        Assert.Equal(rains, rain is not null);
+        // The rain leans with the wind.
+        if (rain is not null) Assert.Equal(MathF.Sign(Controller.wind), MathF.Sign(rain.Direction.X));
         var light = round.World.FindObjectOfType<Light>()!;
         Assert.Equal(intensity, light.Intensity);
         Assert.Equal(rains, light.GetComponent<Animation>()!.IsPlaying);
