@@ -31,6 +31,10 @@ public sealed class WindowHost : IDisposable
         {
             throw new InvalidOperationException("No display to open a window on (DISPLAY is not set); run headless instead.");
         }
+        if (!X11Connection.Hold())
+        {
+            throw new InvalidOperationException($"The display {Environment.GetEnvironmentVariable("DISPLAY")} does not answer; no window can be opened.");
+        }
         Options = options;
         _capture = new SurfaceCapture(this);
         _clipboard = new WindowClipboard(() => _open);
@@ -136,8 +140,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     private void DrawFrame(World world)
     {
-        RaylibApi.BeginTextureMode(_surface);
-        _renderer!.Draw(world);
+        _renderer!.Draw(world, _surface);
         AdOverlayRenderer.Draw(world.Platform.AdOverlay.Layout(world.Screen));
         RaylibApi.EndTextureMode();
 

@@ -122,15 +122,16 @@ internal sealed partial class LaunchCommandLine
     /// <summary>The checked options; only for a result without errors.</summary>
     public LaunchOptions ToLaunchOptions(ParseResult result)
     {
-        var (width, height) = result.GetResult(_size) is null ? (540, 960) : result.GetValue(_size);
-        return new LaunchOptions
+        var defaults = new LaunchOptions();
+        var (width, height) = result.GetResult(_size) is null ? (defaults.Width, defaults.Height) : result.GetValue(_size);
+        return defaults with
         {
             Language = result.GetValue(_lang),
             Width = width,
             Height = height,
             DataDirectory = result.GetValue(_dataDir),
             Scene = result.GetValue(_scene),
-            Seed = result.GetValue(_seed) ?? Environment.TickCount,
+            Seed = result.GetValue(_seed) ?? defaults.Seed,
             Headless = result.GetValue(_headless),
             Frames = result.GetValue(_frames),
             Mode = result.GetValue(_mode),

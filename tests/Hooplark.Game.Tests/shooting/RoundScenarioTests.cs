@@ -113,18 +113,23 @@ public class RoundScenarioTests : ClassWideStateTest
     }
 
     [Fact]
-    public void PlayerTaggedObjectThroughTheRing_CountsAGoal_WithFireworksThatGoAfterTwoSeconds()
+    public void PlayerTaggedObjectThroughTheRing_CountsAGoal_WithFireworksThatGoAfterTwoSeconds_AndSwishesTheNet()
     {
         using var round = RoundHost.Start("Easy");
         var sound = round.Sound;
+        var cord = round.World.Find("Net cord")!.GetComponent<LineRenderer>()!;
+        var knot = cord.GetPosition(1);
         round.DropThroughRing("Player");
 
         Assert.True(round.Host.RunUntil(() => round.Main.goalCount == 1, 60));
         Assert.True(RoundHost.IsPlaying(sound, 3));
         Assert.Equal(Controller.GameState.NEXT_GAME, Controller.gameState);
         Assert.NotNull(round.World.Find("Fireworks"));
-        round.Step(121);
+        round.Step(4);
+        Assert.True(cord.GetPosition(1).Y < knot.Y - 1f, "the net did not stretch");
+        round.Step(117);
         Assert.Null(round.World.Find("Fireworks"));
+        Assert.Equal(knot.Y, cord.GetPosition(1).Y, 1);
     }
 
     [Theory]
@@ -139,6 +144,9 @@ public class RoundScenarioTests : ClassWideStateTest
         Assert.True(round.Main.gameOverFlg);
         Assert.Equal(0, round.World.Preferences.GetInt(GameMain.KEY_SCORE, -1));
         Assert.Equal("skyboxSunny1", round.World.Graphics.Environment.Sky?.Name);
+        // Like any difficulty other than "Hard": no rain and the day's light.
+        Assert.Null(round.World.Find("Rain"));
+        Assert.Equal(1.5f, round.World.FindObjectOfType<Light>()!.Intensity);
         round.Step();
         Assert.Equal(SceneCatalog.Clear, round.SceneName);
     }

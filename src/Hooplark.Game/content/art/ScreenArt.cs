@@ -71,21 +71,33 @@ public static class ScreenArt
         c.Fill(Stroke(ball, w * 0.8f), seam.WithAlpha(0.8f));
     }
 
-    /// <summary>Title artwork: a dusk court with a hoop and a flying ball; the right part is kept calm for the lettering.</summary>
-    public static Texture Title(bool japanese) => Cached(japanese ? "title_ja" : "title_en", () =>
+    /// <summary>
+    /// Title artwork at the aspect it is drawn with (so that the ball stays round): a dusk court with a flying ball;
+    /// the right part is kept calm for the lettering.
+    /// </summary>
+    public static Texture Title(bool japanese, int width = 640, int height = 320)
     {
-        const int w = 640, h = 320;
-        var c = new Canvas(w, h);
-        c.Fill(RoundedRect(4, 4, w - 8, h - 8, 36), Vertical(new Color(0.1f, 0.12f, 0.35f), japanese ? new Color(0.78f, 0.3f, 0.36f) : new Color(0.9f, 0.42f, 0.2f), 0, h));
-        c.Fill(RoundedRect(4, h * 0.72f, w - 8, h * 0.28f - 4, 30), new Color(0.45f, 0.22f, 0.1f, 0.75f));
-        for (var i = 0; i < 7; i++) c.Fill(Segment(20 + i * 100, h * 0.74f, -60 + i * 120, h - 8, 2), new Color(1, 0.85f, 0.6f, 0.25f));
-        c.Fill(Stroke(Ellipse(w * 0.5f, h * 0.86f, w * 0.3f, h * 0.07f), 3), new Color(1, 0.9f, 0.7f, 0.4f));
-        // motion arc of the throw
-        c.Fill(Intersect(Stroke(Circle(w * 0.3f, h * 1.15f, h * 0.9f), 5), (x, _) => x - w * 0.3f), new Color(1, 1, 1, 0.18f), feather: 3);
-        Basketball(c, w * 0.18f, h * 0.47f, h * 0.3f);
-        c.Fill(Stroke(RoundedRect(4, 4, w - 8, h - 8, 36), 5), new Color(1, 0.72f, 0.3f, 0.9f));
-        return c.ToTexture(japanese ? "title_ja" : "title_en");
-    });
+        var scale = MathF.Min(1f, 1024f / MathF.Max(width, height));
+        var w = Math.Max(64, (int)(width * scale));
+        var h = Math.Max(32, (int)(height * scale));
+        var name = japanese ? "title_ja" : "title_en";
+        return Cached($"{name} {w}x{h}", () =>
+        {
+            var c = new Canvas(w, h);
+            var frame = RoundedRect(4, 4, w - 8, h - 8, h * 0.11f);
+            c.Fill(frame, Vertical(new Color(0.1f, 0.12f, 0.35f), japanese ? new Color(0.78f, 0.3f, 0.36f) : new Color(0.9f, 0.42f, 0.2f), 0, h));
+            c.Fill(Intersect(frame, (_, y) => h * 0.72f - y), new Color(0.45f, 0.22f, 0.1f, 0.75f));
+            for (var i = 0; i < 7; i++) c.Fill(Intersect(frame, Segment(w * (0.03f + i * 0.16f), h * 0.74f, w * (-0.1f + i * 0.19f), h - 8, 2)), new Color(1, 0.85f, 0.6f, 0.25f));
+            c.Fill(Stroke(Ellipse(w * 0.5f, h * 0.86f, w * 0.3f, h * 0.07f), 3), new Color(1, 0.9f, 0.7f, 0.4f));
+            var r = MathF.Min(h * 0.27f, w * 0.15f);
+            var (bx, by) = (8 + r * 1.15f, h * 0.47f);
+            // the arc of the throw, leaving the ball
+            c.Fill(Intersect(Stroke(Circle(bx + r * 1.1f, by + h * 0.7f, h * 0.8f), 5), (x, y) => MathF.Max(bx - x, y - by)), new Color(1, 1, 1, 0.2f), feather: 3);
+            Basketball(c, bx, by, r);
+            c.Fill(Stroke(frame, 5), new Color(1, 0.72f, 0.3f, 0.9f));
+            return c.ToTexture(name);
+        });
+    }
 
     /// <summary>A wide banner with the ball at its left (the title image of the menus and the result screen).</summary>
     public static Texture Banner() => Cached("banner", () =>
