@@ -13,7 +13,7 @@ namespace Hooplark.Game.Shooting.Autoplay;
 /// </summary>
 public sealed class RoundAutoplay : IAutoplayStrategy
 {
-    /// <summary>Spread of the aim error in pixels; the scoring band is about 44 px wide, so most throws go in and one in fifteen or so misses.</summary>
+    /// <summary>Spread of the aim error in pixels; the scoring band is about 40 px wide, so about one throw in ten misses.</summary>
     public const float AimErrorPixels = 12f;
 
     private const int SwipeFrames = 9;
@@ -26,6 +26,7 @@ public sealed class RoundAutoplay : IAutoplayStrategy
     private Vector2 _from;
     private Vector2 _to;
     private int _swipeFrame;
+    private bool _away = true;
 
     public RoundAutoplay(int seed) => _random = new Random(seed);
 
@@ -40,9 +41,20 @@ public sealed class RoundAutoplay : IAutoplayStrategy
     {
         if (world.Scenes.Active.Name != SceneCatalog.Game || RoundDisplay.Read(world.Gui.Commands) is not { } display)
         {
+            if (!_away)
+            {
+                _away = true;
+                _phase = Phase.Thinking;
+            }
+            return false;
+        }
+        if (_away)
+        {
+            // A round has just come on screen: look at it a moment before the first throw.
+            _away = false;
             _phase = Phase.Thinking;
             _clock = ThinkingTime();
-            return false;
+            _lastTime = display.Time;
         }
         var dt = world.Time.UnscaledDeltaTime > 0 ? world.Time.UnscaledDeltaTime : 1f / 60f;
         var refilled = display.Time > _lastTime + 0.001f;
