@@ -82,6 +82,9 @@ public sealed class WindowHost : IDisposable
 
     internal string? ClipboardText => RaylibApi.GetClipboardText_();
 
+    /// <summary>Raised after each frame is shown (swapped to the screen), before the wait for the next one.</summary>
+    public event Action<World>? FramePresented;
+
     /// <summary>Runs frames until the window is closed, the world asks to quit, or <paramref name="maxFrames"/> have run.</summary>
     public void Run(World world, FrameLoop loop, long? maxFrames = null)
     {
@@ -104,6 +107,7 @@ public sealed class WindowHost : IDisposable
             _audio!.Sync(world);
             DrawFrame(world);
             _drawAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            FramePresented?.Invoke(world);
             if (world.QuitRequested) break;
             _pacer.Wait(world.Time.TargetFrameRate);
         }

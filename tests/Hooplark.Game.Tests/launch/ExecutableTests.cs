@@ -35,7 +35,7 @@ public class ExecutableTests
         string? title = null;
         for (var i = 0; i < 100 && title is null && !process.HasExited; i++)
         {
-            title = WindowNamed("For");
+            title = WindowOf(process.Id);
             if (title is null) Thread.Sleep(50);
         }
 
@@ -46,10 +46,10 @@ public class ExecutableTests
         Assert.Contains("in a window", log);
     }
 
-    /// <summary>The name of the first window whose name contains the text, found with xdotool.</summary>
-    private static string? WindowNamed(string part)
+    /// <summary>The name of the process's first window, found with xdotool (other tests may have windows open too).</summary>
+    private static string? WindowOf(int processId)
     {
-        using var search = Process.Start(new ProcessStartInfo("xdotool", ["search", "--name", part, "getwindowname", "%@"])
+        using var search = Process.Start(new ProcessStartInfo("xdotool", ["search", "--all", "--pid", processId.ToString(), "--name", ".", "getwindowname", "%@"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

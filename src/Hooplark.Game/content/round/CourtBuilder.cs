@@ -26,6 +26,7 @@ public static class CourtBuilder
         SceneArt.Mesh(world, "Surface", PrimitiveType.Box, RoundMaterials.Court(),
             new Vec3(0f, -0.5f, (BaselineZ + FrontZ) * 0.5f), new Vec3(HalfWidth * 2f, 1f, length), t);
         PaintLines(world, t);
+        PaintCentre(world, t);
         BuildFence(world, t);
         BuildTrees(world, t);
         return court;
@@ -56,6 +57,16 @@ public static class CourtBuilder
         SceneArt.FloorStrip(world, "Line", new Vec2(-HalfWidth, BaselineZ), new Vec2(HalfWidth, BaselineZ), w * 1.5f, top, line, parent);
         SceneArt.FloorStrip(world, "Line", new Vec2(-HalfWidth, FrontZ), new Vec2(-HalfWidth, BaselineZ), w * 1.5f, top, line, parent);
         SceneArt.FloorStrip(world, "Line", new Vec2(HalfWidth, FrontZ), new Vec2(HalfWidth, BaselineZ), w * 1.5f, top, line, parent);
+    }
+
+    /// <summary>The half-court line and the painted centre circle, at the bottom of the view.</summary>
+    private static void PaintCentre(World world, Transform parent)
+    {
+        var line = RoundMaterials.Line();
+        const float z = -150f, radius = 30f, w = 1.4f, top = 0.3f;
+        SceneArt.Cylinder(world, "Centre circle", RoundMaterials.CourtBorder(), new Vec3(0f, 0.05f, z), radius * 2f, 0.1f, parent);
+        SceneArt.FloorArc(world, "Line", new Vec2(0f, z), radius, 0f, 360f, 32, w, top, line, parent);
+        SceneArt.FloorStrip(world, "Line", new Vec2(-HalfWidth, z), new Vec2(HalfWidth, z), w * 1.5f, top, line, parent);
     }
 
     private static void BuildFence(World world, Transform parent)
