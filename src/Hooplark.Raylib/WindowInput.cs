@@ -27,14 +27,11 @@ internal sealed class WindowInput : IInputSource
 
     private void PollDevices(InputState state)
     {
+        // Losing focus releases whatever was held (its release would go to another window); events that still
+        // arrive, such as a click that brings the window back, are read as usual.
         var focused = RaylibApi.IsWindowFocused();
-        if (!focused)
-        {
-            if (_focused) state.ReleaseAll();
-            _focused = false;
-            return;
-        }
-        _focused = true;
+        if (!focused && _focused) state.ReleaseAll();
+        _focused = focused;
 
         state.SetPointer(Letterbox.WindowToSurface(RaylibApi.GetMousePosition()));
         state.SetButton(PointerButton.Primary, RaylibApi.IsMouseButtonDown(MouseButton.Left));

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Hooplark.Engine.Graphics;
+using Hooplark.Engine.Input;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Scenes;
 using Hooplark.Raylib;
@@ -40,6 +41,39 @@ public class LetterboxTests
         {
             if (PressedAt is null && World.Input.GetButtonDown("Fire1")) PressedAt = World.Input.PointerPosition;
         }
+    }
+
+    private sealed class KeyRecorder : Component
+    {
+        public bool SpaceDown { get; private set; }
+
+        protected override void Update()
+        {
+            World.Time.TargetFrameRate = 4;
+            if (World.Input.GetKeyDown(Key.Space)) SpaceDown = true;
+        }
+    }
+
+    [Fact]
+    public void KeyTappedWithinOneFrame_StillCountsAsPressed()
+    {
+        var recorder = new KeyRecorder();
+        var scenes = new SceneRegistry().Add("Keys", 0, w => w.CreateObject("recorder").AddComponent(recorder));
+        using var window = WindowFixture.Open(scenes, "Keys");
+        if (window is null) return;
+        window.Run(2);
+        var origin = window.Host.WindowPosition;
+        var x = ((int)origin.X + 100).ToString(CultureInfo.InvariantCulture);
+        var y = ((int)origin.Y + 100).ToString(CultureInfo.InvariantCulture);
+        // At four frames a second, a press and release 10 ms apart fall between two polls.
+        using var keys = Process.Start(new ProcessStartInfo("xdotool")
+        {
+            ArgumentList = { "mousemove", x, y, "sleep", "0.5", "key", "--delay", "10", "space" },
+            UseShellExecute = false,
+        })!;
+        for (var i = 0; i < 12 && !recorder.SpaceDown; i++) window.Run(1);
+        keys.WaitForExit(5000);
+        Assert.True(recorder.SpaceDown);
     }
 
     [Fact]
