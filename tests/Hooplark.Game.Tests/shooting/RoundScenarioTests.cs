@@ -45,6 +45,7 @@ public class RoundScenarioTests : ClassWideStateTest
         Assert.Equal(Controller.GameState.GAME_OVER, Controller.gameState);
         round.Step();
         Assert.Equal(SceneCatalog.Clear, round.SceneName);
+        Assert.Equal(-9.81f, round.World.Physics.Gravity.Y, 3);
     }
 
     [Fact]
@@ -161,7 +162,10 @@ public class RoundScenarioTests : ClassWideStateTest
         round.Step(30);
 
         Assert.Equal(rains, round.World.Find("Rain") is not null);
-        Assert.Equal(rains, round.World.Graphics.Particles.Any(p => p.RenderMode == ParticleRenderMode.Stretched));
+        var rain = round.World.Graphics.Particles.FirstOrDefault(p => p.RenderMode == ParticleRenderMode.Stretched);
+        Assert.Equal(rains, rain is not null);
+        // The rain leans with the wind.
+        if (rain is not null) Assert.Equal(MathF.Sign(Controller.wind), MathF.Sign(rain.Direction.X));
         var light = round.World.FindObjectOfType<Light>()!;
         Assert.Equal(intensity, light.Intensity);
         Assert.Equal(rains, light.GetComponent<Animation>()!.IsPlaying);
@@ -190,5 +194,19 @@ public class RoundScenarioTests : ClassWideStateTest
         Assert.True(brightness.Min() < dayBrightness * 0.5f);
         Assert.True(brightness.Max() > dayBrightness * 0.9f, "no lightning within one loop of the night clip");
         Assert.True(brightness.Count(b => b > dayBrightness * 0.9f) < 30, "lightning is a flash, not a light");
+    }
+
+    [Fact]
+    public void RoundController_ASecondLiveOneDoesNotTakeOver_ButANewVisitOfTheSceneDoes()
+    {
+        using var round = RoundHost.Start("Easy");
+        var first = round.Main;
+        round.World.CreateObject("Second round").AddComponent<GameMain>();
+        Assert.Same(first, GameMain.getInstance());
+
+        round.Host.Load(SceneCatalog.Game).Step();
+
+        Assert.NotSame(first, GameMain.getInstance());
+        Assert.Equal(SceneCatalog.Game, round.SceneName);
     }
 }
