@@ -10,7 +10,10 @@ public static class Benchmarks
         SoundManagerBench.Run,
         HeadlessRoundBenchmark.Run,
         AllocationBenchmark.Run,
+        WindowRoundBenchmark.Run,
+        StartupBenchmark.Run,
         RenderBenchmark.Run,
         PhysicsBenchmark.Run,
+        ScreenBench.Run,
     };
 }

@@ -1,20 +1,28 @@
 using Hooplark.Bench;
 
-// dotnet run -c Release --project bench/Hooplark.Bench -- [--quick] [--alloc-sites] [--json FILE]
+// dotnet run -c Release --project bench/Hooplark.Bench -- [--quick] [--alloc-sites] [--only NAME] [--json FILE]
 var quick = args.Contains("--quick");
 var allocationSites = args.Contains("--alloc-sites");
-var jsonIndex = Array.IndexOf(args, "--json");
-var jsonPath = jsonIndex >= 0 && jsonIndex + 1 < args.Length ? args[jsonIndex + 1] : null;
-var unknown = args.Where((a, i) => a != "--quick" && a != "--alloc-sites" && a != "--json" && !(i > 0 && args[i - 1] == "--json")).ToArray();
-if (unknown.Length > 0 || (jsonIndex >= 0 && jsonPath is null))
+string? Value(string option)
 {
-    Console.Error.WriteLine("usage: Hooplark.Bench [--quick] [--alloc-sites] [--json FILE]");
+    var at = Array.IndexOf(args, option);
+    return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+}
+var jsonPath = Value("--json");
+var only = Value("--only");
+var unknown = args.Where((a, i) => a is not ("--quick" or "--alloc-sites" or "--json" or "--only")
+                                   && !(i > 0 && args[i - 1] is "--json" or "--only")).ToArray();
+if (unknown.Length > 0 || (args.Contains("--json") && jsonPath is null) || (args.Contains("--only") && only is null))
+{
+    Console.Error.WriteLine("usage: Hooplark.Bench [--quick] [--alloc-sites] [--only NAME] [--json FILE]");
+    Console.Error.WriteLine("  --only NAME  runs the benchmarks whose class name contains NAME (e.g. Startup)");
     return 2;
 }
 
 var report = new BenchReport { Quick = quick, AllocationSites = allocationSites };
 foreach (var benchmark in Benchmarks.All)
 {
+    if (only is not null && !benchmark.Method.DeclaringType!.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
     benchmark(report);
 }
 if (jsonPath is not null) report.WriteJson(jsonPath);

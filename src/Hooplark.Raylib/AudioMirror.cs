@@ -49,8 +49,7 @@ internal sealed class AudioMirror : IDisposable
         foreach (var (source, voice) in _voices)
         {
             if (voice.SeenFrame == _frame) continue;
-            RaylibApi.StopSound(voice.Sound);
-            RaylibApi.UnloadSoundAlias(voice.Sound);
+            Release(voice);
             _voices.Remove(source);
         }
 
@@ -70,22 +69,39 @@ internal sealed class AudioMirror : IDisposable
         if (clip is null || clip.Samples.Length == 0) return;
         if (!_voices.TryGetValue(source, out var voice))
         {
-            voice = new Voice { Sound = RaylibApi.LoadSoundAlias(ClipSound(clip)), ClipId = clip.Id, PlayVersion = -1 };
+            voice = new Voice();
+            Assign(voice, clip, source.Loop);
             _voices.Add(source, voice);
         }
-        else if (voice.ClipId != clip.Id)
+        else if (voice.ClipId != clip.Id || voice.Looping != source.Loop)
         {
-            RaylibApi.StopSound(voice.Sound);
-            RaylibApi.UnloadSoundAlias(voice.Sound);
-            voice.Sound = RaylibApi.LoadSoundAlias(ClipSound(clip));
-            voice.ClipId = clip.Id;
-            voice.PlayVersion = -1;
+            Release(voice);
+            Assign(voice, clip, source.Loop);
         }
         voice.SeenFrame = _frame;
 
+        var volume = source.Mute ? 0f : Math.Clamp(source.Volume, 0f, 1f);
+        var pitch = Math.Max(0.01f, source.Pitch);
+        if (voice.Stream is { } stream)
+        {
+            stream.Set(volume, pitch);
+            if (!source.IsPlaying)
+            {
+                if (stream.IsPlaying) stream.Stop();
+                return;
+            }
+            if (voice.PlayVersion != source.PlayVersion || !stream.IsPlaying)
+            {
+                stream.Start();
+                voice.PlayVersion = source.PlayVersion;
+            }
+            stream.Feed();
+            return;
+        }
+
         var sound = voice.Sound;
-        RaylibApi.SetSoundVolume(sound, source.Mute ? 0f : Math.Clamp(source.Volume, 0f, 1f));
-        RaylibApi.SetSoundPitch(sound, Math.Max(0.01f, source.Pitch));
+        RaylibApi.SetSoundVolume(sound, volume);
+        RaylibApi.SetSoundPitch(sound, pitch);
         if (source.IsPlaying)
         {
             if (voice.PlayVersion != source.PlayVersion)
@@ -93,14 +109,34 @@ internal sealed class AudioMirror : IDisposable
                 RaylibApi.PlaySound(sound);
                 voice.PlayVersion = source.PlayVersion;
             }
-            else if (source.Loop && !RaylibApi.IsSoundPlaying(sound))
-            {
-                RaylibApi.PlaySound(sound);
-            }
         }
         else if (RaylibApi.IsSoundPlaying(sound))
         {
             RaylibApi.StopSound(sound);
+        }
+    }
+
+    /// <summary>A looping source streams its clip; any other plays a sound sharing the clip's samples.</summary>
+    private void Assign(Voice voice, AudioClip clip, bool looping)
+    {
+        voice.ClipId = clip.Id;
+        voice.Looping = looping;
+        voice.PlayVersion = -1;
+        if (looping) voice.Stream = new LoopStream(clip);
+        else voice.Sound = RaylibApi.LoadSoundAlias(ClipSound(clip));
+    }
+
+    private static void Release(Voice voice)
+    {
+        if (voice.Stream is { } stream)
+        {
+            stream.Dispose();
+            voice.Stream = null;
+        }
+        else
+        {
+            RaylibApi.StopSound(voice.Sound);
+            RaylibApi.UnloadSoundAlias(voice.Sound);
         }
     }
 
@@ -143,11 +179,7 @@ internal sealed class AudioMirror : IDisposable
     public void Dispose()
     {
         if (!_ready) return;
-        foreach (var voice in _voices.Values)
-        {
-            RaylibApi.StopSound(voice.Sound);
-            RaylibApi.UnloadSoundAlias(voice.Sound);
-        }
+        foreach (var voice in _voices.Values) Release(voice);
         _voices.Clear();
         foreach (var shot in _oneShots.Values)
         {
@@ -163,6 +195,8 @@ internal sealed class AudioMirror : IDisposable
     private sealed class Voice
     {
         public Sound Sound;
+        public LoopStream? Stream;
+        public bool Looping;
         public int ClipId;
         public int PlayVersion;
         public long SeenFrame;

@@ -21,6 +21,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontLibrary _fonts;
     private readonly SceneRenderer _scene;
     private readonly ScreenRenderer _screen;
+    private readonly EdgeSmoothingShader _smoothing = new();
+    private readonly RenderTexture2D _sceneTarget;
 
     public FrameRenderer(int width, int height)
     {
@@ -30,23 +32,57 @@ internal sealed class FrameRenderer : IDisposable
         Text = new TextDrawer(_fonts);
         _scene = new SceneRenderer(_textures, Text);
         _screen = new ScreenRenderer(_textures, Text);
+        _sceneTarget = RaylibApi.LoadRenderTexture(width, height);
+        RaylibApi.SetTextureFilter(_sceneTarget.Texture, TextureFilter.Bilinear);
+        _smoothing.SetSize(width, height);
     }
 
     public TextDrawer Text { get; }
 
-    public void Draw(World world)
+    /// <summary>
+    /// Renders the cameras into the scene target, smooths its edges into <paramref name="surface"/>, then draws the
+    /// screen layer on top. The surface is left bound so overlays can follow; the caller ends it.
+    /// </summary>
+    public void Draw(World world, RenderTexture2D surface)
     {
         _textures.BeginFrame();
-        if (!SceneRenderer.CoversSurface(world)) RaylibApi.ClearBackground(Raylib_cs.Color.Black);
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
-        RaylibApi.BeginBlendMode(BlendMode.CustomSeparate);
-        _scene.Draw(world, _width, _height);
+        var cameras = world.Graphics.Cameras.Count > 0;
+        if (cameras)
+        {
+            RaylibApi.BeginTextureMode(_sceneTarget);
+            if (!SceneRenderer.CoversSurface(world)) RaylibApi.ClearBackground(Raylib_cs.Color.Black);
+            BeginBlending();
+            _scene.Draw(world, _width, _height);
+            RaylibApi.EndBlendMode();
+            RaylibApi.EndTextureMode();
+        }
+
+        RaylibApi.BeginTextureMode(surface);
+        if (cameras)
+        {
+            RaylibApi.BeginShaderMode(_smoothing.Shader);
+            RaylibApi.DrawTextureRec(_sceneTarget.Texture, new Rectangle(0, 0, _width, -_height), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
+            RaylibApi.EndShaderMode();
+        }
+        else
+        {
+            RaylibApi.ClearBackground(Raylib_cs.Color.Black);
+        }
+        BeginBlending();
         _screen.Draw(world, _height);
         RaylibApi.EndBlendMode();
     }
 
+    private static void BeginBlending()
+    {
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        RaylibApi.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
     public void Dispose()
     {
+        RaylibApi.UnloadRenderTexture(_sceneTarget);
+        _smoothing.Dispose();
         _scene.Dispose();
         _fonts.Dispose();
         _textures.Dispose();

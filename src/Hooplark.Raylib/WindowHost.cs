@@ -31,6 +31,10 @@ public sealed class WindowHost : IDisposable
         {
             throw new InvalidOperationException("No display to open a window on (DISPLAY is not set); run headless instead.");
         }
+        if (!X11Connection.Hold())
+        {
+            throw new InvalidOperationException($"The display {Environment.GetEnvironmentVariable("DISPLAY")} does not answer; no window can be opened.");
+        }
         Options = options;
         _capture = new SurfaceCapture(this);
         _clipboard = new WindowClipboard(() => _open);
@@ -78,6 +82,9 @@ public sealed class WindowHost : IDisposable
 
     internal string? ClipboardText => RaylibApi.GetClipboardText_();
 
+    /// <summary>Raised after each frame is shown (swapped to the screen), before the wait for the next one.</summary>
+    public event Action<World>? FramePresented;
+
     /// <summary>Runs frames until the window is closed, the world asks to quit, or <paramref name="maxFrames"/> have run.</summary>
     public void Run(World world, FrameLoop loop, long? maxFrames = null)
     {
@@ -100,6 +107,7 @@ public sealed class WindowHost : IDisposable
             _audio!.Sync(world);
             DrawFrame(world);
             _drawAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            FramePresented?.Invoke(world);
             if (world.QuitRequested) break;
             _pacer.Wait(world.Time.TargetFrameRate);
         }
@@ -132,8 +140,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     private void DrawFrame(World world)
     {
-        RaylibApi.BeginTextureMode(_surface);
-        _renderer!.Draw(world);
+        _renderer!.Draw(world, _surface);
         AdOverlayRenderer.Draw(world.Platform.AdOverlay.Layout(world.Screen));
         RaylibApi.EndTextureMode();
 

@@ -2,6 +2,7 @@ using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Storage;
 using Hooplark.Game;
+using Hooplark.Game.Content;
 using Hooplark.Raylib;
 
 namespace Hooplark;
@@ -23,11 +24,14 @@ internal static class GameRunner
 
     public static void RunWindowed(LaunchOptions options, PlatformServices platform, PreferencesStore preferences, ShutdownSignals signals)
     {
+        // The title's artwork and the sounds are made while the window opens.
+        _ = ContentWarmUp.begin();
         using var window = new WindowHost(new WindowHostOptions(WindowTitle.For(platform.Language), options.Width, options.Height));
         platform.Capture = window.Capture;
         platform.Clipboard = window.Clipboard;
         var app = GameApp.Create(options, platform, preferences, window.Input);
         signals.OnRequested = app.World.Quit;
+        FirstFrameReport.AttachIfAsked(window);
         window.Run(app.World, app.Loop, options.Frames);
     }
 }

@@ -18,6 +18,9 @@ public class RoundWindowTests
         fixture = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.Game, language: language);
         if (fixture is null) return null!;
         fixture.World.Preferences.SetString(Controller.KEY_GAME_MODE, mode);
+        // Game time advances by one 60th a frame however slowly the display draws, so the capture comes well before
+        // the night's first lightning.
+        fixture.World.Time.MaximumDeltaTime = 1f / 60f;
         fixture.Run(40);
         return PngImage.Load(fixture.CapturePng($"round-{mode}-{language}"));
     }

@@ -16,8 +16,20 @@ namespace Hooplark.Window.Tests;
 /// Every screen of the app in a real window, in both languages, captured: each button's caption and each number
 /// shows as ink inside its face and none spills past the face's sides. The captures stay in the temporary folder.
 /// </summary>
-public class ScreenCaptureTests
+public class ScreenCaptureTests : IClassFixture<ScreenCaptureTests.SharedWindow>
 {
+    /// <summary>One window for all the captures: opening and closing a window per case only adds churn on the display.</summary>
+    public sealed class SharedWindow : IDisposable
+    {
+        public WindowHost? Host { get; } = WindowHost.DisplayAvailable ? new WindowHost(new WindowHostOptions("Hooplark screens", 540, 960)) : null;
+
+        public void Dispose() => Host?.Dispose();
+    }
+
+    private readonly SharedWindow _window;
+
+    public ScreenCaptureTests(SharedWindow window) => _window = window;
+
     public static readonly string CaptureFolder = Path.Combine(Path.GetTempPath(), "hooplark-window-tests", "screens");
 
     public static TheoryData<string, string> Screens()
@@ -35,9 +47,8 @@ public class ScreenCaptureTests
     [MemberData(nameof(Screens))]
     public void Capture_ShowsEveryCaptionAndNumberLegibly(string scene, string language)
     {
-        if (!WindowHost.DisplayAvailable) return;
+        if (_window.Host is not { } host) return;
         ClassWideState.Reset();
-        using var host = new WindowHost(new WindowHostOptions("Hooplark screens", 540, 960));
         var platform = PlatformServices.CreateFakes(language);
         platform.Capture = host.Capture;
         platform.Clipboard = host.Clipboard;
@@ -57,6 +68,7 @@ public class ScreenCaptureTests
 
         Directory.CreateDirectory(CaptureFolder);
         var path = Path.Combine(CaptureFolder, $"{scene}-{language}.png");
+        if (File.Exists(path)) File.Delete(path);
         host.Capture.Capture(path);
         var png = PngImage.Load(path);
 
@@ -67,11 +79,50 @@ public class ScreenCaptureTests
             var face = caption.GetComponent<ScreenImage>()!.ScreenRect;
             CheckInk(png, world.Screen, ToGui(text.ScreenRect, world.Screen), ToGui(face, world.Screen), text.Color, $"{caption.GameObject.Name} '{text.Text}'", problems);
         }
-        foreach (var box in world.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Box && !string.IsNullOrEmpty(c.Text) && c.Style is not null))
+        foreach (var box in world.Gui.Commands.Where(c => c.Kind is GuiCommandKind.Box or GuiCommandKind.Button && !string.IsNullOrEmpty(c.Text) && c.Style is not null))
         {
-            CheckInk(png, world.Screen, box.Rect, box.Rect, box.Style!.TextColor, $"box '{box.Text}'", problems, checkSides: false);
+            CheckInk(png, world.Screen, box.Rect, box.Rect, box.Style!.TextColor, $"{box.Kind} '{box.Text}'", problems, checkSides: false);
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems) + "\ncapture: " + path);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Capture_ShowsTheLocalLeaderboardAndTheShareNotice(string language)
+    {
+        if (_window.Host is not { } host) return;
+        ClassWideState.Reset();
+        var platform = PlatformServices.CreateFakes(language);
+        var world = new World(new WorldOptions
+        {
+            Scenes = SceneCatalog.Create(new LaunchOptions { Width = 540, Height = 960 }),
+            Platform = platform,
+            Preferences = Records(),
+            Screen = new SurfaceSize(540, 960),
+            Seed = 7,
+        });
+        world.Scenes.Load("Clear");
+        var loop = new FrameLoop(world, host.Input);
+        host.Run(world, loop, 2);
+        Game.Services.LocalLeaderboardOverlay.open(world);
+        Game.Services.ScoreShare.share(world, "text", "", "");
+        host.Run(world, loop, 3);
+        var path = Path.Combine(CaptureFolder, $"Leaderboard-{language}.png");
+        if (File.Exists(path)) File.Delete(path);
+        host.Capture.Capture(path);
+        var png = PngImage.Load(path);
+        var problems = new List<string>();
+        // The overlay covers the result screen; its own texts and the notice over it must read.
+        var overlay = world.Gui.Commands.Where(c => c.Style?.Name is "leaderboard" or "leaderboard heading" or "notice" && !string.IsNullOrEmpty(c.Text)).ToArray();
+        Assert.True(overlay.Length >= 8);
+        foreach (var label in overlay)
+        {
+            CheckInk(png, world.Screen, label.Rect, label.Rect, label.Style!.TextColor, $"{label.Kind} '{label.Text}'", problems, checkSides: false,
+                expectedInk: TextFit.widthInEms(label.Text!) * label.FontSize * label.FontSize * 0.04f);
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems) + "\ncapture: " + path);
+        Assert.Contains(overlay, c => c.Text!.StartsWith("1.  12 ", StringComparison.Ordinal) && c.Text.EndsWith("2024/03/07 09:05", StringComparison.Ordinal));
     }
 
     /// <summary>A ranking and a last result, so that the result and ranking screens have numbers to show.</summary>
@@ -91,11 +142,13 @@ public class ScreenCaptureTests
     private static Rect ToGui(Rect r, SurfaceSize s) => new(r.X, s.Height - r.YMax, r.Width, r.Height);
 
     /// <summary>The text's colour must cover a share of its rectangle, and the band beside the face must hold almost none of it.</summary>
-    private static void CheckInk(PngImage png, SurfaceSize s, Rect textRect, Rect face, Color color, string what, List<string> problems, bool checkSides = true)
+    private static void CheckInk(PngImage png, SurfaceSize s, Rect textRect, Rect face, Color color, string what, List<string> problems,
+        bool checkSides = true, float? expectedInk = null)
     {
         var ink = CountInk(png, textRect, color);
         var area = textRect.Width * textRect.Height;
-        if (ink < Math.Max(30, area * 0.01f)) problems.Add($"{what}: only {ink} ink pixels in {textRect}");
+        var least = MathF.Max(30, MathF.Min(area * 0.01f, expectedInk ?? float.MaxValue));
+        if (ink < least) problems.Add($"{what}: only {ink} ink pixels in {textRect}");
         if (!checkSides) return;
         var left = new Rect(face.X - 10, face.Y, 10, face.Height);
         var right = new Rect(face.XMax, face.Y, 10, face.Height);

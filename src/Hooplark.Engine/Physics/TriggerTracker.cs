@@ -26,6 +26,8 @@ internal sealed class TriggerTracker
                 var otherBody = other.Body!;
                 if (otherBody == triggerBody) continue;
                 if (triggerBody.IsStatic && otherBody.IsStatic) continue;
+                // Two triggers are one pair, looked at once.
+                if (other.IsTrigger && other.PhysicsId < trigger.PhysicsId) continue;
                 var key = Key(trigger, other);
                 var wasInside = _inside.Contains(key);
                 var overlapsNow = false;

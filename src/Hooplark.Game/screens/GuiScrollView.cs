@@ -15,6 +15,9 @@ public sealed class GuiScrollView : Component
     public GuiStyle style = new("log") { TextColor = new Color(0.85f, 1f, 0.85f), Alignment = TextAnchor.UpperLeft, WordWrap = true };
     public float verticalNormalizedPosition = 1f;
 
+    /// <summary>The panel behind the content; null draws none.</summary>
+    public GuiStyle? panel = new("log panel") { Background = new Color(0, 0, 0, 0.45f), Roundness = 0.04f, BorderWidth = 1, BorderColor = new Color(0.5f, 0.8f, 0.6f, 0.5f) };
+
     /// <summary>The height of the content in GUI pixels, from the line count of its texts.</summary>
     public float contentHeight { get; private set; }
 
@@ -26,6 +29,7 @@ public sealed class GuiScrollView : Component
         contentHeight = texts.Sum(t => wrappedLines(t.text) * lineHeight) + style.Padding * 2;
         var range = MathF.Max(0, contentHeight - area.Height);
         var scroll = new Vec2(0, (1 - Math.Clamp(verticalNormalizedPosition, 0, 1)) * range);
+        if (panel is not null) World.Gui.Box(area, "", panel);
         var after = World.Gui.BeginScrollView(area, scroll, new Rect(0, 0, area.Width - 16, contentHeight));
         if (range > 0 && after.Y != scroll.Y) verticalNormalizedPosition = 1 - after.Y / range;
         var y = 0f;

@@ -13,10 +13,14 @@ namespace Hooplark.Game.Services;
 /// </summary>
 public sealed class LocalLeaderboardOverlay : Component
 {
-    private static readonly GuiStyle s_panel = new("leaderboard")
+    private static readonly GuiStyle s_panel = new("leaderboard panel")
     {
-        Background = new Color(0.04f, 0.05f, 0.12f, 0.93f), BorderWidth = 3, BorderColor = new Color(1f, 0.55f, 0.15f),
-        Roundness = 0.08f, TextColor = Color.White, Alignment = TextAnchor.UpperLeft, Padding = 12,
+        Background = new Color(0.04f, 0.05f, 0.12f, 0.98f), BorderWidth = 3, BorderColor = new Color(1f, 0.55f, 0.15f), Roundness = 0.08f,
+    };
+
+    private static readonly GuiStyle s_row = new("leaderboard")
+    {
+        TextColor = Color.White, Alignment = TextAnchor.MiddleLeft, Padding = 0,
     };
 
     private static readonly GuiStyle s_heading = new("leaderboard heading")
@@ -86,20 +90,23 @@ public sealed class LocalLeaderboardOverlay : Component
     protected override void OnGUI()
     {
         var screen = World.Screen;
-        var panel = new Rect(screen.Width * 0.06f, screen.Height * 0.1f, screen.Width * 0.88f, screen.Height * 0.8f);
+        var panel = new Rect(screen.Width * 0.06f, screen.Height * 0.13f, screen.Width * 0.88f, screen.Height * 0.76f);
         World.Gui.Box(panel, "", s_panel);
         var japanese = World.Platform.Language.IsJapanese;
         var rowHeight = panel.Height / (lines.Length + 3);
-        s_heading.FontSize = (int)(rowHeight * 0.75f);
-        s_panel.FontSize = (int)(rowHeight * 0.55f);
-        World.Gui.Label(new Rect(panel.X, panel.Y + rowHeight * 0.3f, panel.Width, rowHeight), japanese ? "ローカルランキング" : "Local Leaderboard", s_heading);
+        var inner = panel.Width - 64;
+        var title = japanese ? "ローカルランキング" : "Local Leaderboard";
+        var close = japanese ? "クリックで閉じる" : "Click to close";
+        s_heading.FontSize = Math.Min(TextFit.fontSize(title, inner, rowHeight * 0.8f), TextFit.fontSize(close, inner, rowHeight * 0.8f));
+        s_row.FontSize = lines.Min(l => TextFit.fontSize(l, inner - 24, rowHeight * 0.6f));
+        World.Gui.Label(new Rect(panel.X, panel.Y + rowHeight * 0.3f, panel.Width, rowHeight), title, s_heading);
         for (var i = 0; i < lines.Length; i++)
         {
             var heading = Array.IndexOf(ScoreRanking.MODES, lines[i]) >= 0;
-            var rect = new Rect(panel.X + (heading ? 16 : 40), panel.Y + rowHeight * (i + 1.5f), panel.Width - 56, rowHeight);
-            World.Gui.Label(rect, lines[i], heading ? s_heading : s_panel);
+            var indent = heading ? 0 : 24;
+            var rect = new Rect(panel.X + 32 + indent, panel.Y + rowHeight * (i + 1.5f), inner - indent, rowHeight);
+            World.Gui.Label(rect, lines[i], heading ? s_heading : s_row);
         }
-        World.Gui.Label(new Rect(panel.X, panel.YMax - rowHeight * 1.2f, panel.Width, rowHeight),
-            japanese ? "クリックで閉じる" : "Click to close", s_heading);
+        World.Gui.Label(new Rect(panel.X, panel.YMax - rowHeight * 1.2f, panel.Width, rowHeight), close, s_heading);
     }
 }

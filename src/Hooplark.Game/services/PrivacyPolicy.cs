@@ -44,17 +44,12 @@ public class PrivacyPolicy : BaseScene
         }));
     }
 
-    /// <summary>Runs the action once, <paramref name="delayFrameCount"/> frames after the routine was started (at once for 0 or less).</summary>
+    /// <summary>Runs the action once, <paramref name="delayFrameCount"/> frames after the frame in which the routine was started (at once for 0 or less).</summary>
+    /// <remarks>Counts the clock's frames rather than its own resumptions: a routine started in a per-frame hook is resumed once more in that same frame.</remarks>
     public IEnumerator DelayMethod(int delayFrameCount, Action action)
     {
-        for (var i = 0; ; i++)
-        {
-            if (i >= delayFrameCount)
-            {
-                action();
-                yield break;
-            }
-            yield return null;
-        }
+        var started = World.Time.FrameCount;
+        while (World.Time.FrameCount - started < delayFrameCount) yield return null;
+        action();
     }
 }

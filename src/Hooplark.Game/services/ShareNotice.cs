@@ -36,8 +36,9 @@ public sealed class ShareNotice : Component
     {
         var screen = World.Screen;
         var w = screen.Width * 0.8f;
-        var h = screen.Height * 0.07f;
-        s_style.FontSize = (int)(h * 0.4f);
-        World.Gui.Box(new Rect((screen.Width - w) / 2, screen.Height * 0.16f, w, h), text, s_style);
+        var h = screen.Height * 0.06f;
+        s_style.FontSize = Screens.TextFit.fontSize(text, w * 0.9f, h * 0.45f);
+        // Just under the top banner strip.
+        World.Gui.Box(new Rect((screen.Width - w) / 2, 56, w, h), text, s_style);
     }
 }

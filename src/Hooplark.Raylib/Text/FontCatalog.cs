@@ -8,6 +8,8 @@ internal sealed class FontCatalog
 {
     private static readonly Lazy<FontCatalog> s_system = new(Discover);
 
+    private readonly TrueTypeFile? _boldFace;
+
     private FontCatalog(TrueTypeFile? latin, TrueTypeFile? latinBold, TrueTypeFile? japanese, TrueTypeFile? symbols, IReadOnlyList<string> problems)
     {
         var regular = new List<TrueTypeFile>();
@@ -22,6 +24,7 @@ internal sealed class FontCatalog
         }
         Regular = regular;
         Bold = bold;
+        _boldFace = latinBold;
         Japanese = japanese;
         Problems = problems;
     }
@@ -40,7 +43,12 @@ internal sealed class FontCatalog
 
     /// <summary>The faces for a style's font hint ("sans", "bold").</summary>
     public IReadOnlyList<TrueTypeFile> Chain(string? hint) =>
-        hint is not null && hint.Contains("bold", StringComparison.OrdinalIgnoreCase) ? Bold : Regular;
+        IsBold(hint) ? Bold : Regular;
+
+    /// <summary>Whether a face drawing for a bold hint is a regular face that must be emboldened by drawing it twice.</summary>
+    public bool NeedsEmbolden(string? hint, TrueTypeFile face) => IsBold(hint) && !ReferenceEquals(face, _boldFace);
+
+    private static bool IsBold(string? hint) => hint is not null && hint.Contains("bold", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The face that draws a character in a chain, or null when none covers it.</summary>
     public static TrueTypeFile? FaceFor(IReadOnlyList<TrueTypeFile> chain, int codepoint)

@@ -59,15 +59,21 @@ internal sealed class FontLibrary : IDisposable
     }
 
     /// <summary>The baked glyph that draws a character in the chain for a hint, at a size bucket.</summary>
-    public bool TryGlyph(int codepoint, string? hint, int bucket, out Font font, out int index, out float baselineRatio)
+    public bool TryGlyph(int codepoint, string? hint, int bucket, out Font font, out int index, out float baselineRatio) =>
+        TryGlyph(codepoint, hint, bucket, out font, out index, out baselineRatio, out _);
+
+    /// <param name="embolden">The hint asks for bold but the face that covers the character is regular.</param>
+    public bool TryGlyph(int codepoint, string? hint, int bucket, out Font font, out int index, out float baselineRatio, out bool embolden)
     {
         var file = FontCatalog.FaceFor(_catalog.Chain(hint), codepoint);
         if (file is not null && FaceOf(file).At(bucket) is { } baked && baked.Index.TryGetValue(codepoint, out index))
         {
             font = baked.Font;
             baselineRatio = file.BaselineRatio;
+            embolden = _catalog.NeedsEmbolden(hint, file);
             return true;
         }
+        embolden = false;
         if (_catalog.Regular.Count == 0 && codepoint is >= 32 and < 127)
         {
             // No font files at all: raylib's built-in font still draws ASCII.

@@ -86,7 +86,7 @@ internal sealed class TextDrawer
         for (var i = line.Start; i < line.End; i++)
         {
             var codepoint = CodepointAt(text, ref i);
-            if (!_fonts.TryGlyph(codepoint, hint, bucket, out var font, out var index, out var ratio)) continue;
+            if (!_fonts.TryGlyph(codepoint, hint, bucket, out var font, out var index, out var ratio, out var embolden)) continue;
             unsafe
             {
                 var glyph = font.Glyphs[index];
@@ -103,6 +103,13 @@ internal sealed class TextDrawer
                     var src = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
                     if (plane is { } p) p.Quad(font.Texture, src, dst, color);
                     else RaylibApi.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0, color);
+                    if (embolden)
+                    {
+                        // A regular face standing in for bold: a second pass a little to the right thickens its strokes.
+                        var bolder = dst with { X = dst.X + MathF.Max(0.75f, size * 0.035f) };
+                        if (plane is { } q) q.Quad(font.Texture, src, bolder, color);
+                        else RaylibApi.DrawTexturePro(font.Texture, src, bolder, Vector2.Zero, 0, color);
+                    }
                 }
                 x += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale;
             }

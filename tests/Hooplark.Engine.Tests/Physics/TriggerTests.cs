@@ -91,4 +91,28 @@ public class TriggerTests
         Assert.Equal(1, zone.Count("TriggerExit:Ball"));
         Assert.DoesNotContain(zone.Log, e => e.StartsWith("Collision", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void TwoTriggersMeeting_TellEachSideOnce()
+    {
+        PhysicsRecorder zone = null!, sensor = null!;
+        Rigidbody carrier = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            var area = w.CreateObject("Zone");
+            area.AddComponent(new BoxCollider { Size = new Vector3(2, 2, 2), IsTrigger = true });
+            zone = area.AddComponent(new PhysicsRecorder());
+            var probe = w.CreateObject("Probe");
+            probe.Transform.Position = new Vector3(-5, 0, 0);
+            probe.AddComponent(new SphereCollider { Radius = 0.3f, IsTrigger = true });
+            carrier = probe.AddComponent(new Rigidbody { IsKinematic = true });
+            sensor = probe.AddComponent(new PhysicsRecorder());
+        });
+        carrier.Velocity = new Vector3(6, 0, 0);
+
+        host.Step(120);
+
+        Assert.Equal(new[] { "TriggerEnter:Probe", "TriggerExit:Probe" }, zone.Log.Where(e => !e.Contains("Stay", StringComparison.Ordinal)));
+        Assert.Equal(new[] { "TriggerEnter:Zone", "TriggerExit:Zone" }, sensor.Log.Where(e => !e.Contains("Stay", StringComparison.Ordinal)));
+    }
 }

@@ -105,3 +105,64 @@ public class MenuScreenTests : ClassWideStateTest
         Assert.Equal(scale, s, 5);
     }
 }
+
+public class SceneUtilityTests : ClassWideStateTest
+{
+    [Theory]
+    [InlineData("Clear", true)]
+    [InlineData("Score", true)]
+    [InlineData("ScoreMenu", true)]
+    [InlineData("Option", true)]
+    [InlineData("Main", false)]
+    [InlineData("GameMenu", false)]
+    [InlineData("PrivacyPolicy", false)]
+    public void AndroidBackKey_QuitsOnlyFromTheResultRankingAndOptionScreens(string scene, bool quits)
+    {
+        var options = new LaunchOptions();
+        using var host = new Engine.Hosting.HeadlessHost(Game.Content.SceneCatalog.Create(options), new Engine.Hosting.HeadlessOptions { PlatformName = "android" });
+        host.Load(scene).Step(2);
+        host.Input.KeyDown(Engine.Input.Key.Escape);
+        host.Step();
+        Assert.Equal(quits, host.World.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(null, "Main")]
+    [InlineData(5, "ScoreMenu")]
+    public void TranstionLoader_LoadsTheStoredBuildIndexAtOnce(int? stored, string expected)
+    {
+        var registry = Game.Content.SceneCatalog.Create(new LaunchOptions()).Add("Loader", 20, world => world.CreateObject("Loader").AddComponent<TranstionLoader>());
+        using var host = new Engine.Hosting.HeadlessHost(registry);
+        if (stored is { } index) host.World.Preferences.SetInt(TranstionLoader.KEY_LAST_SCENE, index);
+        host.Load("Loader").Step(2);
+        Assert.Equal(expected, host.World.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void CameraPortRect_FitsItsCamerasThenRemovesItself()
+    {
+        CameraPortRect? fitter = null;
+        Engine.Graphics.Camera? camera = null;
+        var registry = new Engine.Scenes.SceneRegistry().Add("Fit", 0, world =>
+        {
+            camera = world.CreateObject("Camera").AddComponent<Engine.Graphics.Camera>();
+            fitter = world.CreateObject("Fitter").AddComponent<CameraPortRect>();
+            fitter.fixedCamera = [camera];
+        });
+        using var host = new Engine.Hosting.HeadlessHost(registry, new Engine.Hosting.HeadlessOptions { Screen = new Engine.SurfaceSize(1080, 1920) });
+        host.Load("Fit").Step();
+        Assert.Equal(0.078125f, camera!.Viewport.Y, 5);
+        Assert.Equal(1.6875f, CameraPortRect.resolutionScale, 5);
+        Assert.True(fitter == null);
+    }
+
+    [Fact]
+    public void MenuStartup_RestoresTheTimeScale()
+    {
+        var registry = new Engine.Scenes.SceneRegistry().Add("Menu", 0, world => world.CreateObject("Startup").AddComponent<MenuStartup>());
+        using var host = new Engine.Hosting.HeadlessHost(registry);
+        host.World.Time.TimeScale = 0;
+        host.Load("Menu").Step();
+        Assert.Equal(1f, host.World.Time.TimeScale);
+    }
+}

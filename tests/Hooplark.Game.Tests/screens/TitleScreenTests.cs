@@ -70,6 +70,8 @@ public class TitleScreenTests : ClassWideStateTest
         var art = app.World.Gui.Commands.Single(c => c.Kind == GuiCommandKind.Texture);
         Assert.Equal(texture, art.Texture!.Name);
         Assert.Equal(new Rect(0, 240, 1280, 640), art.Rect);
+        // Drawn at its own aspect, so the ball on it stays round.
+        Assert.Equal(art.Rect.Width / art.Rect.Height, art.Texture.Width / (float)art.Texture.Height, 2);
     }
 
     [Fact]

@@ -70,6 +70,22 @@ public class ServiceTests : ClassWideStateTest
         Assert.Equal(0f, view.verticalNormalizedPosition);
     }
 
+    [Theory]
+    [InlineData(5, 5)]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    [InlineData(-2, 0)]
+    public void DelayMethod_RunsTheActionThatManyFramesAfterItsStart(int delay, int framesLater)
+    {
+        using var app = new AppHarness().Open("PrivacyPolicy");
+        var screen = app.Live<PrivacyPolicy>()!;
+        var ranAt = -1L;
+        var startedAt = app.World.Time.FrameCount;
+        screen.StartRoutine(screen.DelayMethod(delay, () => ranAt = app.World.Time.FrameCount));
+        app.Host.Step(8);
+        Assert.Equal(startedAt + framesLater, ranAt);
+    }
+
     [Fact]
     public void LogScreen_StartsWithTheFiftyLetters()
     {

@@ -45,6 +45,7 @@ public class RoundScenarioTests : ClassWideStateTest
         Assert.Equal(Controller.GameState.GAME_OVER, Controller.gameState);
         round.Step();
         Assert.Equal(SceneCatalog.Clear, round.SceneName);
+        Assert.Equal(-9.81f, round.World.Physics.Gravity.Y, 3);
     }
 
     [Fact]
@@ -113,18 +114,23 @@ public class RoundScenarioTests : ClassWideStateTest
     }
 
     [Fact]
-    public void PlayerTaggedObjectThroughTheRing_CountsAGoal_WithFireworksThatGoAfterTwoSeconds()
+    public void PlayerTaggedObjectThroughTheRing_CountsAGoal_WithFireworksThatGoAfterTwoSeconds_AndSwishesTheNet()
     {
         using var round = RoundHost.Start("Easy");
         var sound = round.Sound;
+        var cord = round.World.Find("Net cord")!.GetComponent<LineRenderer>()!;
+        var knot = cord.GetPosition(1);
         round.DropThroughRing("Player");
 
         Assert.True(round.Host.RunUntil(() => round.Main.goalCount == 1, 60));
         Assert.True(RoundHost.IsPlaying(sound, 3));
         Assert.Equal(Controller.GameState.NEXT_GAME, Controller.gameState);
         Assert.NotNull(round.World.Find("Fireworks"));
-        round.Step(121);
+        round.Step(4);
+        Assert.True(cord.GetPosition(1).Y < knot.Y - 1f, "the net did not stretch");
+        round.Step(117);
         Assert.Null(round.World.Find("Fireworks"));
+        Assert.Equal(knot.Y, cord.GetPosition(1).Y, 1);
     }
 
     [Theory]
@@ -139,6 +145,9 @@ public class RoundScenarioTests : ClassWideStateTest
         Assert.True(round.Main.gameOverFlg);
         Assert.Equal(0, round.World.Preferences.GetInt(GameMain.KEY_SCORE, -1));
         Assert.Equal("skyboxSunny1", round.World.Graphics.Environment.Sky?.Name);
+        // Like any difficulty other than "Hard": no rain and the day's light.
+        Assert.Null(round.World.Find("Rain"));
+        Assert.Equal(1.5f, round.World.FindObjectOfType<Light>()!.Intensity);
         round.Step();
         Assert.Equal(SceneCatalog.Clear, round.SceneName);
     }
@@ -153,7 +162,10 @@ public class RoundScenarioTests : ClassWideStateTest
         round.Step(30);
 
         Assert.Equal(rains, round.World.Find("Rain") is not null);
-        Assert.Equal(rains, round.World.Graphics.Particles.Any(p => p.RenderMode == ParticleRenderMode.Stretched));
+        var rain = round.World.Graphics.Particles.FirstOrDefault(p => p.RenderMode == ParticleRenderMode.Stretched);
+        Assert.Equal(rains, rain is not null);
+        // The rain leans with the wind.
+        if (rain is not null) Assert.Equal(MathF.Sign(Controller.wind), MathF.Sign(rain.Direction.X));
         var light = round.World.FindObjectOfType<Light>()!;
         Assert.Equal(intensity, light.Intensity);
         Assert.Equal(rains, light.GetComponent<Animation>()!.IsPlaying);
@@ -182,5 +194,19 @@ public class RoundScenarioTests : ClassWideStateTest
         Assert.True(brightness.Min() < dayBrightness * 0.5f);
         Assert.True(brightness.Max() > dayBrightness * 0.9f, "no lightning within one loop of the night clip");
         Assert.True(brightness.Count(b => b > dayBrightness * 0.9f) < 30, "lightning is a flash, not a light");
+    }
+
+    [Fact]
+    public void RoundController_ASecondLiveOneDoesNotTakeOver_ButANewVisitOfTheSceneDoes()
+    {
+        using var round = RoundHost.Start("Easy");
+        var first = round.Main;
+        round.World.CreateObject("Second round").AddComponent<GameMain>();
+        Assert.Same(first, GameMain.getInstance());
+
+        round.Host.Load(SceneCatalog.Game).Step();
+
+        Assert.NotSame(first, GameMain.getInstance());
+        Assert.Equal(SceneCatalog.Game, round.SceneName);
     }
 }

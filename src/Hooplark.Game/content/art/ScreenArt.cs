@@ -18,16 +18,27 @@ public static class ScreenArt
     public static readonly Color Slate = new(0.3f, 0.34f, 0.44f);
     public static readonly Color Gold = new(0.86f, 0.62f, 0.1f);
 
-    private static readonly Dictionary<string, Texture> s_cache = new();
+    private static readonly Dictionary<string, Lazy<Texture>> s_cache = new();
     private static readonly object s_gate = new();
 
+    /// <summary>
+    /// Each texture is drawn once per run, by whoever asks first; different textures may be drawn on different threads
+    /// at once (the start-up warm-up draws the title's while the window opens), and a second asker waits for the first.
+    /// </summary>
     private static Texture Cached(string name, Func<Texture> make)
     {
+        Lazy<Texture>? entry;
         lock (s_gate)
         {
-            if (!s_cache.TryGetValue(name, out var t)) s_cache[name] = t = make();
-            return t;
+            if (!s_cache.TryGetValue(name, out entry)) s_cache[name] = entry = new Lazy<Texture>(make, LazyThreadSafetyMode.ExecutionAndPublication);
         }
+        return entry.Value;
+    }
+
+    /// <summary>Forgets every drawn texture, so that the next use draws it again (start-up measurements).</summary>
+    public static void ClearCache()
+    {
+        lock (s_gate) s_cache.Clear();
     }
 
     /// <summary>A rounded button face with a drop shadow, a rim, vertical shading and a gloss on its upper half.</summary>
@@ -49,6 +60,7 @@ public static class ScreenArt
     public static void Basketball(Canvas c, float cx, float cy, float r)
     {
         var ball = Circle(cx, cy, r);
+        c.Clip(cx - r * 1.2f, cy - r * 1.2f, r * 2.5f, r * 2.5f);
         c.Fill(Circle(cx + r * 0.08f, cy + r * 0.1f, r), new Color(0, 0, 0, 0.35f), feather: r * 0.15f);
         c.Fill(ball, (x, y) =>
         {
@@ -64,23 +76,38 @@ public static class ScreenArt
         c.Fill(Intersect(Stroke(Circle(cx - r * 1.25f, cy, r * 0.95f), w), ball), seam);
         c.Fill(Intersect(Stroke(Circle(cx + r * 1.25f, cy, r * 0.95f), w), ball), seam);
         c.Fill(Stroke(ball, w * 0.8f), seam.WithAlpha(0.8f));
+        c.ResetClip();
     }
 
-    /// <summary>Title artwork: a dusk court with a hoop and a flying ball; the right part is kept calm for the lettering.</summary>
-    public static Texture Title(bool japanese) => Cached(japanese ? "title_ja" : "title_en", () =>
+    /// <summary>
+    /// Title artwork at the aspect it is drawn with (so that the ball stays round): a dusk court with a flying ball;
+    /// the right part is kept calm for the lettering.
+    /// </summary>
+    public static Texture Title(bool japanese, int width = 640, int height = 320)
     {
-        const int w = 640, h = 320;
-        var c = new Canvas(w, h);
-        c.Fill(RoundedRect(4, 4, w - 8, h - 8, 36), Vertical(new Color(0.1f, 0.12f, 0.35f), japanese ? new Color(0.78f, 0.3f, 0.36f) : new Color(0.9f, 0.42f, 0.2f), 0, h));
-        c.Fill(RoundedRect(4, h * 0.72f, w - 8, h * 0.28f - 4, 30), new Color(0.45f, 0.22f, 0.1f, 0.75f));
-        for (var i = 0; i < 7; i++) c.Fill(Segment(20 + i * 100, h * 0.74f, -60 + i * 120, h - 8, 2), new Color(1, 0.85f, 0.6f, 0.25f));
-        c.Fill(Stroke(Ellipse(w * 0.5f, h * 0.86f, w * 0.3f, h * 0.07f), 3), new Color(1, 0.9f, 0.7f, 0.4f));
-        // motion arc of the throw
-        c.Fill(Intersect(Stroke(Circle(w * 0.3f, h * 1.15f, h * 0.9f), 5), (x, _) => x - w * 0.3f), new Color(1, 1, 1, 0.18f), feather: 3);
-        Basketball(c, w * 0.18f, h * 0.47f, h * 0.3f);
-        c.Fill(Stroke(RoundedRect(4, 4, w - 8, h - 8, 36), 5), new Color(1, 0.72f, 0.3f, 0.9f));
-        return c.ToTexture(japanese ? "title_ja" : "title_en");
-    });
+        var scale = MathF.Min(1f, 1024f / MathF.Max(width, height));
+        var w = Math.Max(64, (int)(width * scale));
+        var h = Math.Max(32, (int)(height * scale));
+        var name = japanese ? "title_ja" : "title_en";
+        return Cached($"{name} {w}x{h}", () =>
+        {
+            var c = new Canvas(w, h);
+            var frame = RoundedRect(4, 4, w - 8, h - 8, h * 0.11f);
+            c.Fill(frame, Vertical(new Color(0.1f, 0.12f, 0.35f), japanese ? new Color(0.78f, 0.3f, 0.36f) : new Color(0.9f, 0.42f, 0.2f), 0, h));
+            c.Fill(Intersect(frame, (_, y) => h * 0.72f - y), new Color(0.45f, 0.22f, 0.1f, 0.75f));
+            c.Clip(0, h * 0.72f, w, h * 0.28f);
+            for (var i = 0; i < 7; i++) c.Fill(Intersect(frame, Segment(w * (0.03f + i * 0.16f), h * 0.74f, w * (-0.1f + i * 0.19f), h - 8, 2)), new Color(1, 0.85f, 0.6f, 0.25f));
+            c.Fill(Stroke(Ellipse(w * 0.5f, h * 0.86f, w * 0.3f, h * 0.07f), 3), new Color(1, 0.9f, 0.7f, 0.4f));
+            c.ResetClip();
+            var r = MathF.Min(h * 0.27f, w * 0.15f);
+            var (bx, by) = (8 + r * 1.15f, h * 0.47f);
+            // the arc of the throw, leaving the ball
+            c.Fill(Intersect(Stroke(Circle(bx + r * 1.1f, by + h * 0.7f, h * 0.8f), 5), (x, y) => MathF.Max(bx - x, y - by)), new Color(1, 1, 1, 0.2f), feather: 3);
+            Basketball(c, bx, by, r);
+            c.Fill(Stroke(frame, 5), new Color(1, 0.72f, 0.3f, 0.9f));
+            return c.ToTexture(name);
+        });
+    }
 
     /// <summary>A wide banner with the ball at its left (the title image of the menus and the result screen).</summary>
     public static Texture Banner() => Cached("banner", () =>
@@ -113,6 +140,7 @@ public static class ScreenArt
     public static void ShareGlyph(Canvas c, float cx, float cy, float size, Color color)
     {
         var r = size * 0.24f;
+        c.Clip(cx - size, cy - size, size * 2, size * 2);
         var (ax, ay) = (cx + size * 0.55f, cy - size * 0.6f);
         var (bx, by) = (cx - size * 0.6f, cy);
         var (dx, dy) = (cx + size * 0.55f, cy + size * 0.6f);
@@ -121,6 +149,7 @@ public static class ScreenArt
         c.Fill(Circle(ax, ay, r), color);
         c.Fill(Circle(bx, by, r), color);
         c.Fill(Circle(dx, dy, r), color);
+        c.ResetClip();
     }
 
     /// <summary>A square share button: the share symbol on a coloured tile.</summary>

@@ -26,6 +26,7 @@ public static class CourtBuilder
         SceneArt.Mesh(world, "Surface", PrimitiveType.Box, RoundMaterials.Court(),
             new Vec3(0f, -0.5f, (BaselineZ + FrontZ) * 0.5f), new Vec3(HalfWidth * 2f, 1f, length), t);
         PaintLines(world, t);
+        PaintCentre(world, t);
         BuildFence(world, t);
         BuildTrees(world, t);
         return court;
@@ -44,18 +45,28 @@ public static class CourtBuilder
         SceneArt.FloorStrip(world, "Line", new Vec2(-laneHalf, 0f), new Vec2(-laneHalf, BaselineZ), w, top, line, parent);
         SceneArt.FloorStrip(world, "Line", new Vec2(laneHalf, 0f), new Vec2(laneHalf, BaselineZ), w, top, line, parent);
         SceneArt.FloorStrip(world, "Line", new Vec2(-laneHalf, 0f), new Vec2(laneHalf, 0f), w, top, line, parent);
-        SceneArt.FloorArc(world, "Line", Vec2.Zero, laneHalf, -90f, 90f, 14, w, top, line, parent);
-        SceneArt.FloorArc(world, "Line", Vec2.Zero, laneHalf, 90f, 270f, 14, w * 0.6f, top, line, parent);
+        SceneArt.FloorArc(world, "Line", Vec2.Zero, laneHalf, -90f, 90f, 10, w, top, line, parent);
+        SceneArt.FloorArc(world, "Line", Vec2.Zero, laneHalf, 90f, 270f, 10, w * 0.6f, top, line, parent);
         // Three-point arc around the hoop, reaching past the widest spots, and the court's outline.
         const float threeRadius = 125f;
         var cornerZ = hoop.Y - MathF.Sqrt(threeRadius * threeRadius - 118f * 118f);
         SceneArt.FloorStrip(world, "Line", new Vec2(-118f, BaselineZ), new Vec2(-118f, cornerZ), w, top, line, parent);
         SceneArt.FloorStrip(world, "Line", new Vec2(118f, BaselineZ), new Vec2(118f, cornerZ), w, top, line, parent);
         var cornerAngle = MathF.Atan2(118f, cornerZ - hoop.Y) * MathUtil.Rad2Deg;
-        SceneArt.FloorArc(world, "Line", hoop, threeRadius, cornerAngle, 360f - cornerAngle, 36, w, top, line, parent);
+        SceneArt.FloorArc(world, "Line", hoop, threeRadius, cornerAngle, 360f - cornerAngle, 26, w, top, line, parent);
         SceneArt.FloorStrip(world, "Line", new Vec2(-HalfWidth, BaselineZ), new Vec2(HalfWidth, BaselineZ), w * 1.5f, top, line, parent);
         SceneArt.FloorStrip(world, "Line", new Vec2(-HalfWidth, FrontZ), new Vec2(-HalfWidth, BaselineZ), w * 1.5f, top, line, parent);
         SceneArt.FloorStrip(world, "Line", new Vec2(HalfWidth, FrontZ), new Vec2(HalfWidth, BaselineZ), w * 1.5f, top, line, parent);
+    }
+
+    /// <summary>The half-court line and the painted centre circle, at the bottom of the view.</summary>
+    private static void PaintCentre(World world, Transform parent)
+    {
+        var line = RoundMaterials.Line();
+        const float z = -150f, radius = 30f, w = 1.4f, top = 0.3f;
+        SceneArt.Cylinder(world, "Centre circle", RoundMaterials.CourtBorder(), new Vec3(0f, 0.05f, z), radius * 2f, 0.1f, parent);
+        SceneArt.FloorArc(world, "Line", new Vec2(0f, z), radius, 0f, 360f, 32, w, top, line, parent);
+        SceneArt.FloorStrip(world, "Line", new Vec2(-HalfWidth, z), new Vec2(HalfWidth, z), w * 1.5f, top, line, parent);
     }
 
     private static void BuildFence(World world, Transform parent)
@@ -65,7 +76,7 @@ public static class CourtBuilder
         const float z = BaselineZ + 45f, height = 70f, half = 230f;
         SceneArt.Mesh(world, "Fence", PrimitiveType.Box, mesh, new Vec3(0f, height * 0.5f, z), new Vec3(half * 2f, height, 0.4f), parent);
         SceneArt.Mesh(world, "Fence rail", PrimitiveType.Box, post, new Vec3(0f, height, z), new Vec3(half * 2f, 1.2f, 1.2f), parent);
-        for (var x = -half; x <= half; x += 46f)
+        for (var x = -half; x <= half; x += half / 4f)
         {
             SceneArt.Cylinder(world, "Fence post", post, new Vec3(x, height * 0.5f, z), 1.6f, height, parent);
         }

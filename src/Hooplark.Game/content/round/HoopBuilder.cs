@@ -61,6 +61,7 @@ public static class HoopBuilder
         const float depth = 13f, bottomRadius = 6.5f;
         var top = CourtLayout.RingRadius - 0.3f;
         var net = world.CreateObject("Net", parent);
+        net.AddComponent<NetSwish>();
         var color = new Color(0.96f, 0.96f, 0.98f, 0.9f);
         for (var i = 0; i < cords; i++)
         {

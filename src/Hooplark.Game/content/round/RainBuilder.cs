@@ -11,21 +11,23 @@ public static class RainBuilder
     {
         var rain = world.CreateObject("Rain");
         var streaks = world.CreateObject("Rain streaks", rain.Transform);
-        streaks.Transform.Position = new Vec3(0f, 130f, -40f);
+        // Kept well ahead of the camera, whose nearest drops would otherwise cross the view as broad bars.
+        streaks.Transform.Position = new Vec3(0f, 130f, 15f);
         var drops = streaks.AddComponent<ParticleSystem>();
         drops.Shape = ParticleShape.Box;
-        drops.ShapeSize = new Vec3(460f, 260f, 330f);
-        drops.Direction = Vec3.Normalize(new Vec3(0.12f, -1f, 0.05f));
+        drops.ShapeSize = new Vec3(460f, 260f, 250f);
+        drops.Direction = Vec3.Normalize(new Vec3(0f, -1f, 0.05f));
         drops.StartSpeedMin = 420f;
         drops.StartSpeedMax = 520f;
         drops.StartLifetime = 0.55f;
-        drops.EmissionRate = 2200f;
-        drops.MaxParticles = 1600;
+        drops.EmissionRate = 1900f;
+        drops.MaxParticles = 1400;
         drops.StartSize = 0.45f;
         drops.RenderMode = ParticleRenderMode.Stretched;
         drops.StretchFactor = 0.045f;
         drops.FadeOut = false;
         drops.StartColors = new[] { new Color(0.72f, 0.78f, 0.9f, 0.42f), new Color(0.62f, 0.68f, 0.82f, 0.32f) };
+        streaks.AddComponent<WindSlantedRain>();
 
         var splashes = world.CreateObject("Rain splashes", rain.Transform);
         splashes.Transform.Position = new Vec3(0f, 0.6f, -30f);

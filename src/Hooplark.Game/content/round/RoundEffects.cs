@@ -16,13 +16,13 @@ public static class RoundEffects
     public static Template Fireworks() => new("Fireworks", root =>
     {
         var burst = root.AddComponent<ParticleSystem>();
-        burst.BurstCount = 110;
+        burst.BurstCount = 140;
         burst.EmissionRate = 0;
         burst.Looping = false;
         burst.StartLifetime = 1.3f;
-        burst.StartSpeedMin = 35f;
-        burst.StartSpeedMax = 85f;
-        burst.StartSize = 2.6f;
+        burst.StartSpeedMin = 40f;
+        burst.StartSpeedMax = 95f;
+        burst.StartSize = 3f;
         burst.EndSizeFactor = 0.35f;
         burst.StartColors = s_fireworkColors;
         burst.GravityModifier = 5f;

@@ -18,9 +18,7 @@ public static class GameScene
 {
     public static void Build(World world, LaunchOptions options)
     {
-        world.Physics.Gravity = new Vec3(0f, -CourtLayout.Gravity, 0f);
-        world.Physics.AllowSleeping = false;
-
+        world.CreateObject("Court physics").AddComponent<CourtPhysics>();
         // A round started directly (the demo, a test run) still has its music and effects; arriving from the splash,
         // the manager registered there keeps playing and this one stays inert.
         SoundManagerObject.create(world);

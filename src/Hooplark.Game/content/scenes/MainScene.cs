@@ -12,8 +12,9 @@ public static class MainScene
         ScreenContent.Camera(world, new(0.08f, 0.08f, 0.2f));
         ScreenContent.Background(world, new(0.08f, 0.1f, 0.3f), new(0.42f, 0.16f, 0.36f));
         var main = world.CreateObject("Main").AddComponent<Main>();
-        main.title_en = ScreenArt.Title(japanese: false);
-        main.title_ja = ScreenArt.Title(japanese: true);
+        var (w, h) = (world.Screen.Width, (int)(world.Screen.Height / 960f * 320));
+        main.title_en = ScreenArt.Title(japanese: false, w, h);
+        main.title_ja = ScreenArt.Title(japanese: true, w, h);
         main.mySkin = Skins.Title();
         main.lettering = new TitleLettering();
 

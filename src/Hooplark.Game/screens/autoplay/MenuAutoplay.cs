@@ -23,9 +23,6 @@ public sealed class MenuAutoplay : IAutoplayStrategy
     private Type? _target;
     private bool _pressed;
 
-    /// <summary>Taps made so far, by image class (diagnostics and tests).</summary>
-    public List<string> taps { get; } = new();
-
     public bool Drive(World world, InputState input)
     {
         var scenes = world.Scenes;
@@ -51,7 +48,6 @@ public sealed class MenuAutoplay : IAutoplayStrategy
         input.SetPointer(screenImage.ScreenRect.Center);
         input.SetButton(PointerButton.Primary, true);
         _pressed = true;
-        taps.Add(_target.Name);
         return true;
     }
 

@@ -27,8 +27,10 @@ public class ImageBase : Component
         aspectHeight = screen.Height / DESIGN_HEIGHT;
     }
 
+    private ScreenImage? _image;
+
     /// <summary>The screen image this member moves; null when the content forgot it.</summary>
-    public ScreenImage? image => GetComponent<ScreenImage>();
+    public ScreenImage? image => _image ??= GetComponent<ScreenImage>();
 
     public int getAspectWidth(int inWidth) => (int)(float)(aspectWidth * inWidth);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hooplark.Engine;
 using Hooplark.Engine.Input;
+using Hooplark.Game.Content;
 using Hooplark.Game.Content.Round;
 
 namespace Hooplark.Game.Shooting.Autoplay;
@@ -12,7 +13,7 @@ namespace Hooplark.Game.Shooting.Autoplay;
 /// </summary>
 public sealed class RoundAutoplay : IAutoplayStrategy
 {
-    /// <summary>Spread of the aim error in pixels; the scoring band is about 44 px wide, so most throws go in and one in fifteen or so misses.</summary>
+    /// <summary>Spread of the aim error in pixels; the scoring band is about 40 px wide, so about one throw in ten misses.</summary>
     public const float AimErrorPixels = 12f;
 
     private const int SwipeFrames = 9;
@@ -25,6 +26,7 @@ public sealed class RoundAutoplay : IAutoplayStrategy
     private Vector2 _from;
     private Vector2 _to;
     private int _swipeFrame;
+    private bool _away = true;
 
     public RoundAutoplay(int seed) => _random = new Random(seed);
 
@@ -37,11 +39,22 @@ public sealed class RoundAutoplay : IAutoplayStrategy
 
     public bool Drive(World world, InputState input)
     {
-        if (RoundDisplay.Read(world.Gui.Commands) is not { } display)
+        if (world.Scenes.Active.Name != SceneCatalog.Game || RoundDisplay.Read(world.Gui.Commands) is not { } display)
         {
+            if (!_away)
+            {
+                _away = true;
+                _phase = Phase.Thinking;
+            }
+            return false;
+        }
+        if (_away)
+        {
+            // A round has just come on screen: look at it a moment before the first throw.
+            _away = false;
             _phase = Phase.Thinking;
             _clock = ThinkingTime();
-            return false;
+            _lastTime = display.Time;
         }
         var dt = world.Time.UnscaledDeltaTime > 0 ? world.Time.UnscaledDeltaTime : 1f / 60f;
         var refilled = display.Time > _lastTime + 0.001f;
@@ -72,10 +85,11 @@ public sealed class RoundAutoplay : IAutoplayStrategy
         var dx = ShotAim.SwipeDx(display.Distance, display.Wind) + Gaussian() * AimErrorPixels;
         var width = world.Screen.Width;
         var height = world.Screen.Height;
-        // Up the screen, steeper than the ±30° a throw allows; long enough to reach sideways as far as needed.
-        var dy = MathF.Max(height * 0.45f, MathF.Abs(dx) / MathF.Tan(25f * MathF.PI / 180f));
-        dy = MathF.Min(dy, height * 0.9f);
-        var startY = MathF.Max(height * 0.05f, (height - dy) * (0.2f + 0.3f * (float)_random.NextDouble()));
+        // Up the middle band of the screen (banners may sit at its top and bottom edges), steeper than the ±30° a
+        // throw allows, and long enough to reach sideways as far as needed.
+        var dy = MathF.Max(height * 0.4f, MathF.Abs(dx) / MathF.Tan(25f * MathF.PI / 180f));
+        dy = MathF.Min(dy, height * 0.68f);
+        var startY = height * 0.16f + (height * 0.68f - dy) * (0.2f + 0.6f * (float)_random.NextDouble());
         var startX = Math.Clamp(width * 0.5f - dx * 0.5f + ((float)_random.NextDouble() - 0.5f) * width * 0.1f,
             MathF.Max(1f, -dx + 1f), MathF.Min(width - 1f, width - 1f - dx));
         _from = new Vector2(startX, startY);
