@@ -9,7 +9,7 @@ namespace Hooplark.Game.Content.Round;
 public static class CourtLayout
 {
     /// <summary>Downward acceleration of the round's world, units per second squared.</summary>
-    public const float Gravity = 600f;
+    public const float Gravity = 430f;
 
     public const float BallMass = 0.5f;
 
@@ -22,10 +22,10 @@ public static class CourtLayout
     public static readonly Vec3 BallStart = new(0f, BallRadius, 0f);
 
     /// <summary>Centre of the ring, where the throw's path comes down about a second after the launch.</summary>
-    public static readonly Vec3 RingCenter = new(0f, 105f, 60f);
+    public static readonly Vec3 RingCenter = new(0f, 171f, 72f);
 
     /// <summary>Radius of the ring's tube centre line, and of the tube itself.</summary>
-    public const float RingRadius = 9.6f;
+    public const float RingRadius = 10.3f;
 
     public const float RingTube = 0.8f;
 
@@ -56,10 +56,10 @@ public static class CourtLayout
     public static readonly Vec3 CameraOffset = new(0f, 55f, -250f);
 
     /// <summary>Pitch of the camera, degrees (positive looks down).</summary>
-    public const float CameraPitch = 0f;
+    public const float CameraPitch = -10f;
 
     public const float CameraFieldOfView = 60f;
 
     /// <summary>Time from the launch until the ball comes down through the ring plane, seconds.</summary>
-    public const float SecondsToHoop = 0.97f;
+    public const float SecondsToHoop = 1.2f;
 }
