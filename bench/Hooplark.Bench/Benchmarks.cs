@@ -14,5 +14,6 @@ public static class Benchmarks
         StartupBenchmark.Run,
         RenderBenchmark.Run,
         PhysicsBenchmark.Run,
+        ScreenBench.Run,
     };
 }

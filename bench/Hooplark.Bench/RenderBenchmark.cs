@@ -44,7 +44,7 @@ public static class RenderBenchmark
         const int warmup = 40;
 
         using var host = new WindowHost(new WindowHostOptions("Hooplark render benchmark", Width, Height));
-        var timer = new FrameTimer(warmup + frames * 2);
+        var timer = new FrameTimer(warmup + frames);
         var scenes = new SceneRegistry().Add("Bench", 0, world => Build(world, primitives, timer));
         var platform = PlatformServices.CreateFakes();
         var world = new World(new WorldOptions { Scenes = scenes, Platform = platform, Screen = new SurfaceSize(Width, Height), Seed = 3 });
@@ -54,24 +54,30 @@ public static class RenderBenchmark
         using var bareLoop = new BareRenderLoop(world, Width, Height, FontSize, s_texts);
         bareLoop.Run(warmup);
 
-        // Alternate blocks of frames so both loops see the same machine load.
+        // Alternate blocks of frames so both loops see the same machine load; each pair of neighbouring blocks
+        // gives one ratio, and the median of those is robust against the load changing during the run.
         var bare = new List<double>(frames);
+        var backend = new List<double>(frames);
+        var ratios = new List<double>();
         var allocatedBefore = host.BackendAllocatedBytes;
-        const int block = 25;
+        const int block = 20;
         for (var done = 0; done < frames; done += block)
         {
-            timer.SkipNextGap();
-            host.Run(world, loop, block);
-            bare.AddRange(bareLoop.Run(block));
+            timer.Restart();
+            host.Run(world, loop, block + 1);
+            var backendBlock = timer.Durations();
+            var bareBlock = bareLoop.Run(block);
+            backend.AddRange(backendBlock);
+            bare.AddRange(bareBlock);
+            ratios.Add(Stats.Median(backendBlock) / Stats.Median(bareBlock));
         }
-        var allocatedPerFrame = (host.BackendAllocatedBytes - allocatedBefore) / (double)frames;
-        var backend = timer.Durations();
+        var allocatedPerFrame = (host.BackendAllocatedBytes - allocatedBefore) / (double)(backend.Count + ratios.Count);
 
         report.Add("render.frame_ms.backend", Stats.Median(backend), "ms");
         report.Add("render.frame_ms.backend.p99", Stats.Percentile(backend, 0.99), "ms");
         report.Add("render.frame_ms.bare", Stats.Median(bare), "ms");
         report.Add("render.frame_ms.bare.p99", Stats.Percentile(bare, 0.99), "ms");
-        report.Add("render.backend_vs_bare.ratio", Stats.Median(backend) / Stats.Median(bare), "x");
+        report.Add("render.backend_vs_bare.ratio", Stats.Median(ratios), "x");
         report.Add("render.backend.allocated_per_frame", allocatedPerFrame, "bytes");
         report.Add("render.primitives", primitives, "count");
     }
@@ -121,10 +127,14 @@ public static class RenderBenchmark
         private readonly List<double> _durations = new(capacity);
         private double _last = double.NaN;
 
-        public List<double> Durations() => _durations;
+        public List<double> Durations() => new(_durations);
 
-        /// <summary>The next gap spans time spent outside this loop and is not one of its frames.</summary>
-        public void SkipNextGap() => _last = double.NaN;
+        /// <summary>Starts a new block: the next gap spans time spent outside this loop and is not one of its frames.</summary>
+        public void Restart()
+        {
+            _durations.Clear();
+            _last = double.NaN;
+        }
 
         protected override void Update()
         {

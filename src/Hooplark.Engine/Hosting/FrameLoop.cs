@@ -41,7 +41,7 @@ public sealed class FrameLoop
         world.RunStarts();
         world.RunUpdates();
         world.Graphics.Animate(dt);
-        world.Routines.Tick(dt, unscaled);
+        world.Routines.Tick(world.Time.FrameCount, dt, unscaled);
         world.RunLateUpdates();
         world.Graphics.SimulateEffects(dt);
 

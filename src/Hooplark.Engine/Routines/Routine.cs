@@ -9,11 +9,15 @@ public sealed class Routine
     private readonly IEnumerator _body;
     private Wait? _wait;
 
-    internal Routine(Component owner, IEnumerator body)
+    internal Routine(Component owner, IEnumerator body, long startFrame)
     {
         Owner = owner;
         _body = body;
+        StartFrame = startFrame;
     }
+
+    /// <summary>The frame in which it was started; its first wait begins with the next frame.</summary>
+    internal long StartFrame { get; }
 
     public Component Owner { get; }
 

@@ -12,14 +12,14 @@ public sealed class RoutineRunner
 
     internal Routine Start(Component owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
+        var routine = new Routine(owner, body, owner.World.Time.FrameCount);
         (owner.Routines ??= new List<Routine>()).Add(routine);
         if (routine.MoveNext()) _routines.Add(routine);
         else owner.Routines.Remove(routine);
         return routine;
     }
 
-    internal void Tick(float deltaTime, float unscaledDeltaTime)
+    internal void Tick(long frame, float deltaTime, float unscaledDeltaTime)
     {
         var count = _routines.Count;
         for (var i = 0; i < count; i++)
@@ -28,7 +28,7 @@ public sealed class RoutineRunner
             if (routine.IsFinished) continue;
             var owner = routine.Owner;
             if (owner.IsDestroyed) { routine.Stop(); continue; }
-            if (!owner.GameObject.ActiveInHierarchy) continue;
+            if (!owner.GameObject.ActiveInHierarchy || routine.StartFrame == frame) continue;
             routine.Tick(deltaTime, unscaledDeltaTime);
         }
         var write = 0;

@@ -10,15 +10,21 @@ public class Main : BaseMain
         var store = World.Preferences;
         if (store.GetInt(ScoreRanking.KEY_INIT_EXEC, 0) == 0)
         {
-            store.SetInt(ScoreRanking.KEY_SCORE, 0);
-            store.SetInt("HiScoreEasy", 0);
-            store.SetInt("HiScoreNormal", 0);
-            store.SetInt("HiScoreHard", 0);
+            // A first run has no records; a damaged "InitExec" (another type) must not cost the player the ones there are.
+            prepare(store, ScoreRanking.KEY_SCORE);
+            prepare(store, "HiScoreEasy");
+            prepare(store, "HiScoreNormal");
+            prepare(store, "HiScoreHard");
             store.SetInt(ScoreRanking.KEY_INIT_EXEC, 1);
         }
         store.SetString(Controller.KEY_GAME_MODE, "Easy");
         store.SetString(Controller.KEY_WORLD_SCORE_MODE, "");
         chooseTitle();
+    }
+
+    private static void prepare(Engine.Storage.PreferencesStore store, string key)
+    {
+        if (!store.HasKey(key)) store.SetInt(key, 0);
     }
 
     /// <summary>Replaces the base's first-frame hook (which reports the screen view): the title reports none.</summary>

@@ -17,6 +17,11 @@ public class Score : BaseScene
     public string[] showDates = new string[ScoreRanking.RANKING_SLOTS];
     public string gameMode = "";
 
+    /// <summary>A stored date is "yyyy/MM/dd HH:mm"; anything much longer is damage and is shown cut to this length.</summary>
+    public const int MAX_SHOWN_DATE = 40;
+
+    private readonly (int Score, string Unit, string Date, string Text)?[] m_rowTexts = new (int, string, string, string)?[ScoreRanking.RANKING_SLOTS];
+
     protected override void Start()
     {
         ScreenServices.reportScreen("Score");
@@ -42,10 +47,21 @@ public class Score : BaseScene
             var y = 240 + 110 * i;
             var unit = showScores[i] < 2 ? scoreScore : scoreScores;
             if (showScores[i] <= 0) continue;
-            World.Gui.Box(designRect(20, y - 20, 600, 100), showScores[i].ToString(CultureInfo.InvariantCulture) + " " + unit + "\n" + showDates[i]);
+            World.Gui.Box(designRect(20, y - 20, 600, 100), rowText(i, unit));
             if (shareButton(designRect(530, y, 70, 70), twitterTexture2D)) shareSlot(i, unit);
             if (shareButton(designRect(450, y, 70, 70), faceBookTexture2D)) shareSlot(i, unit);
         }
+    }
+
+    /// <summary>"12 Goals\n2026/12/01 10:00", made again only when the row changes: the list is drawn every frame.</summary>
+    private string rowText(int slot, string unit)
+    {
+        var date = showDates[slot] ?? "";
+        if (m_rowTexts[slot] is { } row && row.Score == showScores[slot] && ReferenceEquals(row.Unit, unit) && ReferenceEquals(row.Date, date)) return row.Text;
+        var shown = date.Length <= MAX_SHOWN_DATE ? date : date[..MAX_SHOWN_DATE] + "...";
+        var text = showScores[slot].ToString(CultureInfo.InvariantCulture) + " " + unit + "\n" + shown;
+        m_rowTexts[slot] = (showScores[slot], unit, date, text);
+        return text;
     }
 
     /// <summary>The message of one row: title, difficulty, today's score and the store link.</summary>

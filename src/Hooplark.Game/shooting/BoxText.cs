@@ -11,7 +11,14 @@ public sealed class BoxText
 {
     public const int MAX_TEXTS = 4096;
 
-    private readonly Dictionary<long, string> m_texts = new();
+    private enum Kind
+    {
+        SECONDS,
+        COUNT,
+        SIGNED,
+    }
+
+    private readonly Dictionary<(Kind Kind, long Value), string> m_texts = new();
     private string? m_label;
 
     /// <summary>"label\n12.34": the value with two decimals, as the countdown shows it.</summary>
@@ -23,21 +30,22 @@ public sealed class BoxText
             return label + "\n" + value.ToString("0.00", CultureInfo.InvariantCulture);
         }
         digits = digits[..length];
-        return lookup(label, keyOf(digits), out var text) ? text : store(label, keyOf(digits), label + "\n" + new string(digits));
+        var key = (Kind.SECONDS, keyOf(digits));
+        return lookup(label, key, out var text) ? text : store(label, key, label + "\n" + new string(digits));
     }
 
     /// <summary>"label\n7".</summary>
     public string count(string? label, int value) =>
-        lookup(label, value, out var text) ? text : store(label, value, label + "\n" + value.ToString(CultureInfo.InvariantCulture));
+        lookup(label, (Kind.COUNT, value), out var text) ? text : store(label, (Kind.COUNT, value), label + "\n" + value.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>"label\n" and the value as <see cref="GameMain.signedText"/> writes it.</summary>
     public string signed(string? label, float value)
     {
-        long key = BitConverter.SingleToInt32Bits(value);
+        var key = (Kind.SIGNED, (long)BitConverter.SingleToInt32Bits(value));
         return lookup(label, key, out var text) ? text : store(label, key, label + "\n" + GameMain.signedText(value));
     }
 
-    private bool lookup(string? label, long key, out string text)
+    private bool lookup(string? label, (Kind, long) key, out string text)
     {
         if (!ReferenceEquals(label, m_label))
         {
@@ -47,7 +55,7 @@ public sealed class BoxText
         return m_texts.TryGetValue(key, out text!);
     }
 
-    private string store(string? label, long key, string text)
+    private string store(string? label, (Kind, long) key, string text)
     {
         if (m_texts.Count >= MAX_TEXTS) m_texts.Clear();
         m_label = label;

@@ -74,6 +74,34 @@ public class RoutineTests
         Assert.Single(runner.Marks);
     }
 
+    private sealed class StartsInUpdate : Component
+    {
+        public List<long> Marks { get; } = new();
+
+        protected override void Update()
+        {
+            if (World.Time.FrameCount == 2) StartRoutine(Body());
+        }
+
+        private IEnumerator Body()
+        {
+            Marks.Add(World.Time.FrameCount);
+            yield return null;
+            Marks.Add(World.Time.FrameCount);
+            yield return Wait.Frames(2);
+            Marks.Add(World.Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void RoutineStartedDuringAFrame_FirstResumesOnTheNextFrame()
+    {
+        StartsInUpdate? starter = null;
+        using var host = new HeadlessHost(new SceneRegistry().Add("A", 0, w => starter = w.CreateObject("s").AddComponent(new StartsInUpdate())));
+        host.Load("A").Step(10);
+        Assert.Equal(new long[] { 2, 3, 5 }, starter!.Marks);
+    }
+
     private static IEnumerator Once(Runner runner, float seconds)
     {
         yield return Wait.Seconds(seconds);

@@ -49,7 +49,7 @@ public class ExecutableTests
     /// <summary>The name of the process's first window, found with xdotool (other tests may have windows open too).</summary>
     private static string? WindowOf(int processId)
     {
-        using var search = Process.Start(new ProcessStartInfo("xdotool", ["search", "--pid", processId.ToString(), "--name", ".", "getwindowname", "%@"])
+        using var search = Process.Start(new ProcessStartInfo("xdotool", ["search", "--all", "--pid", processId.ToString(), "--name", ".", "getwindowname", "%@"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -28,9 +28,11 @@ internal sealed class AppRun
 
     public string Scene => World.Scenes.Active.Name;
 
-    public static AppRun Start(LaunchOptions options, IInputSource? input = null, PreferencesStore? preferences = null, string? dataPath = null)
+    public static AppRun Start(LaunchOptions options, IInputSource? input = null, PreferencesStore? preferences = null, string? dataPath = null) =>
+        Start(options, PlatformServices.CreateFakes(options.Language ?? "en", dataPath), input, preferences);
+
+    public static AppRun Start(LaunchOptions options, PlatformServices platform, IInputSource? input = null, PreferencesStore? preferences = null)
     {
-        var platform = PlatformServices.CreateFakes(options.Language ?? "en", dataPath);
         var app = GameApp.Create(options, platform, preferences ?? new PreferencesStore(), input ?? new ScriptedInput());
         // Tests want a failing hook to fail the test rather than become a log line.
         app.World.RethrowExceptions = true;

@@ -9,12 +9,14 @@ namespace Hooplark.Game.Content.Art;
 public sealed class Canvas
 {
     private readonly float[] _rgba;
+    private (int X0, int Y0, int X1, int Y1) _clip;
 
     public Canvas(int width, int height)
     {
         Width = width;
         Height = height;
         _rgba = new float[width * height * 4];
+        ResetClip();
     }
 
     public int Width { get; }
@@ -25,12 +27,18 @@ public sealed class Canvas
 
     public delegate Color Paint(float x, float y);
 
+    /// <summary>Limits the following fills to a rectangle (a shape's bounds, so that small shapes cost little).</summary>
+    public void Clip(float x, float y, float w, float h) =>
+        _clip = (Math.Max(0, (int)x - 2), Math.Max(0, (int)y - 2), Math.Min(Width, (int)(x + w) + 3), Math.Min(Height, (int)(y + h) + 3));
+
+    public void ResetClip() => _clip = (0, 0, Width, Height);
+
     /// <summary>Blends <paramref name="paint"/> over every pixel the shape covers; <paramref name="feather"/> softens the edge (shadows, glows).</summary>
     public void Fill(Shape shape, Paint paint, float feather = 1f)
     {
-        for (var y = 0; y < Height; y++)
+        for (var y = _clip.Y0; y < _clip.Y1; y++)
         {
-            for (var x = 0; x < Width; x++)
+            for (var x = _clip.X0; x < _clip.X1; x++)
             {
                 var d = shape(x + 0.5f, y + 0.5f);
                 var coverage = Math.Clamp(0.5f - d / feather, 0f, 1f);

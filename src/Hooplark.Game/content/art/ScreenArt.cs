@@ -35,6 +35,12 @@ public static class ScreenArt
         return entry.Value;
     }
 
+    /// <summary>Forgets every drawn texture, so that the next use draws it again (start-up measurements).</summary>
+    public static void ClearCache()
+    {
+        lock (s_gate) s_cache.Clear();
+    }
+
     /// <summary>A rounded button face with a drop shadow, a rim, vertical shading and a gloss on its upper half.</summary>
     public static Texture Button(Color color, int width = 290, int height = 100) => Cached($"button {color} {width}x{height}", () =>
     {
@@ -54,6 +60,7 @@ public static class ScreenArt
     public static void Basketball(Canvas c, float cx, float cy, float r)
     {
         var ball = Circle(cx, cy, r);
+        c.Clip(cx - r * 1.2f, cy - r * 1.2f, r * 2.5f, r * 2.5f);
         c.Fill(Circle(cx + r * 0.08f, cy + r * 0.1f, r), new Color(0, 0, 0, 0.35f), feather: r * 0.15f);
         c.Fill(ball, (x, y) =>
         {
@@ -69,6 +76,7 @@ public static class ScreenArt
         c.Fill(Intersect(Stroke(Circle(cx - r * 1.25f, cy, r * 0.95f), w), ball), seam);
         c.Fill(Intersect(Stroke(Circle(cx + r * 1.25f, cy, r * 0.95f), w), ball), seam);
         c.Fill(Stroke(ball, w * 0.8f), seam.WithAlpha(0.8f));
+        c.ResetClip();
     }
 
     /// <summary>
@@ -87,8 +95,10 @@ public static class ScreenArt
             var frame = RoundedRect(4, 4, w - 8, h - 8, h * 0.11f);
             c.Fill(frame, Vertical(new Color(0.1f, 0.12f, 0.35f), japanese ? new Color(0.78f, 0.3f, 0.36f) : new Color(0.9f, 0.42f, 0.2f), 0, h));
             c.Fill(Intersect(frame, (_, y) => h * 0.72f - y), new Color(0.45f, 0.22f, 0.1f, 0.75f));
+            c.Clip(0, h * 0.72f, w, h * 0.28f);
             for (var i = 0; i < 7; i++) c.Fill(Intersect(frame, Segment(w * (0.03f + i * 0.16f), h * 0.74f, w * (-0.1f + i * 0.19f), h - 8, 2)), new Color(1, 0.85f, 0.6f, 0.25f));
             c.Fill(Stroke(Ellipse(w * 0.5f, h * 0.86f, w * 0.3f, h * 0.07f), 3), new Color(1, 0.9f, 0.7f, 0.4f));
+            c.ResetClip();
             var r = MathF.Min(h * 0.27f, w * 0.15f);
             var (bx, by) = (8 + r * 1.15f, h * 0.47f);
             // the arc of the throw, leaving the ball
@@ -130,6 +140,7 @@ public static class ScreenArt
     public static void ShareGlyph(Canvas c, float cx, float cy, float size, Color color)
     {
         var r = size * 0.24f;
+        c.Clip(cx - size, cy - size, size * 2, size * 2);
         var (ax, ay) = (cx + size * 0.55f, cy - size * 0.6f);
         var (bx, by) = (cx - size * 0.6f, cy);
         var (dx, dy) = (cx + size * 0.55f, cy + size * 0.6f);
@@ -138,6 +149,7 @@ public static class ScreenArt
         c.Fill(Circle(ax, ay, r), color);
         c.Fill(Circle(bx, by, r), color);
         c.Fill(Circle(dx, dy, r), color);
+        c.ResetClip();
     }
 
     /// <summary>A square share button: the share symbol on a coloured tile.</summary>

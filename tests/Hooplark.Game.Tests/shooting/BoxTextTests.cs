@@ -1,0 +1,35 @@
+using System.Globalization;
+using Hooplark.Game.Shooting;
+
+namespace Hooplark.Game.Tests.Shooting;
+
+/// <summary>The round's display texts kept by value read exactly as freshly formatted ones, whatever came before.</summary>
+public class BoxTextTests
+{
+    [Fact]
+    public void CachedTexts_MatchFreshlyFormattedOnes_AcrossValuesRepeatsAndLabelChanges()
+    {
+        var text = new BoxText();
+        var values = new[] { 15f, 14.983f, 0.004f, 0.005f, 0f, -0f, 9.995f, 10f, 0.01f, -1.25f, 14.983f, 0.004f };
+        foreach (var label in new[] { "Time", "リミット", "Time" })
+        {
+            foreach (var v in values)
+            {
+                Assert.Equal(label + "\n" + v.ToString("0.00", CultureInfo.InvariantCulture), text.seconds(label, v));
+                Assert.Equal(label + "\n" + GameMain.signedText(v), text.signed(label, v));
+            }
+            foreach (var n in new[] { 0, 1, 2, 1, 12, -3 })
+            {
+                Assert.Equal(label + "\n" + n.ToString(CultureInfo.InvariantCulture), text.count(label, n));
+            }
+        }
+    }
+
+    [Fact]
+    public void SameValue_GivesTheSameString()
+    {
+        var text = new BoxText();
+        Assert.Same(text.seconds("Time", 7.5f), text.seconds("Time", 7.499999f));
+        Assert.Same(text.count("Goals", 3), text.count("Goals", 3));
+    }
+}
