@@ -11,8 +11,8 @@ namespace Hooplark.Bench;
 
 /// <summary>
 /// The benchmark scene drawn straight through raylib, with everything the backend works out each frame prepared
-/// once: the same meshes with the same lit shader, the same texts with one font per language, the same letterboxed
-/// surface.
+/// once: the same meshes with the same lit shader, the same edge-smoothing pass, the same texts with one font per
+/// language, the same surface shown in the window. What remains between the two is the backend's own work.
 /// </summary>
 internal sealed class BareRenderLoop : IDisposable
 {
@@ -20,6 +20,8 @@ internal sealed class BareRenderLoop : IDisposable
     private readonly LitShader _lit = new();
     private readonly Raylib_cs.Material _material;
     private readonly RenderTexture2D _target;
+    private readonly RenderTexture2D _scene;
+    private readonly EdgeSmoothingShader _smoothing = new();
     private readonly Font _latin;
     private readonly Font _japanese;
     private readonly Matrix4x4[] _models;
@@ -45,6 +47,9 @@ internal sealed class BareRenderLoop : IDisposable
         _material = RaylibApi.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
         _target = RaylibApi.LoadRenderTexture(width, height);
+        _scene = RaylibApi.LoadRenderTexture(width, height);
+        RaylibApi.SetTextureFilter(_scene.Texture, TextureFilter.Bilinear);
+        _smoothing.SetSize(width, height);
         var catalog = FontCatalog.System;
         var allText = string.Concat(texts);
         _latin = LoadFont(catalog.Regular.Count > 0 ? catalog.Regular[0].Path : null, allText);
@@ -81,7 +86,7 @@ internal sealed class BareRenderLoop : IDisposable
         var last = _clock.Elapsed.TotalMilliseconds;
         for (var frame = 0; frame < frames; frame++)
         {
-            RaylibApi.BeginTextureMode(_target);
+            RaylibApi.BeginTextureMode(_scene);
             RaylibApi.ClearBackground(_background);
             RaylibApi.BeginMode3D(_camera);
             _lit.SetScene(_lightDirection, Vector3.One, _ambient, _eye, Vector3.Zero, 0);
@@ -92,6 +97,11 @@ internal sealed class BareRenderLoop : IDisposable
                 RaylibApi.DrawMesh(_meshes.Get(_kinds[i]), _material, _models[i]);
             }
             RaylibApi.EndMode3D();
+            RaylibApi.EndTextureMode();
+            RaylibApi.BeginTextureMode(_target);
+            RaylibApi.BeginShaderMode(_smoothing.Shader);
+            RaylibApi.DrawTextureRec(_scene.Texture, new Rectangle(0, 0, _width, -_height), Vector2.Zero, Raylib_cs.Color.White);
+            RaylibApi.EndShaderMode();
             for (var i = 0; i < _texts.Length; i++)
             {
                 var font = i % 6 >= 3 ? _japanese : _latin;
@@ -125,6 +135,8 @@ internal sealed class BareRenderLoop : IDisposable
         RaylibApi.UnloadFont(_latin);
         RaylibApi.UnloadFont(_japanese);
         RaylibApi.UnloadRenderTexture(_target);
+        RaylibApi.UnloadRenderTexture(_scene);
+        _smoothing.Dispose();
         var material = _material;
         material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         RaylibApi.UnloadMaterial(material);

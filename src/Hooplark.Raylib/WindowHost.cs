@@ -118,7 +118,7 @@ public sealed class WindowHost : IDisposable
     private void Open()
     {
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow);
         RaylibApi.InitWindow(Options.SurfaceWidth, Options.SurfaceHeight, Options.Title);
         if (!RaylibApi.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         _open = true;

@@ -21,6 +21,12 @@ internal static class ShowcaseScene
     public static readonly Color BoxColor = new(0.1f, 0.55f, 0.3f);
     public static readonly Rect ImageRect = new(-100, 40, 200, 60);
     public static readonly Color ImageColor = new(0.95f, 0.8f, 0.1f);
+    public static readonly Vector3 MarkerPosition = new(1.6f, 3.1f, 0.5f);
+    public static readonly Color MarkerColor = new(1f, 0f, 1f);
+    public static readonly Vector3 LineStart = new(-1.6f, 0.4f, 0f);
+    public static readonly Vector3 LineEnd = new(-1.0f, 2.4f, 0f);
+    public static readonly Color LineColor = new(0.1f, 1f, 0.2f);
+    public static readonly Rect ScreenTextRect = new(-200, -340, 400, 50);
 
     public static SceneRegistry Registry() => new SceneRegistry()
         .Add(Name, 0, world => Build(world, rain: false))
@@ -66,6 +72,19 @@ internal static class ShowcaseScene
         pole.Transform.LocalScale = new Vector3(0.15f, 1.2f, 0.15f);
         pole.AddComponent(new MeshRenderer { Mesh = PrimitiveType.Cylinder, Material = new Material("Pole", new Color(0.85f, 0.85f, 0.88f)), CastShadow = true });
 
+        var marker = world.CreateObject("Marker");
+        marker.Transform.Position = MarkerPosition;
+        marker.Transform.LocalScale = new Vector3(0.35f);
+        marker.AddComponent(new MeshRenderer { Mesh = PrimitiveType.Sphere, Material = new Material("Marker", MarkerColor) { Unlit = true } });
+
+        var laser = world.CreateObject("Laser").AddComponent(new LineRenderer { Width = 0.12f, Color = LineColor, PositionCount = 2 });
+        laser.SetPosition(0, LineStart);
+        laser.SetPosition(1, LineEnd);
+
+        var label = world.CreateObject("Label");
+        label.Transform.Position = new Vector3(2.2f, 0.6f, 0.5f);
+        label.AddComponent(new TextMesh { Text = "ゴール 3", CharacterSize = 0.5f, Color = new Color(1f, 1f, 0.6f) });
+
         var burst = world.CreateObject("Fireworks");
         burst.Transform.Position = new Vector3(-1.2f, 3.2f, 2);
         burst.AddComponent(new ParticleSystem
@@ -88,6 +107,11 @@ internal static class ShowcaseScene
 
         var image = world.CreateObject("Banner");
         image.AddComponent(new ScreenImage { Anchor = new Vector2(0.5f, 0f), PixelRect = ImageRect, Color = ImageColor });
+
+        world.CreateObject("Caption").AddComponent(new ScreenText
+        {
+            Text = "距離 ← 7.5 m  Wind 3 →", Anchor = new Vector2(0.5f, 1f), PixelRect = ScreenTextRect, FontSize = 30, Color = Color.White,
+        });
 
         world.CreateObject("Gui").AddComponent(new ShowcaseGui());
     }

@@ -27,6 +27,11 @@ public class ShowcaseTests
             Assert.Equal(0, png.Count((int)box.X, (int)box.YMax + 2, (int)box.Width, 6, TextPixel));
         }
 
+        var caption = ShowcaseScene.ScreenTextRect;
+        var captionTop = 960 - (960 + (int)caption.Y + (int)caption.Height);
+        var captionText = png.Count(270 + (int)caption.X, captionTop, (int)caption.Width, (int)caption.Height, TextPixel);
+        Assert.True(captionText > 150, $"only {captionText} text pixels in the screen text's rectangle");
+
         var image = ShowcaseScene.ImageRect;
         Assert.True(Near(png[270 + (int)image.Center.X, 960 - (int)image.Center.Y], ShowcaseScene.ImageColor), "screen image colour");
 
@@ -36,6 +41,12 @@ public class ShowcaseTests
         var screen = camera.WorldToScreenPoint(ball + new Vector3(-0.25f, 0.25f, -0.5f));
         var (r, g, b) = png[(int)screen.X, 960 - (int)screen.Y];
         Assert.True(r > 180 && r > g && g > b, $"the ball is lit orange, got {(r, g, b)}");
+
+        // Where the engine's camera says a point is, the window drew it: an unlit marker and a line's midpoint.
+        var marker = camera.WorldToScreenPoint(ShowcaseScene.MarkerPosition);
+        Assert.True(Near(png[(int)marker.X, 960 - (int)marker.Y], ShowcaseScene.MarkerColor, 20), $"marker at {marker}");
+        var middle = camera.WorldToScreenPoint((ShowcaseScene.LineStart + ShowcaseScene.LineEnd) / 2);
+        Assert.True(Near(png[(int)middle.X, 960 - (int)middle.Y], ShowcaseScene.LineColor, 20), $"line at {middle}");
 
         world.FindObjectOfType<Light>()!.Intensity = 0.1f;
         window.Run(2);

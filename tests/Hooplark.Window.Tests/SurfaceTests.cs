@@ -35,6 +35,58 @@ public class SurfaceTests
         Assert.InRange(b, 15, 35);
     }
 
+    private sealed class ScrollDrawer : Component
+    {
+        public static readonly Rect View = new(100, 300, 200, 100);
+
+        protected override void OnGUI()
+        {
+            var gui = World.Gui;
+            var style = gui.Skin.Box.Clone("content");
+            style.Background = new Color(0.2f, 0.3f, 0.9f);
+            gui.BeginScrollView(View, new System.Numerics.Vector2(0, 50), new Rect(0, 0, 200, 400));
+            gui.Box(new Rect(0, 0, 400, 400), "", style);
+            gui.EndScrollView();
+        }
+    }
+
+    [Fact]
+    public void ScrollView_ClipsItsContentToItsRectangle()
+    {
+        var scenes = new SceneRegistry().Add("Scroll", 0, w => w.CreateObject("gui").AddComponent(new ScrollDrawer()));
+        using var window = WindowFixture.Open(scenes, "Scroll");
+        if (window is null) return;
+        window.Run(2);
+        var png = PngImage.Load(window.CapturePng("scroll"));
+        var view = ScrollDrawer.View;
+        Assert.True(png[(int)view.X + 5, (int)view.Y + 5].B > 200, "content shows inside the view");
+        Assert.True(png[(int)view.XMax - 5, (int)view.YMax - 5].B > 200, "content shows inside the view");
+        Assert.Equal((byte)0, png[(int)view.XMax + 20, (int)view.Y + 20].B);
+        Assert.Equal((byte)0, png[(int)view.X + 20, (int)view.YMax + 20].B);
+        Assert.Equal((byte)0, png[(int)view.X + 20, (int)view.Y - 20].B);
+    }
+
+    [Fact]
+    public void Cameras_DrawInDepthOrderIntoTheirViewportsFromTheBottomLeft()
+    {
+        var main = new Color(0.2f, 0.6f, 0.2f);
+        var inset = new Color(0.8f, 0.1f, 0.6f);
+        var scenes = new SceneRegistry().Add("Cameras", 0, w =>
+        {
+            // Created first but deeper: it must still draw over the main camera.
+            w.CreateObject("inset").AddComponent(new Camera { Background = inset, Depth = 1, Viewport = new Rect(0.5f, 0, 0.5f, 0.25f) });
+            w.CreateObject("main").AddComponent(new Camera { Background = main });
+        });
+        using var window = WindowFixture.Open(scenes, "Cameras");
+        if (window is null) return;
+        window.Run(2);
+        var png = PngImage.Load(window.CapturePng("cameras"));
+        Assert.Equal((main.R8, main.G8, main.B8), png[100, 100]);
+        Assert.Equal((main.R8, main.G8, main.B8), png[100, 900]);
+        Assert.Equal((inset.R8, inset.G8, inset.B8), png[400, 900]);
+        Assert.Equal((main.R8, main.G8, main.B8), png[400, 600]);
+    }
+
     [Fact]
     public void Capture_CreatesItsFolderAndRefusesARelativePath()
     {

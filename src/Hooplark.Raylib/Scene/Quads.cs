@@ -25,7 +25,10 @@ internal static class Quads
     public static void Ribbon(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Raylib_cs.Color start, Raylib_cs.Color end)
     {
         Rlgl.CheckRenderBatchLimit(4);
+        // Bind the plain white texture explicitly: the batch would otherwise keep the last sprite's texture.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.TexCoord2f(0, 0);
         Rlgl.Color4ub(start.R, start.G, start.B, start.A);
         Rlgl.Vertex3f(a.X, a.Y, a.Z);
         Rlgl.Vertex3f(b.X, b.Y, b.Z);
@@ -33,5 +36,6 @@ internal static class Quads
         Rlgl.Vertex3f(c.X, c.Y, c.Z);
         Rlgl.Vertex3f(d.X, d.Y, d.Z);
         Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 }

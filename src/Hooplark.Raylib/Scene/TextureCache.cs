@@ -39,6 +39,7 @@ internal sealed class TextureCache : IDisposable
             if (entry.Version == texture.Version) return entry.Device;
             fixed (byte* pixels = texture.Pixels) RaylibApi.UpdateTexture(entry.Device, pixels);
             entry.Version = texture.Version;
+            if (texture.Smooth) RaylibApi.GenTextureMipmaps(ref entry.Device);
             ApplyFilter(entry.Device, texture);
             return entry.Device;
         }
@@ -55,6 +56,8 @@ internal sealed class TextureCache : IDisposable
             };
             device = RaylibApi.LoadTextureFromImage(image);
         }
+        // Mipmaps keep smooth textures from shimmering when they are drawn small or far away.
+        if (texture.Smooth) RaylibApi.GenTextureMipmaps(ref device);
         ApplyFilter(device, texture);
         RaylibApi.SetTextureWrap(device, TextureWrap.Repeat);
         _entries.Add(texture.Id, new Entry { Device = device, Version = texture.Version, LastUsed = _frame });
@@ -62,7 +65,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     private static void ApplyFilter(Texture2D device, EngineTexture texture) =>
-        RaylibApi.SetTextureFilter(device, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        RaylibApi.SetTextureFilter(device, texture.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
 
     public void Dispose()
     {
