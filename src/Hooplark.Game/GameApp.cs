@@ -34,7 +34,9 @@ public sealed class GameApp
         });
         if (options.Mode is { } mode) world.Preferences.SetString("GameMode", mode);
         var input = options.Autoplay ? CreateAutoplay(deviceInput, world) : deviceInput;
-        world.Scenes.Load(options.Scene ?? SceneCatalog.Splash);
+        var firstScene = options.Scene ?? SceneCatalog.Splash;
+        if (firstScene != SceneCatalog.Splash) RunLongObjects.AddBeforeFirstScene(world, options);
+        world.Scenes.Load(firstScene);
         return new GameApp(world, new FrameLoop(world, input));
     }
 

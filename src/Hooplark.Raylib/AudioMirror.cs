@@ -19,6 +19,7 @@ internal sealed class AudioMirror : IDisposable
 
     public AudioMirror()
     {
+        if (!AudioDeviceProbe.AnyDevice()) return;
         try
         {
             RaylibApi.InitAudioDevice();

@@ -38,6 +38,8 @@ public sealed class WindowHost : IDisposable
         Options = options;
         _capture = new SurfaceCapture(this);
         _clipboard = new WindowClipboard(() => _open);
+        // Finding the fonts asks fontconfig and reads font files: done on a worker while the window opens.
+        _ = Task.Run(() => Text.FontCatalog.System);
         Open();
     }
 

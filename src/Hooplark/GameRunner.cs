@@ -1,3 +1,4 @@
+using Hooplark.Engine;
 using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Storage;
@@ -25,7 +26,7 @@ internal static class GameRunner
     public static void RunWindowed(LaunchOptions options, PlatformServices platform, PreferencesStore preferences, ShutdownSignals signals)
     {
         // The title's artwork and the sounds are made while the window opens.
-        _ = ContentWarmUp.begin();
+        _ = ContentWarmUp.begin(new SurfaceSize(options.Width, options.Height));
         using var window = new WindowHost(new WindowHostOptions(WindowTitle.For(platform.Language), options.Width, options.Height));
         platform.Capture = window.Capture;
         platform.Clipboard = window.Clipboard;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Hooplark.Engine.Objects;
 
@@ -24,7 +25,11 @@ public enum ParticleRenderMode
 /// </summary>
 public sealed class ParticleSystem : Component
 {
-    private Particle[] _particles = new Particle[256];
+    private const int FirstCapacity = 256;
+
+    // Rented from the shared pool and given back on destruction: effects made per event (a burst of fireworks per
+    // basket) then reuse the buffers of earlier ones instead of allocating their own.
+    private Particle[] _particles = Array.Empty<Particle>();
 
     public int MaxParticles { get; set; } = 1000;
 
@@ -102,7 +107,7 @@ public sealed class ParticleSystem : Component
         var origin = Transform.Position;
         for (var n = 0; n < count && ParticleCount < MaxParticles; n++)
         {
-            if (ParticleCount == _particles.Length) Array.Resize(ref _particles, Math.Min(MaxParticles, _particles.Length * 2));
+            if (ParticleCount == _particles.Length) Grow();
             Vector3 position;
             Vector3 direction;
             if (Shape == ParticleShape.Box)
@@ -130,6 +135,26 @@ public sealed class ParticleSystem : Component
                 Lifetime = StartLifetime,
             };
         }
+    }
+
+    private void Grow()
+    {
+        var bigger = ArrayPool<Particle>.Shared.Rent(Math.Max(FirstCapacity, _particles.Length * 2));
+        _particles.AsSpan(0, ParticleCount).CopyTo(bigger);
+        ReturnBuffer();
+        _particles = bigger;
+    }
+
+    private void ReturnBuffer()
+    {
+        if (_particles.Length > 0) ArrayPool<Particle>.Shared.Return(_particles);
+        _particles = Array.Empty<Particle>();
+    }
+
+    protected override void OnDestroy()
+    {
+        ParticleCount = 0;
+        ReturnBuffer();
     }
 
     /// <summary>Advances every particle; called by the world once per frame after the per-frame hooks.</summary>

@@ -1,4 +1,6 @@
+using Hooplark.Engine;
 using Hooplark.Game.Content.Art;
+using Hooplark.Game.Content.Scenes;
 using Hooplark.Game.Content.Sound;
 
 namespace Hooplark.Game.Content;
@@ -10,17 +12,22 @@ namespace Hooplark.Game.Content;
 /// </summary>
 public static class ContentWarmUp
 {
-    public static Task begin() => Task.WhenAll(
-        Task.Run(() =>
-        {
-            SoundClips.music();
-            SoundClips.effects();
-        }),
-        Task.Run(() => ScreenArt.Title(japanese: false)),
-        Task.Run(() => ScreenArt.Title(japanese: true)),
-        Task.Run(() =>
-        {
-            foreach (var color in new[] { ScreenArt.Orange, ScreenArt.Blue, ScreenArt.Slate, ScreenArt.Green, ScreenArt.Purple }) ScreenArt.Button(color);
-            ScreenArt.Banner();
-        }));
+    /// <param name="screen">The surface the title will be drawn on: its artwork is made at that size.</param>
+    public static Task begin(SurfaceSize screen)
+    {
+        var (width, height) = MainScene.titleArtSize(screen);
+        return Task.WhenAll(
+            Task.Run(() =>
+            {
+                SoundClips.music();
+                SoundClips.effects();
+            }),
+            Task.Run(() => ScreenArt.Title(japanese: false, width, height)),
+            Task.Run(() => ScreenArt.Title(japanese: true, width, height)),
+            Task.Run(() =>
+            {
+                foreach (var color in new[] { ScreenArt.Orange, ScreenArt.Blue, ScreenArt.Slate, ScreenArt.Green, ScreenArt.Purple }) ScreenArt.Button(color);
+                ScreenArt.Banner();
+            }));
+    }
 }

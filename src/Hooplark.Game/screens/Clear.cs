@@ -36,12 +36,46 @@ public class Clear : BaseScene
         box.Alignment = TextAnchor.MiddleCenter;
         box.FontSize = (int)(float)(aspectWidth * 90);
         box.TextColor = SCORE_COLOR;
-        // Each box gets a copy of the style as it stands now: the backend draws after the hook, when the skin's own
-        // style already holds the second size and colour.
-        World.Gui.Box(designRect(10, 315, 620, 100), score.ToString(CultureInfo.InvariantCulture), box.Clone());
+        // Each box draws with a style of its own: the backend draws after the hook, when the skin's style already
+        // holds the second size and colour. The two copies are made once and brought up to date every frame.
+        World.Gui.Box(designRect(10, 315, 620, 100), m_scoreText.of(score), m_scoreStyle.of(box));
         box.FontSize = (int)(float)(aspectWidth * 60);
         box.TextColor = HI_SCORE_COLOR;
-        World.Gui.Box(designRect(180, 415, 580, 100), hiScore.ToString(CultureInfo.InvariantCulture), box.Clone());
+        World.Gui.Box(designRect(180, 415, 580, 100), m_hiScoreText.of(hiScore), m_hiScoreStyle.of(box));
+    }
+
+    private readonly NumberText m_scoreText = new();
+    private readonly NumberText m_hiScoreText = new();
+    private readonly StyleCopy m_scoreStyle = new();
+    private readonly StyleCopy m_hiScoreStyle = new();
+
+    /// <summary>A number's text, made again only when the number changes.</summary>
+    private sealed class NumberText
+    {
+        private int m_value;
+        private string? m_text;
+
+        public string of(int value)
+        {
+            if (m_text is null || value != m_value) (m_value, m_text) = (value, value.ToString(CultureInfo.InvariantCulture));
+            return m_text;
+        }
+    }
+
+    /// <summary>A copy of a style as it stands now, cloned once per style and then kept in step with what this screen changes.</summary>
+    private sealed class StyleCopy
+    {
+        private GuiStyle? m_source;
+        private GuiStyle? m_copy;
+
+        public GuiStyle of(GuiStyle source)
+        {
+            if (m_copy is null || !ReferenceEquals(source, m_source)) (m_source, m_copy) = (source, source.Clone());
+            m_copy.Alignment = source.Alignment;
+            m_copy.FontSize = source.FontSize;
+            m_copy.TextColor = source.TextColor;
+            return m_copy;
+        }
     }
 
     private Rect designRect(int x, int y, int w, int h) => new(getAspectWidth(x), getAspectHeight(y), getAspectWidth(w), getAspectHeight(h));

@@ -27,7 +27,7 @@ public static class TextFit
     /// </summary>
     public static int fontSize(string text, float maxWidth, float maxHeight)
     {
-        var lines = text.Count(c => c == '\n') + 1;
+        var lines = text.AsSpan().Count('\n') + 1;
         var lineHeight = lines == 1 ? maxHeight : maxHeight / (lines * LINE_SPACING);
         var ems = widthInEms(text);
         var byWidth = ems > 0 ? maxWidth / ems : lineHeight;

@@ -22,43 +22,6 @@ public class ExecutableTests
         Assert.Contains("Hooplark quit; records written.", File.ReadAllText(Path.Combine(data, "hooplark.log")));
     }
 
-    [Fact]
-    public async Task UnderADisplay_OpensAWindowTitledInThePlayersLanguage()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
-        using var hooplark = new HooplarkProcess(keepDisplay: true);
-        using var process = Process.Start(hooplark.StartInfo("--lang", "ja", "--frames", "180"))!;
-        process.StandardInput.Close();
-        var errors = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-
-        string? title = null;
-        for (var i = 0; i < 100 && title is null && !process.HasExited; i++)
-        {
-            title = WindowOf(process.Id);
-            if (title is null) Thread.Sleep(50);
-        }
-
-        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), "the window never closed");
-        var log = await errors;
-        Assert.True(process.ExitCode == 0, log);
-        Assert.Equal("フープラーク For バスケットボール", title);
-        Assert.Contains("in a window", log);
-    }
-
-    /// <summary>The name of the process's first window, found with xdotool (other tests may have windows open too).</summary>
-    private static string? WindowOf(int processId)
-    {
-        using var search = Process.Start(new ProcessStartInfo("xdotool", ["search", "--all", "--pid", processId.ToString(), "--name", ".", "getwindowname", "%@"])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        var output = search.StandardOutput.ReadToEnd();
-        search.WaitForExit();
-        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-    }
-
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]

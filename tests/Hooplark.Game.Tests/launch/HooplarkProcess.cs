@@ -2,19 +2,15 @@ using System.Diagnostics;
 
 namespace Hooplark.Game.Tests.Launch;
 
-/// <summary>Runs the built <c>hooplark</c> executable as a child process, in a data directory of its own and, unless told otherwise, without a display.</summary>
+/// <summary>Runs the built <c>hooplark</c> executable as a child process, without a display, in a data directory of its own.</summary>
 public sealed class HooplarkProcess : IDisposable
 {
-    /// <param name="keepDisplay">Leave DISPLAY as it is, for a run in a window.</param>
-    public HooplarkProcess(bool keepDisplay = false)
+    public HooplarkProcess()
     {
-        KeepDisplay = keepDisplay;
         DataDirectory = Path.Combine(Path.GetTempPath(), "hooplark-launch-" + Guid.NewGuid().ToString("N"));
     }
 
     public string DataDirectory { get; }
-
-    public bool KeepDisplay { get; }
 
     public (int ExitCode, string Output, string Errors) Run(params string[] args)
     {
@@ -43,11 +39,8 @@ public sealed class HooplarkProcess : IDisposable
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "hooplark.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
-        if (!KeepDisplay)
-        {
-            info.Environment.Remove("DISPLAY");
-            info.Environment.Remove("WAYLAND_DISPLAY");
-        }
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
         // Nothing may reach the user's own data directory.
         info.Environment["XDG_DATA_HOME"] = DataDirectory;
         return info;

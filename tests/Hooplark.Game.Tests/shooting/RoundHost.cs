@@ -5,6 +5,7 @@ using Hooplark.Engine.Platform;
 using Hooplark.Engine.Storage;
 using Hooplark.Game.Audio;
 using Hooplark.Game.Content;
+using Hooplark.Game.Content.Round;
 using Hooplark.Game.Core;
 using Hooplark.Game.Shooting;
 
@@ -73,7 +74,7 @@ internal sealed class RoundHost : IDisposable
         Swipe(dx, dy);
         Host.Step(9);
         var frames = 0;
-        Host.RunUntil(() => Ball.state == FlickBall.State.IDLE || (untilDecided && (main.goalCount > before || ++frames > 75)), 200);
+        Host.RunUntil(() => Ball.state == FlickBall.State.IDLE || (untilDecided && (main.goalCount > before || ++frames > 85)), 200);
         return main.goalCount > before;
     }
 
@@ -91,9 +92,9 @@ internal sealed class RoundHost : IDisposable
     {
         var obj = World.CreateObject("Dropped");
         obj.Tag = tag;
-        obj.Transform.Position = global::Hooplark.Game.Content.Round.CourtLayout.RingCenter + new Vec3(0f, 20f, 0f);
+        obj.Transform.Position = CourtLayout.RingCenter + new Vec3(0f, 20f, 0f);
         var body = obj.AddComponent<Rigidbody>();
-        obj.AddComponent<SphereCollider>().Radius = global::Hooplark.Game.Content.Round.CourtLayout.BallRadius;
+        obj.AddComponent<SphereCollider>().Radius = CourtLayout.BallRadius;
         return body;
     }
 

@@ -1,5 +1,6 @@
 using Hooplark.Engine.Graphics;
 using Hooplark.Game.Content;
+using Hooplark.Game.Content.Round;
 using Hooplark.Game.Core;
 using Hooplark.Game.Shooting;
 
@@ -85,19 +86,17 @@ public class RoundScenarioTests : ClassWideStateTest
     public void BallBouncingBackUpThroughTheRing_CountsTwice()
     {
         using var round = RoundHost.Start("Easy");
-        round.Place(0f, 0f);
         var main = round.Main;
-        round.Swipe(0f);
-        Assert.True(round.Host.RunUntil(() => main.goalCount == 1, 120));
+        var ball = round.DropThroughRing("Player");
+        Assert.True(round.Host.RunUntil(() => main.goalCount == 1, 60));
 
-        // Kicked back up along the ring's axis, clear above the rim, and falling through again within the same throw.
-        round.Body.MovePosition(global::Hooplark.Game.Content.Round.CourtLayout.TriggerCenter);
-        round.Body.Velocity = new Vec3(0f, 170f, 0f);
-        Assert.True(round.Host.RunUntil(() => main.goalCount == 2, 40));
-        Assert.True(round.Host.RunUntil(() => round.Ball.state == FlickBall.State.IDLE, 60));
+        // Kicked back up along the ring's axis, clear above the rim, and falling through again.
+        ball.MovePosition(CourtLayout.TriggerCenter);
+        ball.Velocity = new Vec3(0f, 170f, 0f);
+        Assert.True(round.Host.RunUntil(() => ball.Position.Y > CourtLayout.RingCenter.Y + 5f, 30));
+        Assert.True(round.Host.RunUntil(() => main.goalCount == 2, 90));
 
-        Assert.Equal(2, main.goalCount);
-        Assert.Equal(Controller.GameState.ON_GAME, Controller.gameState);
+        Assert.Equal(Controller.GameState.NEXT_GAME, Controller.gameState);
     }
 
     [Fact]
@@ -106,7 +105,7 @@ public class RoundScenarioTests : ClassWideStateTest
         using var round = RoundHost.Start("Easy");
         var dropped = round.DropThroughRing("Untagged");
 
-        Assert.True(round.Host.RunUntil(() => dropped.Position.Y < global::Hooplark.Game.Content.Round.CourtLayout.TriggerCenter.Y - 20f, 60));
+        Assert.True(round.Host.RunUntil(() => dropped.Position.Y < CourtLayout.TriggerCenter.Y - 20f, 60));
 
         Assert.Equal(0, round.Main.goalCount);
         Assert.Equal(Controller.GameState.ON_GAME, Controller.gameState);

@@ -8,9 +8,14 @@ namespace Hooplark.Game.Content.Round;
 /// </summary>
 public static class CourtLayout
 {
-    /// <summary>Downward acceleration of the round's world, units per second squared.</summary>
-    public const float Gravity = 600f;
+    /// <summary>
+    /// Downward acceleration of the round's world, units per second squared. With the ball's mass the launch is
+    /// 400 up and 60 forward per second; the path tops out about 183 above the ball at 0.93 s and comes down steeply
+    /// (about 63° from level) through the ring at 1.2 s, leaving 0.3 s of the throw for the drop through the net.
+    /// </summary>
+    public const float Gravity = 430f;
 
+    /// <summary>A light ball (a unit is about 2.4 cm: the ball is 10 across): the fixed impulse then throws it high.</summary>
     public const float BallMass = 0.5f;
 
     public const float BallRadius = 5f;
@@ -21,11 +26,17 @@ public static class CourtLayout
     /// <summary>The spot line: every placement keeps this y and z (the ball rests on the floor).</summary>
     public static readonly Vec3 BallStart = new(0f, BallRadius, 0f);
 
-    /// <summary>Centre of the ring, where the throw's path comes down about a second after the launch.</summary>
-    public static readonly Vec3 RingCenter = new(0f, 105f, 60f);
+    /// <summary>
+    /// Centre of the ring, where the throw's path comes down 1.2 s after the launch. Seen from the camera it lies
+    /// less than 30° from straight up from the ball at every spot, so a swipe towards the hoop is a throw.
+    /// </summary>
+    public static readonly Vec3 RingCenter = new(0f, 171f, 72f);
 
-    /// <summary>Radius of the ring's tube centre line, and of the tube itself.</summary>
-    public const float RingRadius = 9.6f;
+    /// <summary>
+    /// Radius of the ring's tube centre line, and of the tube itself: the clear opening is 1.9 ball widths, and the
+    /// swipes that score (clean or off the rim) span about 33 px at every spot.
+    /// </summary>
+    public const float RingRadius = 10.3f;
 
     public const float RingTube = 0.8f;
 
@@ -55,11 +66,11 @@ public static class CourtLayout
     /// </summary>
     public static readonly Vec3 CameraOffset = new(0f, 55f, -250f);
 
-    /// <summary>Pitch of the camera, degrees (positive looks down).</summary>
-    public const float CameraPitch = 0f;
+    /// <summary>Pitch of the camera, degrees (positive looks down): tilted up so the whole board shows below the display.</summary>
+    public const float CameraPitch = -10f;
 
     public const float CameraFieldOfView = 60f;
 
-    /// <summary>Time from the launch until the ball comes down through the ring plane, seconds.</summary>
-    public const float SecondsToHoop = 0.97f;
+    /// <summary>Time from the launch until the ball comes down through the ring plane, seconds (measured in the real scene).</summary>
+    public const float SecondsToHoop = 1.2f;
 }

@@ -42,8 +42,11 @@ public static class GameScene
         lens.FieldOfView = CourtLayout.CameraFieldOfView;
         lens.NearClip = 1f;
         lens.FarClip = 3000f;
-        // The camera keeps its height: it follows the ball across the court and forward, not up into the sky.
-        camera.AddComponent<FlickCamera>().zeroYOffset = true;
+        // The camera follows the ball across the court only: it keeps its height and distance, so the hoop stays where
+        // the player aimed, below the display, while the ball flies to it.
+        var follow = camera.AddComponent<FlickCamera>();
+        follow.zeroYOffset = true;
+        follow.zeroZOffset = true;
     }
 
     private static void BuildLight(World world)

@@ -12,7 +12,7 @@ public static class MainScene
         ScreenContent.Camera(world, new(0.08f, 0.08f, 0.2f));
         ScreenContent.Background(world, new(0.08f, 0.1f, 0.3f), new(0.42f, 0.16f, 0.36f));
         var main = world.CreateObject("Main").AddComponent<Main>();
-        var (w, h) = (world.Screen.Width, (int)(world.Screen.Height / 960f * 320));
+        var (w, h) = titleArtSize(world.Screen);
         main.title_en = ScreenArt.Title(japanese: false, w, h);
         main.title_ja = ScreenArt.Title(japanese: true, w, h);
         main.mySkin = Skins.Title();
@@ -26,4 +26,7 @@ public static class MainScene
         ScreenContent.Pair<ImageRecommend, ImageRecommendJa>(world, recommend, ScreenArt.Button(ScreenArt.Green), ScreenCaptions.Recommend);
         ScreenContent.Pair<ImageRecommend2, ImageRecommend2Ja>(world, recommend, ScreenArt.Button(ScreenArt.Purple), ScreenCaptions.OtherApps);
     }
+
+    /// <summary>The title artwork's size on a surface: the full width, a third of the height of the design surface.</summary>
+    public static (int Width, int Height) titleArtSize(SurfaceSize screen) => (screen.Width, (int)(screen.Height / 960f * 320));
 }

@@ -1,6 +1,5 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Graphics;
-using Hooplark.Game.Content.Sound;
 
 namespace Hooplark.Game.Content.Scenes;
 
@@ -12,8 +11,7 @@ public static class SplashScene
         var camera = world.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>();
-        SoundManagerObject.create(world);
-        ServicesContent.Add(world, options);
+        RunLongObjects.Add(world, options);
         SplashContent.Build(world);
     }
 }

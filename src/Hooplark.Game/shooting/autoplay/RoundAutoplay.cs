@@ -13,8 +13,8 @@ namespace Hooplark.Game.Shooting.Autoplay;
 /// </summary>
 public sealed class RoundAutoplay : IAutoplayStrategy
 {
-    /// <summary>Spread of the aim error in pixels; the scoring band is about 40 px wide, so about one throw in ten misses.</summary>
-    public const float AimErrorPixels = 12f;
+    /// <summary>Spread of the aim error in pixels; the scoring band is about 33 px wide, so about one throw in twelve misses.</summary>
+    public const float AimErrorPixels = 9f;
 
     private const int SwipeFrames = 9;
     private const float LongestWaitForBall = 3f;

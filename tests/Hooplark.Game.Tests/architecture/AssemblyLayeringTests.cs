@@ -3,8 +3,11 @@ using System.Reflection.PortableExecutable;
 
 namespace Hooplark.Game.Tests.Architecture;
 
-/// <summary>Only the window backend may touch the window library: the engine and the game must build and run without it.</summary>
-public class RaylibIndependenceTests
+/// <summary>
+/// Only the window backend may touch the window library: the engine and the game must build and run without it.
+/// And the engine stands on its own: nothing built on it is referenced from it.
+/// </summary>
+public class AssemblyLayeringTests
 {
     [Theory]
     [InlineData("Hooplark.Engine")]
@@ -33,6 +36,16 @@ public class RaylibIndependenceTests
             .Where(i => !i.Module.IsNil)
             .Select(i => metadata.GetString(metadata.GetModuleReference(i.Module).Name));
         Assert.DoesNotContain(imports, IsWindowLibrary);
+    }
+
+    [Fact]
+    public void Engine_ReferencesNoneOfTheAssembliesBuiltOnIt()
+    {
+        using var stream = File.OpenRead(Path.Combine(AppContext.BaseDirectory, "Hooplark.Engine.dll"));
+        using var pe = new PEReader(stream);
+        var metadata = pe.GetMetadataReader();
+        var assemblies = metadata.AssemblyReferences.Select(h => metadata.GetString(metadata.GetAssemblyReference(h).Name));
+        Assert.DoesNotContain(assemblies, name => name.StartsWith("Hooplark", StringComparison.OrdinalIgnoreCase));
     }
 
     private static bool IsWindowLibrary(string name) => name.Contains("raylib", StringComparison.OrdinalIgnoreCase);
