@@ -8,6 +8,18 @@ internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Device)[] Pairs = Build();
 
+    private static readonly Key[] s_byDevice = BuildReverse();
+
+    /// <summary>The engine key a window key drives, or <see cref="Key.None"/>.</summary>
+    public static Key FromDevice(int device) => (uint)device < (uint)s_byDevice.Length ? s_byDevice[device] : Key.None;
+
+    private static Key[] BuildReverse()
+    {
+        var byDevice = new Key[400];
+        foreach (var (key, device) in Pairs) byDevice[(int)device] = key;
+        return byDevice;
+    }
+
     private static (Key, KeyboardKey)[] Build()
     {
         var pairs = new List<(Key, KeyboardKey)>

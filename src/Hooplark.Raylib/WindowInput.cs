@@ -47,6 +47,14 @@ internal sealed class WindowInput : IInputSource
             state.SetKey(key, RaylibApi.IsKeyDown(device));
         }
 
+        // A key pressed and released between two polls is not down any more: it still counts as pressed this frame
+        // and is released on the next.
+        for (var device = RaylibApi.GetKeyPressed(); device > 0; device = RaylibApi.GetKeyPressed())
+        {
+            var key = KeyMap.FromDevice(device);
+            if (key != Key.None && !RaylibApi.IsKeyDown((KeyboardKey)device)) state.SetKey(key, true);
+        }
+
         for (var c = RaylibApi.GetCharPressed(); c > 0; c = RaylibApi.GetCharPressed())
         {
             if (c <= 0xFFFF)

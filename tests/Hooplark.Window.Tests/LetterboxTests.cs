@@ -62,18 +62,17 @@ public class LetterboxTests
         using var window = WindowFixture.Open(scenes, "Keys");
         if (window is null) return;
         window.Run(2);
-        var origin = window.Host.WindowPosition;
-        var x = ((int)origin.X + 100).ToString(CultureInfo.InvariantCulture);
-        var y = ((int)origin.Y + 100).ToString(CultureInfo.InvariantCulture);
-        // At four frames a second, a press and release 10 ms apart fall between two polls.
+        // At four frames a second, a press and its release right after fall between two polls. The key goes to this
+        // process's window, whatever has the keyboard focus.
         using var keys = Process.Start(new ProcessStartInfo("xdotool")
         {
-            ArgumentList = { "mousemove", x, y, "sleep", "0.5", "key", "--delay", "10", "space" },
+            ArgumentList = { "sleep", "0.3", "search", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture), "--name", "Hooplark", "key", "--window", "%1", "space" },
             UseShellExecute = false,
+            RedirectStandardError = true,
         })!;
         for (var i = 0; i < 12 && !recorder.SpaceDown; i++) window.Run(1);
         keys.WaitForExit(5000);
-        Assert.True(recorder.SpaceDown);
+        Assert.True(recorder.SpaceDown, keys.StandardError.ReadToEnd());
     }
 
     [Fact]
