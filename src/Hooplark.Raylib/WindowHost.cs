@@ -151,8 +151,12 @@ public sealed class WindowHost : IDisposable
         var box = CurrentLetterbox();
         var source = new Rectangle(0, 0, Options.SurfaceWidth, -Options.SurfaceHeight);
         var target = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        // The surface is shown as it is: whatever alpha its overlays left must not let the black behind show through.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         RaylibApi.DrawTexturePro(_surface.Texture, source, target, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (_windowCapturePath is { } path)
         {
             _windowCapturePath = null;
