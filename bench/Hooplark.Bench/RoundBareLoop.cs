@@ -14,7 +14,7 @@ namespace Hooplark.Bench;
 
 /// <summary>
 /// One frame of the round, taken from the world, drawn again and again straight through raylib: the sky, the same
-/// meshes with the same lit shader and textures, the same particles and trail as quads, and the display's boxes and
+/// meshes with the same lit shader and textures, the same particles (streaks where stretched), trail and court lines as quads, and the display's boxes and
 /// texts, into a surface shown in the window. Everything the backend works out each frame is prepared at capture.
 /// Not drawn: the blob shadows and the advert overlay (both a few quads).
 /// </summary>
@@ -95,11 +95,25 @@ internal sealed class RoundBareLoop : IDisposable
         _quads.Clear();
         foreach (var system in graphics.Particles)
         {
+            var stretched = system.RenderMode == ParticleRenderMode.Stretched;
             foreach (var particle in system.Particles)
             {
                 var (color, size) = system.Appearance(particle);
                 if (color.A <= 0.004f || size <= 0) continue;
                 var p = ToDevice(particle.Position);
+                if (stretched)
+                {
+                    // Rain: streaks along the velocity, as long as the particle's speed says.
+                    var velocity = ToDevice(particle.Velocity);
+                    var speed = velocity.Length();
+                    var axis = speed > 1e-4f ? velocity / speed : -up;
+                    var length = MathF.Max(size, speed * system.StretchFactor);
+                    var side = Vector3.Cross(axis, _eye - p);
+                    side = side.LengthSquared() > 1e-8f ? Vector3.Normalize(side) * (size / 2) : right * (size / 2);
+                    var tail = p - axis * length;
+                    _quads.Add((p - side, tail - side, tail + side, p + side, Device(color)));
+                    continue;
+                }
                 var r = right * (size / 2);
                 var u = up * (size / 2);
                 _quads.Add((p - r + u, p - r - u, p + r - u, p + r + u, Device(color)));
@@ -120,6 +134,17 @@ internal sealed class RoundBareLoop : IDisposable
                 var wb = side * (trail.StartWidth + (trail.EndWidth - trail.StartWidth) * ageB) / 2;
                 _ribbons.Add((pa - wa, pa + wa, pb + wb, pb - wb,
                     Device(EngineColor.Lerp(trail.StartColor, trail.EndColor, ageA)), Device(EngineColor.Lerp(trail.StartColor, trail.EndColor, ageB))));
+            }
+        }
+        foreach (var line in graphics.Lines)
+        {
+            for (var i = 1; i < line.PositionCount; i++)
+            {
+                var pa = ToDevice(line.GetWorldPosition(i - 1));
+                var pb = ToDevice(line.GetWorldPosition(i));
+                var side = Vector3.Cross(pb - pa, _eye - (pa + pb) / 2);
+                side = (side.LengthSquared() > 1e-10f ? Vector3.Normalize(side) : right) * (line.Width / 2);
+                _ribbons.Add((pa - side, pa + side, pb + side, pb - side, Device(line.Color), Device(line.Color)));
             }
         }
         _boxes.Clear();

@@ -10,7 +10,7 @@ public static class DataDirectory
     public static string Resolve(string? option, Func<string, string?> environment)
     {
         if (!string.IsNullOrWhiteSpace(option)) return Path.GetFullPath(option);
-        // The base directory specification ignores a relative XDG_DATA_HOME.
+        // A relative XDG_DATA_HOME is invalid by the XDG rules and is ignored.
         if (environment("XDG_DATA_HOME") is { } xdg && Path.IsPathFullyQualified(xdg)) return Path.Combine(xdg, AppFolder);
         var home = environment("HOME") is { } h && Path.IsPathFullyQualified(h)
             ? h
