@@ -1,5 +1,7 @@
 using System.Numerics;
+using TextAnchor = Hooplark.Engine.Graphics.TextAnchor;
 using Hooplark.Engine.Platform.Ads;
+using Hooplark.Raylib.Text;
 using Raylib_cs;
 using EngineRect = Hooplark.Engine.Graphics.Rect;
 
@@ -9,7 +11,7 @@ namespace Hooplark.Raylib;
 /// Draws the desktop SDK stand-ins' adverts over the finished frame: the game's own house adverts, in the places the
 /// overlay gives (banners at their edges, the interstitial over everything with its close button).
 /// </summary>
-internal static class AdOverlayRenderer
+internal sealed class AdOverlayRenderer(TextDrawer text)
 {
     private static readonly Color Court = new(214, 104, 36, 255);
     private static readonly Color Night = new(18, 26, 48, 255);
@@ -17,7 +19,7 @@ internal static class AdOverlayRenderer
     private static readonly Color Line = new(250, 240, 226, 255);
     private static readonly Color Seam = new(60, 30, 12, 255);
 
-    public static void Draw(AdOverlayLayout layout)
+    public void Draw(AdOverlayLayout layout)
     {
         if (!layout.AnyShowing) return;
         if (layout.BottomBanner is { } bottom) DrawBanner(bottom, Court, "Hooplark For Basketball", "How many in a row? Beat your best!");
@@ -25,20 +27,22 @@ internal static class AdOverlayRenderer
         if (layout.Interstitial is { } full) DrawInterstitial(full, layout.CloseButton);
     }
 
-    private static void DrawBanner(EngineRect r, Color background, string title, string line)
+    private void DrawBanner(EngineRect r, Color background, string title, string line)
     {
         RaylibApi.DrawRectangleRec(Convert.ToDevice(r), background);
         RaylibApi.DrawRectangleLinesEx(Convert.ToDevice(r), 2, Line);
         var ball = r.Height * 0.36f;
         DrawBall(new Vector2(r.X + r.Height * 0.6f, r.Y + r.Height / 2), ball);
-        var textX = (int)(r.X + r.Height * 1.2f);
+        var textX = r.X + r.Height * 1.2f;
         var size = Math.Max(10, (int)(r.Height * 0.3f));
-        RaylibApi.DrawText(title, textX, (int)(r.Y + r.Height * 0.14f), size, Line);
-        RaylibApi.DrawText(line, textX, (int)(r.Y + r.Height * 0.54f), Math.Max(8, size * 4 / 5), Line);
-        RaylibApi.DrawText("AD", (int)(r.XMax - size * 1.8f), (int)(r.Y + 4), Math.Max(8, size * 2 / 3), Line);
+        var small = Math.Max(8, size * 2 / 3);
+        var width = r.XMax - textX - small * 2.5f;
+        text.Draw(title, new Rectangle(textX, r.Y + r.Height * 0.08f, width, r.Height * 0.46f), size, Line, TextAnchor.MiddleLeft, false, "bold");
+        text.Draw(line, new Rectangle(textX, r.Y + r.Height * 0.5f, width, r.Height * 0.42f), Math.Max(8, size * 4 / 5), Line, TextAnchor.MiddleLeft, false, null);
+        text.Draw("AD", new Rectangle(r.XMax - small * 2.8f, r.Y + 3, small * 2f, small * 1.4f), small, Line, TextAnchor.UpperRight, false, null);
     }
 
-    private static void DrawInterstitial(EngineRect r, EngineRect? close)
+    private void DrawInterstitial(EngineRect r, EngineRect? close)
     {
         RaylibApi.DrawRectangleRec(Convert.ToDevice(r), Night);
         var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height * 0.42f);
@@ -74,9 +78,8 @@ internal static class AdOverlayRenderer
         RaylibApi.DrawRing(centre + new Vector2(radius * 1.25f, 0), radius * 0.95f - thick, radius * 0.95f, 130, 230, 24, Seam);
     }
 
-    private static void DrawCentred(string text, float y, int size, Color color, EngineRect r)
+    private void DrawCentred(string message, float y, int size, Color color, EngineRect r)
     {
-        var width = RaylibApi.MeasureText(text, size);
-        RaylibApi.DrawText(text, (int)(r.X + (r.Width - width) / 2), (int)y, size, color);
+        text.Draw(message, new Rectangle(r.X, y, r.Width, size * TextDrawer.LineSpacing), size, color, TextAnchor.UpperCenter, false, null);
     }
 }

@@ -15,6 +15,7 @@ public sealed class WindowHost : IDisposable
     private readonly FramePacer _pacer = new();
     private RenderTexture2D _surface;
     private FrameRenderer? _renderer;
+    private AdOverlayRenderer? _adOverlay;
     private AudioMirror? _audio;
     private ILog? _log;
     private string? _windowCapturePath;
@@ -127,6 +128,7 @@ public sealed class WindowHost : IDisposable
         _surface = RaylibApi.LoadRenderTexture(Options.SurfaceWidth, Options.SurfaceHeight);
         RaylibApi.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
         _renderer = new FrameRenderer(Options.SurfaceWidth, Options.SurfaceHeight);
+        _adOverlay = new AdOverlayRenderer(_renderer.Text);
         _audio = new AudioMirror();
         _input.Active = true;
         _input.Letterbox = CurrentLetterbox();
@@ -143,7 +145,7 @@ public sealed class WindowHost : IDisposable
     private void DrawFrame(World world)
     {
         _renderer!.Draw(world, _surface);
-        AdOverlayRenderer.Draw(world.Platform.AdOverlay.Layout(world.Screen));
+        _adOverlay!.Draw(world.Platform.AdOverlay.Layout(world.Screen));
         RaylibApi.EndTextureMode();
 
         RaylibApi.BeginDrawing();
