@@ -161,16 +161,18 @@ public sealed class ParticleSystem : Component
     internal void Simulate(float dt)
     {
         if (dt <= 0) return;
-        var gravity = new Vector3(0, -9.81f * GravityModifier, 0);
+        var fall = new Vector3(0, -9.81f * GravityModifier * dt, 0);
+        var particles = _particles.AsSpan(0, ParticleCount);
         var write = 0;
-        for (var i = 0; i < ParticleCount; i++)
+        for (var i = 0; i < particles.Length; i++)
         {
-            var p = _particles[i];
+            ref var p = ref particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime) continue;
-            p.Velocity += gravity * dt;
+            p.Velocity += fall;
             p.Position += p.Velocity * dt;
-            _particles[write++] = p;
+            if (write != i) particles[write] = p;
+            write++;
         }
         ParticleCount = write;
         if (IsPlaying && EmissionRate > 0)
