@@ -107,7 +107,7 @@ public sealed class CharacterController : Collider
 
     private (float Radius, float HalfLength) Dimensions()
     {
-        var (along, across) = CapsuleCollider.AxisScale(ColliderAxis.Y, Transform.LossyScale);
+        var (along, across) = AxialCollider.AxisScale(ColliderAxis.Y, Transform.LossyScale);
         var radius = MathF.Max(_radius * across, 1e-4f);
         return (radius, MathF.Max(_height * along / 2 - radius, 0));
     }
