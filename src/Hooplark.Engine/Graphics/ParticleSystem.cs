@@ -162,19 +162,24 @@ public sealed class ParticleSystem : Component
     {
         if (dt <= 0) return;
         var fall = new Vector3(0, -9.81f * GravityModifier * dt, 0);
-        var particles = _particles.AsSpan(0, ParticleCount);
-        var write = 0;
-        for (var i = 0; i < particles.Length; i++)
+        var particles = _particles;
+        var count = ParticleCount;
+        var i = 0;
+        while (i < count)
         {
             ref var p = ref particles[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime) continue;
+            if (p.Age >= p.Lifetime)
+            {
+                // Order does not matter: the last particle takes the place of the dead one.
+                p = particles[--count];
+                continue;
+            }
             p.Velocity += fall;
             p.Position += p.Velocity * dt;
-            if (write != i) particles[write] = p;
-            write++;
+            i++;
         }
-        ParticleCount = write;
+        ParticleCount = count;
         if (IsPlaying && EmissionRate > 0)
         {
             _emitCarry += EmissionRate * dt;
