@@ -88,12 +88,12 @@ public sealed class SceneManager
 
     private void LoadNow(SceneRegistry.Entry entry)
     {
-        _world.UnloadScene(Active);
+        _world.Lifecycle.UnloadScene(Active);
         var scene = new Scene(entry.Name, entry.BuildIndex);
         Active = scene;
         _world.Graphics.Environment.Reset();
         _world.Time.ResetLevelTime();
-        _world.BuildScene(scene, entry.Build);
+        _world.Lifecycle.BuildScene(scene, entry.Build);
         LoadCount++;
         Loaded?.Invoke(scene);
     }
