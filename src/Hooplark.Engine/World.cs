@@ -6,6 +6,7 @@ using Hooplark.Engine.Input;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Physics;
 using Hooplark.Engine.Platform;
+using Hooplark.Engine.Resources;
 using Hooplark.Engine.Routines;
 using Hooplark.Engine.Scenes;
 using Hooplark.Engine.Storage;
@@ -32,6 +33,7 @@ public sealed class World
         Screen = options.Screen;
         Platform = options.Platform;
         Preferences = options.Preferences ?? new PreferencesStore();
+        Resources = options.Resources ?? new ResourceBank();
         Random = new GameRandom(options.Seed);
         Time = new FrameClock();
         InputWriter = new InputWriter(new InputState { Platform = options.PlatformName });
@@ -60,6 +62,9 @@ public sealed class World
     public ILog Log => Platform.Log;
 
     public PreferencesStore Preferences { get; }
+
+    /// <summary>Clips, textures, texts and templates by name.</summary>
+    public ResourceBank Resources { get; }
 
     public GameRandom Random { get; }
 
