@@ -43,6 +43,25 @@ public sealed class GraphicsRegistry
         return shader;
     }
 
+    /// <summary>
+    /// The main camera: the first enabled camera (in creation order) whose object is tagged "MainCamera", else the
+    /// first enabled camera; none when no camera is enabled.
+    /// </summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? tagged = null, first = null;
+            for (var i = 0; i < Cameras.Count; i++)
+            {
+                var camera = Cameras[i];
+                if (first is null || camera.CreationOrder < first.CreationOrder) first = camera;
+                if (camera.GameObject.CompareTag(Camera.MainCameraTag) && (tagged is null || camera.CreationOrder < tagged.CreationOrder)) tagged = camera;
+            }
+            return tagged ?? first;
+        }
+    }
+
     /// <summary>Samples the playing animations; after the per-frame hooks, so an animation has the last word.</summary>
     internal void Animate(float dt)
     {

@@ -1,4 +1,5 @@
 using Hooplark.Engine.Input;
+using Hooplark.Engine.Objects;
 
 namespace Hooplark.Engine.Hosting;
 
@@ -32,25 +33,27 @@ public sealed class FrameLoop
         _input.Poll(world.Input);
         world.Platform.AdOverlay.FilterInput(world.Input, world.Screen);
         world.Time.Advance(rawDeltaSeconds);
+        world.Scenes.ApplyPending();
+        // Read after the load: a new scene runs its first frame at its own (default) time scale.
         var dt = world.Time.DeltaTime;
         var unscaled = world.Time.UnscaledDeltaTime;
 
-        world.Scenes.ApplyPending();
         world.Platform.MainThread.RunPending(world.RethrowExceptions ? null : _reportCallbackFailure);
         world.Physics.Advance(dt);
-        world.RunStarts();
-        world.RunUpdates();
+        var objects = world.Lifecycle;
+        objects.RunHook(HookMask.Start);
+        objects.RunHook(HookMask.Update);
         world.Graphics.Animate(dt);
         world.Routines.Tick(world.Time.FrameCount, dt, unscaled);
-        world.RunLateUpdates();
+        objects.RunHook(HookMask.LateUpdate);
         world.Graphics.SimulateEffects(dt);
 
         world.Gui.BeginFrame();
-        world.RunGui();
+        objects.RunHook(HookMask.OnGUI);
         world.Gui.EndFrame();
 
         world.Audio.Advance(unscaled);
-        world.RunEndOfFrame(dt);
+        objects.RunEndOfFrame(dt);
         if (world.Preferences.IsDirty) world.Preferences.Save();
     }
 }
