@@ -26,6 +26,8 @@ public readonly record struct SurfaceSize(int Width, int Height)
 /// </summary>
 public sealed class World
 {
+    private readonly List<IInputFilter> _inputFilters = new(2);
+
     public World(WorldOptions options)
     {
         Screen = options.Screen;
@@ -34,7 +36,9 @@ public sealed class World
         Resources = options.Resources ?? new ResourceBank();
         Random = new GameRandom(options.Seed);
         Time = new FrameClock();
-        Input = new InputState { Platform = options.PlatformName };
+        InputWriter = new InputWriter(new InputState { Platform = options.PlatformName });
+        // The advert views above the game take the input that lands on them before the game sees it.
+        _inputFilters.Add(Platform.AdOverlay);
         Routines = new RoutineRunner();
         Lifecycle = new ObjectLifecycle(this);
         Graphics = new GraphicsRegistry();
@@ -66,8 +70,16 @@ public sealed class World
 
     public FrameClock Time { get; }
 
-    /// <summary>This frame's input.</summary>
-    public InputState Input { get; }
+    /// <summary>This frame's input, read-only: the frame loop's input source and filters write it.</summary>
+    public InputState Input => InputWriter.State;
+
+    internal InputWriter InputWriter { get; }
+
+    /// <summary>What takes input before the game reads it, in order.</summary>
+    internal IReadOnlyList<IInputFilter> InputFilters => _inputFilters;
+
+    /// <summary>Adds a filter that runs after the input source and the filters added before it, every frame.</summary>
+    public void AddInputFilter(IInputFilter filter) => _inputFilters.Add(filter);
 
     public RoutineRunner Routines { get; }
 

@@ -4,7 +4,7 @@ using Hooplark.Engine.Objects;
 namespace Hooplark.Engine.Hosting;
 
 /// <summary>
-/// One frame of the game, the same for the window and the headless host: input (less what an advert covers),
+/// One frame of the game, the same for the window and the headless host: input and its filters (the advert views take what they cover),
 /// pending scene load, SDK callbacks posted to the main thread, physics,
 /// first-frame and per-frame hooks, animations, routines, late hooks, effects, GUI, audio clocks, end-of-frame
 /// destroys and the preferences write.
@@ -29,9 +29,11 @@ public sealed class FrameLoop
     {
         var world = World;
         world.MakeCurrent();
-        world.Input.BeginFrame();
-        _input.Poll(world.Input);
-        world.Platform.AdOverlay.FilterInput(world.Input, world.Screen);
+        var input = world.InputWriter;
+        input.BeginFrame();
+        _input.Poll(input);
+        var filters = world.InputFilters;
+        for (var i = 0; i < filters.Count; i++) filters[i].Filter(input, world.Screen);
         world.Time.Advance(rawDeltaSeconds);
         world.Scenes.ApplyPending();
         // Read after the load: a new scene runs its first frame at its own (default) time scale.
