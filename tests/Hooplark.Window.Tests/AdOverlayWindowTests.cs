@@ -27,7 +27,7 @@ public class AdOverlayWindowTests
         if (!WindowHost.DisplayAvailable) return;
         using var children = new ChildProcesses();
         Game.Core.ClassWideState.Reset();
-        var fakes = PlatformServices.CreateFakes();
+        var fakes = FakePlatform.Create();
         var standIns = new DesktopStandInSettings { AdLoadDelay = TimeSpan.FromMilliseconds(50) };
         using var host = new WindowHost(new WindowHostOptions(Title, 540, 960));
         var log = new MemoryLog();
@@ -42,7 +42,7 @@ public class AdOverlayWindowTests
             Clipboard = host.Clipboard,
             DataPath = fakes.DataPath,
             StandIns = standIns,
-            AppServices = new Engine.Platform.AppServices.RecordingAppServicesSdk(),
+            AppServices = new RecordingAppServicesSdk(),
         };
         var scenes = new SceneRegistry()
             .Add("Splash", 0, w => ServicesContent.Add(w, new LaunchOptions()))
