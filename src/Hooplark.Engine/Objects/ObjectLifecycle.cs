@@ -14,8 +14,10 @@ internal sealed class ObjectLifecycle
     private readonly List<Component> _components = new(256);
     private readonly List<GameObject> _objects = new(256);
     private readonly List<(GameObject Target, float Seconds)> _delayedDestroys = new();
-    private readonly List<GameObject> _endOfFrameDestroys = new();
-    private readonly List<Component> _endOfFrameComponentDestroys = new();
+    private List<GameObject> _endOfFrameDestroys = new();
+    private List<GameObject> _objectsBeingDestroyed = new();
+    private List<Component> _endOfFrameComponentDestroys = new();
+    private List<Component> _componentsBeingDestroyed = new();
     private List<Component>? _batch;
     private long _creationCounter;
     private Scene? _buildingScene;
@@ -97,21 +99,21 @@ internal sealed class ObjectLifecycle
         else component.CallOnDisable();
     }
 
+    /// <summary>Delivers the enable or disable hooks an activity change brings, to the object and its children; allocates nothing (pooled instances rest and wake this way).</summary>
     public void RefreshActiveState(GameObject obj)
     {
-        var stack = new Stack<Transform>();
-        stack.Push(obj.Transform);
-        while (stack.Count > 0)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            var t = stack.Pop();
-            var components = t.GameObject.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                var c = components[i];
-                if (c.Phase == ComponentPhase.Created) Awaken(c);
-                else RefreshEnabledState(c);
-            }
-            foreach (var child in t.Children) stack.Push(child);
+            var c = components[i];
+            if (c.Phase == ComponentPhase.Created) Awaken(c);
+            else RefreshEnabledState(c);
+        }
+        var transform = obj.Transform;
+        for (var i = transform.ChildCount - 1; i >= 0; i--)
+        {
+            // A hook may have taken children away meanwhile.
+            if (i < transform.ChildCount) RefreshActiveState(transform.GetChild(i).GameObject);
         }
     }
 
@@ -298,17 +300,19 @@ internal sealed class ObjectLifecycle
                 else _delayedDestroys[i] = (target, left);
             }
         }
+        // Destroy hooks may schedule more destroys: they go to the emptied list for the next frame, while the
+        // swapped-out one is worked through (two lists swapped, no copy).
         if (_endOfFrameComponentDestroys.Count > 0)
         {
-            var components = _endOfFrameComponentDestroys.ToArray();
-            _endOfFrameComponentDestroys.Clear();
-            foreach (var c in components) DestroyImmediate(c);
+            (_endOfFrameComponentDestroys, _componentsBeingDestroyed) = (_componentsBeingDestroyed, _endOfFrameComponentDestroys);
+            foreach (var c in _componentsBeingDestroyed) DestroyImmediate(c);
+            _componentsBeingDestroyed.Clear();
         }
         if (_endOfFrameDestroys.Count > 0)
         {
-            var objects = _endOfFrameDestroys.ToArray();
-            _endOfFrameDestroys.Clear();
-            foreach (var obj in objects) DestroyImmediate(obj);
+            (_endOfFrameDestroys, _objectsBeingDestroyed) = (_objectsBeingDestroyed, _endOfFrameDestroys);
+            foreach (var obj in _objectsBeingDestroyed) DestroyImmediate(obj);
+            _objectsBeingDestroyed.Clear();
         }
         if (_componentsRemoved) Compact();
     }
