@@ -32,10 +32,11 @@ public sealed class FrameLoop
         _input.Poll(world.Input);
         world.Platform.AdOverlay.FilterInput(world.Input, world.Screen);
         world.Time.Advance(rawDeltaSeconds);
+        world.Scenes.ApplyPending();
+        // Read after the load: a new scene runs its first frame at its own (default) time scale.
         var dt = world.Time.DeltaTime;
         var unscaled = world.Time.UnscaledDeltaTime;
 
-        world.Scenes.ApplyPending();
         world.Platform.MainThread.RunPending(world.RethrowExceptions ? null : _reportCallbackFailure);
         world.Physics.Advance(dt);
         world.RunStarts();

@@ -39,7 +39,7 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         _world = world;
-        _simulation = new Jitter2.World();
+        _simulation = new Jitter2.World { Gravity = DefaultGravity.ToJitter() };
         _filter = new PairFilter(_triggerShapes, _owners, _ignoredLayers);
         Queries = new PhysicsQueries(_simulation, _owners);
     }
@@ -47,7 +47,10 @@ public sealed class PhysicsWorld
     /// <summary>At most this many fixed steps per frame; leftover time is dropped.</summary>
     public int MaxStepsPerFrame { get; set; } = 5;
 
-    /// <summary>World gravity; (0, -9.81, 0) unless set.</summary>
+    /// <summary>The gravity every scene starts with.</summary>
+    public static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
+
+    /// <summary>World gravity; <see cref="DefaultGravity"/> unless set, and again after every scene load.</summary>
     public Vector3 Gravity
     {
         get => _simulation.Gravity.ToNumerics();
