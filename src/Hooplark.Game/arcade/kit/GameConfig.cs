@@ -19,4 +19,7 @@ public static class GameConfig
     public static void togglePause(World world) => setPaused(world, m_paused == 0);
 
     public static bool getPaused() => m_paused == 1;
+
+    /// <summary>Every scene starts unpaused: the flag clears when a load begins, as the world's time scale does.</summary>
+    public static void clearOnSceneLoads(World world) => world.Scenes.Loading += _ => m_paused = 0;
 }
