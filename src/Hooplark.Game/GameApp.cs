@@ -31,6 +31,7 @@ public sealed class GameApp
             Scenes = SceneCatalog.Create(options),
             Platform = platform,
             Preferences = preferences,
+            Resources = GameResources.bank,
             Screen = new SurfaceSize(options.Width, options.Height),
             Seed = options.Seed,
         });

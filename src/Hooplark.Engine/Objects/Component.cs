@@ -44,7 +44,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            _gameObject?.World.RefreshEnabledState(this);
+            _gameObject?.World.Lifecycle.RefreshEnabledState(this);
         }
     }
 
@@ -55,13 +55,22 @@ public abstract class Component
 
     // The world calls the hooks through these, so derived classes in any assembly override plain protected members.
     internal void CallAwake() => Awake();
-    internal void CallStart() => Start();
-    internal void CallUpdate() => Update();
-    internal void CallLateUpdate() => LateUpdate();
+
+    /// <summary>Calls one of the frame loop's hooks.</summary>
+    internal void CallHook(HookMask hook)
+    {
+        switch (hook)
+        {
+            case HookMask.Start: Start(); break;
+            case HookMask.Update: Update(); break;
+            case HookMask.LateUpdate: LateUpdate(); break;
+            case HookMask.OnGUI: OnGUI(); break;
+        }
+    }
+
     internal void CallOnEnable() => OnEnable();
     internal void CallOnDisable() => OnDisable();
     internal void CallOnDestroy() => OnDestroy();
-    internal void CallOnGUI() => OnGUI();
     internal void CallOnCollisionEnter(Collision collision) => OnCollisionEnter(collision);
     internal void CallOnCollisionStay(Collision collision) => OnCollisionStay(collision);
     internal void CallOnCollisionExit(Collision collision) => OnCollisionExit(collision);

@@ -39,8 +39,6 @@ public sealed class GameObject
     /// <summary>True once a destroy at the end of the frame or after a delay has been asked for.</summary>
     public bool IsDestroyScheduled { get; internal set; }
 
-    internal bool IsAwakePending { get; set; }
-
     internal long CreationOrder { get; set; }
 
     public bool ActiveSelf => _activeSelf;
@@ -63,7 +61,7 @@ public sealed class GameObject
     {
         if (_activeSelf == active || IsDestroyed) return;
         _activeSelf = active;
-        World.RefreshActiveState(this);
+        World.Lifecycle.RefreshActiveState(this);
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -74,7 +72,7 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to the destroyed object '{Name}'.");
         component.Attach(this);
         _components.Add(component);
-        World.RegisterComponent(component);
+        World.Lifecycle.RegisterComponent(component);
         return component;
     }
 

@@ -101,7 +101,7 @@ public sealed class Transform
                 parentScale.Y == 0 ? 0 : worldScale.Y / parentScale.Y,
                 parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
         }
-        GameObject.World.OnParentChanged(GameObject);
+        GameObject.World.Lifecycle.OnParentChanged(GameObject);
     }
 
     /// <summary>Turns the object so that its forward axis points at <paramref name="target"/>.</summary>

@@ -97,7 +97,7 @@ public sealed class SceneManager
 
     private void LoadNow(SceneRegistry.Entry entry)
     {
-        _world.UnloadScene(Active);
+        _world.Lifecycle.UnloadScene(Active);
         var scene = new Scene(entry.Name, entry.BuildIndex);
         Active = scene;
         // Gravity and the time scale belong to the scene that set them: a game left while paused must not freeze the next.
@@ -105,7 +105,7 @@ public sealed class SceneManager
         _world.Physics.Gravity = PhysicsWorld.DefaultGravity;
         _world.Time.ResetForSceneLoad();
         Loading?.Invoke(scene);
-        _world.BuildScene(scene, entry.Build);
+        _world.Lifecycle.BuildScene(scene, entry.Build);
         LoadCount++;
         Loaded?.Invoke(scene);
     }

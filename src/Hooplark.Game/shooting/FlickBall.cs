@@ -38,6 +38,7 @@ public class FlickBall : Component
     private Vec3 m_initalPos;
     private Vec3 m_ballPos;
     private GameObject? m_trailGO;
+    private TemplatePool? m_trailPool;
     private State m_state = State.IDLE;
     private float m_rollTime;
 
@@ -93,7 +94,8 @@ public class FlickBall : Component
     private void handleReset()
     {
         m_canFire = true;
-        if (m_trailGO != null) World.Destroy(m_trailGO);
+        // The trail rests in its pool until the next throw instead of being destroyed and made again.
+        if (m_trailGO != null) m_trailPool?.Release(m_trailGO);
         m_trailGO = null;
         if (m_constantForce != null) m_constantForce.Force = Vector3.Zero;
         m_state = State.IDLE;
@@ -130,10 +132,8 @@ public class FlickBall : Component
         lookAtGoal();
         if (trailPrefab is not null)
         {
-            var trail = World.Instantiate(trailPrefab, Transform.Position, Quaternion.Identity);
-            trail.Transform.SetParent(Transform);
-            trail.Transform.LocalPosition = Vector3.Zero;
-            m_trailGO = trail;
+            m_trailPool ??= GameObject.AddComponent(new TemplatePool(trailPrefab));
+            m_trailGO = m_trailPool.Spawn(Transform.Position, Quaternion.Identity, Transform);
         }
         m_rollTime = 0f;
         m_state = State.ROLLING;

@@ -67,7 +67,18 @@ public class GameMain : BaseScene
         scoreWind = japanese ? "風" : "Wind";
         scoreScore = japanese ? Controller.scoreUnitJa : Controller.scoreUnitEn;
         scoreScores = japanese ? Controller.scoreUnitsJa : Controller.scoreUnitsEn;
+        prepareTexts();
         initGame();
+    }
+
+    /// <summary>The boxes' texts for every value a round can show (goal counts up to 99), made before play starts.</summary>
+    private void prepareTexts()
+    {
+        m_timeText.prepareSeconds(scoreTime, MathF.Max(15f, nowCountDownTime));
+        m_goalText.prepareCounts(scoreScore, 0, 1);
+        m_goalText.prepareCounts(scoreScores, 2, 99);
+        m_distanceText.prepareSigned(scoreDistance, -80, 80);
+        m_windText.prepareSigned(scoreWind, -10, 10);
     }
 
     public void initGame()

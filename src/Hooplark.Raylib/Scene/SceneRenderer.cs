@@ -121,7 +121,15 @@ internal sealed class SceneRenderer : IDisposable
         var far = Math.Max(near + 0.01f, camera.FarClip);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        Rlgl.Frustum(-near * tanHalf * aspect, near * tanHalf * aspect, -near * tanHalf, near * tanHalf, near, far);
+        if (camera.Orthographic)
+        {
+            var half = Math.Max(1e-3f, camera.OrthographicSize);
+            Rlgl.Ortho(-half * aspect, half * aspect, -half, half, near, far);
+        }
+        else
+        {
+            Rlgl.Frustum(-near * tanHalf * aspect, near * tanHalf * aspect, -near * tanHalf, near * tanHalf, near, far);
+        }
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         _eye = Convert.ToDevice(transform.Position);

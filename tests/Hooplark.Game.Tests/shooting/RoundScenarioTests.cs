@@ -132,6 +132,33 @@ public class RoundScenarioTests : ClassWideStateTest
         Assert.Equal(knot.Y, cord.GetPosition(1).Y, 1);
     }
 
+    [Fact]
+    public void EveryThrow_ShowsTheSameTrailAndEveryBasketTheSameFireworks_SoTheSceneNeverGrows()
+    {
+        using var round = RoundHost.Start("Easy", seed: 3);
+        var trails = new HashSet<Engine.Objects.GameObject>();
+        var fireworks = new HashSet<Engine.Objects.GameObject>();
+        var objects = new List<int>();
+        for (var i = 0; i < 4; i++)
+        {
+            round.Place(0f, 0f);
+            round.Swipe(0f);
+            round.Step(3);
+            trails.Add(round.World.Find("BallTrail")!);
+            Assert.True(round.Host.RunUntil(() => round.World.Find("Fireworks") is not null, 120));
+            fireworks.Add(round.World.Find("Fireworks")!);
+            Assert.True(round.Host.RunUntil(() => round.Ball.state == FlickBall.State.IDLE, 200));
+            Assert.Null(round.World.Find("BallTrail"));
+            round.Step(130);
+            Assert.Null(round.World.Find("Fireworks"));
+            objects.Add(round.World.ObjectCount);
+        }
+        Assert.Equal(4, round.Main.goalCount);
+        Assert.Single(trails);
+        Assert.Single(fireworks);
+        Assert.Single(objects.Distinct());
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]

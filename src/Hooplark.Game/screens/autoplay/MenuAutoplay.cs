@@ -23,7 +23,7 @@ public sealed class MenuAutoplay : IAutoplayStrategy
     private Type? _target;
     private bool _pressed;
 
-    public bool Drive(World world, InputState input)
+    public bool Drive(World world, InputWriter input)
     {
         var scenes = world.Scenes;
         if (scenes.Active.Name == "Game") return false;
@@ -52,9 +52,9 @@ public sealed class MenuAutoplay : IAutoplayStrategy
     }
 
     /// <summary>Presses the interstitial's close button (GUI rectangle, y down) and lets go on the next frame.</summary>
-    private bool closeInterstitial(World world, InputState input)
+    private bool closeInterstitial(World world, InputWriter input)
     {
-        if (input.GetMouseButton(PointerButton.Primary) || --_settle > 0)
+        if (input.State.GetMouseButton(PointerButton.Primary) || --_settle > 0)
         {
             input.SetButton(PointerButton.Primary, false);
             return true;

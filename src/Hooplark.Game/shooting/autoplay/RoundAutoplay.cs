@@ -37,7 +37,7 @@ public sealed class RoundAutoplay : IAutoplayStrategy
         WaitingForBall,
     }
 
-    public bool Drive(World world, InputState input)
+    public bool Drive(World world, InputWriter input)
     {
         if (world.Scenes.Active.Name != SceneCatalog.Game || RoundDisplay.Read(world.Gui.Commands) is not { } display)
         {
@@ -80,7 +80,7 @@ public sealed class RoundAutoplay : IAutoplayStrategy
         return true;
     }
 
-    private void BeginSwipe(World world, InputState input, RoundDisplay display)
+    private void BeginSwipe(World world, InputWriter input, RoundDisplay display)
     {
         var dx = ShotAim.SwipeDx(display.Distance, display.Wind) + Gaussian() * AimErrorPixels;
         var width = world.Screen.Width;
@@ -100,7 +100,7 @@ public sealed class RoundAutoplay : IAutoplayStrategy
         input.SetButton(PointerButton.Primary, true);
     }
 
-    private void ContinueSwipe(InputState input)
+    private void ContinueSwipe(InputWriter input)
     {
         _swipeFrame++;
         if (_swipeFrame < SwipeFrames)
