@@ -176,6 +176,54 @@ public class KitUtilityTests : ClassWideStateTest
     }
 
     [Fact]
+    public void Powerbar_GivenNoTexture_TakesTheBarTextureFromTheResources()
+    {
+        var resources = Hooplark.Game.Content.Arcade.KitResources.addTo(new Engine.Resources.ResourceBank());
+        var world = new World(new WorldOptions
+        {
+            Scenes = new SceneRegistry(),
+            Platform = Engine.Platform.PlatformServices.CreateFakes(),
+            Resources = resources,
+        });
+        ScreenImage? image = null;
+        world.RunBatch(() =>
+        {
+            var obj = world.CreateObject("Bar");
+            image = obj.AddComponent<ScreenImage>();
+            obj.AddComponent<Powerbar>().redTex = image;
+        });
+        Assert.Same(resources.Load<Texture>("laser"), image!.Texture);
+    }
+
+    [Theory]
+    [InlineData(0.6f, 0f, 2f, 0.2f, 0f)]
+    [InlineData(-0.3f, 0.25f, 2f, 0.4f, 0.5f)]
+    public void TextureScroller_MovesTheSharedMainTexture_WrappingAtOne(float speedX, float speedY, float seconds, float x, float y)
+    {
+        using var host = EmptyWorld();
+        var world = host.World;
+        var material = new Material("Stripes", Color.White);
+        TextureScroller? scroller = null;
+        world.RunBatch(() =>
+        {
+            var a = world.CreateObject("A");
+            a.AddComponent<MeshRenderer>().Material = material;
+            scroller = a.AddComponent<TextureScroller>();
+            scroller.useOffset = true;
+            scroller.offsetScalarX = speedX;
+            scroller.offsetScalarY = speedY;
+            world.CreateObject("B").AddComponent<MeshRenderer>().Material = material;
+        });
+        host.Step((int)MathF.Round(seconds * 60f));
+        Assert.Equal(x, material.GetTextureOffset(Material.MainTextureProperty).X, 3);
+        Assert.Equal(y, material.GetTextureOffset(Material.MainTextureProperty).Y, 3);
+
+        scroller!.useOffset = false;
+        host.Step(30);
+        Assert.Equal(x, material.MainTextureOffset.X, 3);
+    }
+
+    [Fact]
     public void LookAtPost_NeverWrittenReadsTrue_AndATogglesStoresOne()
     {
         var store = new PreferencesStore();

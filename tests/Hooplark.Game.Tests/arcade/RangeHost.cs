@@ -40,7 +40,7 @@ internal sealed class RangeHost : IDisposable
     /// <summary>Where the target's centre is on screen, as the player sees it.</summary>
     public Vec2 OnScreen(RangeTarget target)
     {
-        var p = World.Graphics.Cameras[0].WorldToScreenPoint(target.Transform.Position);
+        var p = World.Graphics.MainCamera!.WorldToScreenPoint(target.Transform.Position);
         return new Vec2(p.X, p.Y);
     }
 

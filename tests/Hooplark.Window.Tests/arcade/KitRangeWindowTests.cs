@@ -47,6 +47,11 @@ public class KitRangeWindowTests
 
         var texts = world.FindObjectsOfType<FloatingText>();
         Assert.Contains(texts, t => t.gt!.Text == "2 / 3");
+
+        // Near the end of its time the announcement has drifted a few pixels, not off the screen.
+        window.Run(40);
+        Assert.InRange(announcement.ScreenRect.Center.Y - Height / 2f, 8f, 14f);
+        Assert.False(announcement.IsDestroyed);
     }
 
     /// <summary>The bar's fill starts at the left of its frame and covers <paramref name="fraction"/> of the full width.</summary>

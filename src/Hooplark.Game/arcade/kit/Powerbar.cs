@@ -29,6 +29,7 @@ public class Powerbar : Component
 
     protected override void Awake()
     {
+        chargeTex ??= World.Resources.Load<Texture>(DEFAULT_TEXTURE);
         if (redTex == null) return;
         var rect = redTex.PixelRect;
         m_initalScale = new Vec2(rect.Width, rect.Height);

@@ -35,7 +35,7 @@ public static class KitRangeLayout
     /// <summary>The sweeper turns about the floor's centre at the targets' height and reaches the middle row only.</summary>
     public static readonly Vec3 SweeperPivot = new(0f, TargetHeight, 0f);
     public const float SweeperLength = 13f;
-    public const float SweeperThickness = 0.5f;
+    public const float SweeperThickness = 0.8f;
     public const float SweeperHeight = 0.7f;
     /// <summary>Taken on entering the sweeper, and per second inside it.</summary>
     public const float SweeperDamage = 1f;

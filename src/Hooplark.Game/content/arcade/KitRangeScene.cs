@@ -120,6 +120,10 @@ public static class KitRangeScene
         renderer.Mesh = PrimitiveType.Box;
         renderer.Material = new Material("Sweeper", Color.White) { Texture = KitRangeArt.Hazard, TextureScale = 1f, Emission = new Color(0.15f, 0.12f, 0f) };
         renderer.CastShadow = true;
+        var stripes = bar.AddComponent<TextureScroller>();
+        stripes.useOffset = true;
+        stripes.offsetScalarX = 0.6f;
+        stripes.offsetScalarY = 0f;
     }
 
     private static void BuildDisplay(World world, KitRangeScript range, float k)

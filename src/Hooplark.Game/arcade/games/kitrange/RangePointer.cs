@@ -1,4 +1,3 @@
-using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Objects;
 using Hooplark.Game.Arcade.Kit;
@@ -17,15 +16,12 @@ public class RangePointer : Component
     protected override void Update()
     {
         var input = World.Input;
-        if (!input.GetMouseButtonDown(PointerButton.Primary) || GameConfig.getPaused() || mainCamera() is not { } camera) return;
+        if (!input.GetMouseButtonDown(PointerButton.Primary) || GameConfig.getPaused() || World.Graphics.MainCamera is not { } camera) return;
         lastHit = null;
-        var ray = camera.ScreenPointToRay(input.PointerPosition);
+        var ray = camera.PointerRay();
         if (!World.Physics.Raycast(ray, out var hit, reach)) return;
         if (hit.GameObject.GetComponentInParent<Damagable>() is not { } target) return;
         lastHit = target;
         target.damage(damagePerClick, hit.Point, false);
     }
-
-    // TODO: the engine's main-camera lookup once it has one.
-    private Camera? mainCamera() => World.Graphics.Cameras.Count > 0 ? World.Graphics.Cameras[0] : null;
 }

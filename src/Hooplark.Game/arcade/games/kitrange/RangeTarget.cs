@@ -61,16 +61,13 @@ public class RangeTarget : Component
 
     protected override void LateUpdate()
     {
-        if (barImages.Length == 0 || mainCamera() is not { } camera) return;
+        if (barImages.Length == 0 || World.Graphics.MainCamera is not { } camera) return;
         var screen = World.Screen;
         var p = camera.WorldToScreenPoint(Transform.Position + barOffset);
         if (p.Z <= 0f || float.IsNaN(p.X)) return;
         var anchor = new Vec2(p.X / screen.Width, p.Y / screen.Height);
         foreach (var image in barImages) image.Anchor = anchor;
     }
-
-    // TODO: the engine's main-camera lookup once it has one.
-    private Camera? mainCamera() => World.Graphics.Cameras.Count > 0 ? World.Graphics.Cameras[0] : null;
 
     public void onHit(Damagable dam)
     {
@@ -131,7 +128,7 @@ public class RangeTarget : Component
         if (ring != null)
         {
             var pulse = 0.55f + 0.45f * MathF.Sin((float)World.Time.Time * 7f);
-            ring.Material.Color = lit ? bonusColor : ringColor;
+            ring.Material.Color = lit ? bonusColor : alive ? ringColor : Color.Lerp(deadColor, ringColor, 0.35f);
             ring.Material.Emission = lit ? bonusGlow * pulse : Color.Black;
         }
     }

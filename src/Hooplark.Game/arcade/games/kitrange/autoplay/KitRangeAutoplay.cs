@@ -23,7 +23,7 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
 
     public KitRangeAutoplay(int seed) => _random = new Random(seed);
 
-    public bool Drive(World world, InputState input)
+    public bool Drive(World world, InputWriter input)
     {
         if (world.Scenes.Active.Name != SceneCatalog.KitRange)
         {
@@ -40,12 +40,12 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
         _clock -= dt;
         if (_clock > 0f) return true;
         if (_target == null || !_target.isAlive() || !_target.canBeBonus() || _random.NextDouble() < 0.15) _target = choose(world);
-        if (_target is null || world.Graphics.Cameras.Count == 0)
+        if (_target is null || world.Graphics.MainCamera is not { } camera)
         {
             _clock = 0.3f;
             return true;
         }
-        var p = world.Graphics.Cameras[0].WorldToScreenPoint(_target.Transform.Position);
+        var p = camera.WorldToScreenPoint(_target.Transform.Position);
         if (float.IsNaN(p.X)) return true;
         input.SetPointer(new Vec2(p.X + Gaussian() * AimErrorPixels, p.Y + Gaussian() * AimErrorPixels));
         input.SetButton(PointerButton.Primary, true);
