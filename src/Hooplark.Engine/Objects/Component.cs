@@ -101,17 +101,25 @@ public abstract class Component
     /// <summary>When the immediate-mode GUI is drawn.</summary>
     protected virtual void OnGUI() { }
 
-    /// <summary>On collision contact with another collider.</summary>
+    // The contact and trigger callbacks run after each fixed physics step (several or none in one frame). Inside them
+    // World.Time.DeltaTime is the fixed step, so an amount per second times the delta adds up the same at any frame rate.
+
+    /// <summary>After the physics step in which this object's collider first touched another.</summary>
     protected virtual void OnCollisionEnter(Collision collision) { }
 
+    /// <summary>After every further physics step in which the two colliders still touch.</summary>
     protected virtual void OnCollisionStay(Collision collision) { }
 
+    /// <summary>After the first physics step in which the two colliders no longer touch.</summary>
     protected virtual void OnCollisionExit(Collision collision) { }
 
+    /// <summary>After the physics step in which a collider entered a trigger (this object's or the other's).</summary>
     protected virtual void OnTriggerEnter(Collider other) { }
 
+    /// <summary>After every further physics step in which the collider is still inside the trigger.</summary>
     protected virtual void OnTriggerStay(Collider other) { }
 
+    /// <summary>After the physics step in which the collider left the trigger.</summary>
     protected virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Runs a routine owned by this component; it advances once now and then once per frame after its wait.</summary>

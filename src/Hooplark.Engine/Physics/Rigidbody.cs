@@ -79,7 +79,11 @@ public sealed class Rigidbody : Component
         set { _useGravity = value; if (Simulated is { } b) b.AffectedByGravity = value; }
     }
 
-    /// <summary>A kinematic body is moved only by game code (its transform or velocity) and pushes dynamic bodies.</summary>
+    /// <summary>
+    /// A kinematic body is moved only by game code (its transform or velocity) and pushes dynamic bodies. Made
+    /// kinematic, a body holds still and keeps the velocity it had; made dynamic again it goes on with that velocity, or
+    /// with the one game code gave it in between.
+    /// </summary>
     public bool IsKinematic
     {
         get => _isKinematic;
@@ -87,12 +91,21 @@ public sealed class Rigidbody : Component
         {
             if (_isKinematic == value) return;
             _isKinematic = value;
-            if (Simulated is { } b)
+            if (Simulated is not { } b) return;
+            if (value)
             {
-                b.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
-                if (value) { b.Velocity = default; b.AngularVelocity = default; }
-                World.Physics.UpdateMass(Body!);
+                _velocity = b.Velocity.ToNumerics();
+                _angularVelocity = b.AngularVelocity.ToNumerics();
+                b.MotionType = MotionType.Kinematic;
+                b.Velocity = default;
+                b.AngularVelocity = default;
+                return;
             }
+            b.MotionType = MotionType.Dynamic;
+            World.Physics.UpdateMass(Body!);
+            b.Velocity = _velocity.ToJitter();
+            b.AngularVelocity = _angularVelocity.ToJitter();
+            b.SetActivationState(true);
         }
     }
 

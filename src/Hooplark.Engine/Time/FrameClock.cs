@@ -11,7 +11,7 @@ public sealed class FrameClock
     /// <summary>Seconds of the fixed physics step.</summary>
     public float FixedDeltaTime { get; set; } = 1f / 60f;
 
-    /// <summary>Scaled seconds of this frame.</summary>
+    /// <summary>Scaled seconds of this frame; the fixed step inside contact and trigger callbacks.</summary>
     public float DeltaTime { get; private set; }
 
     public float UnscaledDeltaTime { get; private set; }
@@ -49,6 +49,16 @@ public sealed class FrameClock
         TimeSinceLevelLoad += DeltaTime;
         FrameCount++;
     }
+
+    /// <summary>Contact and trigger callbacks of one fixed step read the step as their delta; returns the frame's.</summary>
+    internal float EnterFixedStep()
+    {
+        var frame = DeltaTime;
+        DeltaTime = FixedDeltaTime;
+        return frame;
+    }
+
+    internal void LeaveFixedStep(float frameDelta) => DeltaTime = frameDelta;
 
     /// <summary>
     /// A scene load in this frame: time scale 1, and the frame's scaled delta taken again at that scale, so the new
