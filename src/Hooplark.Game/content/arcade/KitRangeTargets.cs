@@ -5,6 +5,7 @@ using Hooplark.Engine.Objects;
 using Hooplark.Engine.Physics;
 using Hooplark.Game.Arcade.Games.KitRange;
 using Hooplark.Game.Arcade.Kit;
+using Hooplark.Game.Content.Round;
 
 namespace Hooplark.Game.Content.Arcade;
 
@@ -57,16 +58,14 @@ public static class KitRangeTargets
         kind.Configure(damagable);
         root.AddComponent<AudioSource>().Clip = KitRangeSounds.Hit;
 
-        var ball = mesh(world, "Ball", PrimitiveType.Sphere, new Material(kind.Label, kind.Color), root.Transform, Vec3.Zero,
-            new Vec3(KitRangeLayout.TargetDiameter));
-        var ring = mesh(world, "Ring", PrimitiveType.Torus, new Material("Target ring", new Color(0.95f, 0.95f, 0.92f)), root.Transform,
-            Vec3.Zero, new Vec3(KitRangeLayout.TargetDiameter * 1.3f));
+        var ball = part(root, "Ball", PrimitiveType.Sphere, new Material(kind.Label, kind.Color), KitRangeLayout.TargetDiameter);
+        var ring = part(root, "Ring", PrimitiveType.Torus, new Material("Target ring", new Color(0.95f, 0.95f, 0.92f)), KitRangeLayout.TargetDiameter * 1.3f);
         ring.TorusThickness = 0.12f;
         if (kind.Bubble)
         {
-            mesh(world, "Shield bubble", PrimitiveType.Sphere,
+            part(root, "Shield bubble", PrimitiveType.Sphere,
                 new Material("Shield bubble", new Color(0.45f, 0.7f, 1f, 0.28f)) { Transparent = true, Emission = new Color(0.1f, 0.2f, 0.4f) },
-                root.Transform, Vec3.Zero, new Vec3(KitRangeLayout.TargetDiameter * 1.45f));
+                KitRangeLayout.TargetDiameter * 1.45f);
         }
 
         var label = world.CreateObject("Label", root.Transform);
@@ -105,15 +104,8 @@ public static class KitRangeTargets
         return (bar, [back, fill]);
     }
 
-    private static MeshRenderer mesh(World world, string name, PrimitiveType primitive, Material material, Transform parent, Vec3 position, Vec3 scale)
-    {
-        var obj = world.CreateObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = primitive;
-        renderer.Material = material;
-        renderer.CastShadow = true;
-        return renderer;
-    }
+    /// <summary>A mesh of the target centred on it.</summary>
+    private static MeshRenderer part(GameObject root, string name, PrimitiveType primitive, Material material, float size) =>
+        SceneArt.Mesh(root.World, name, primitive, material, root.Transform.Position, new Vec3(size), root.Transform, castShadow: true)
+            .GetComponent<MeshRenderer>()!;
 }
