@@ -25,7 +25,7 @@ public class AdOverlayWindowTests
     {
         if (!WindowHost.DisplayAvailable) return;
         Game.Core.ClassWideState.Reset();
-        var fakes = PlatformServices.CreateFakes();
+        var fakes = FakePlatform.Create();
         var standIns = new DesktopStandInSettings { AdLoadDelay = TimeSpan.FromMilliseconds(50) };
         using var host = new WindowHost(new WindowHostOptions(Title, 540, 960));
         var log = new MemoryLog();
@@ -40,7 +40,7 @@ public class AdOverlayWindowTests
             Clipboard = host.Clipboard,
             DataPath = fakes.DataPath,
             StandIns = standIns,
-            AppServices = new Engine.Platform.AppServices.RecordingAppServicesSdk(),
+            AppServices = new RecordingAppServicesSdk(),
         };
         var scenes = new SceneRegistry()
             .Add("Splash", 0, w => ServicesContent.Add(w, new LaunchOptions()))

@@ -49,7 +49,7 @@ public class ScreenCaptureTests : IClassFixture<ScreenCaptureTests.SharedWindow>
     {
         if (_window.Host is not { } host) return;
         ClassWideState.Reset();
-        var platform = PlatformServices.CreateFakes(language);
+        var platform = FakePlatform.Create(language);
         platform.Capture = host.Capture;
         platform.Clipboard = host.Clipboard;
         var world = new World(new WorldOptions
@@ -93,7 +93,7 @@ public class ScreenCaptureTests : IClassFixture<ScreenCaptureTests.SharedWindow>
     {
         if (_window.Host is not { } host) return;
         ClassWideState.Reset();
-        var platform = PlatformServices.CreateFakes(language);
+        var platform = FakePlatform.Create(language);
         var world = new World(new WorldOptions
         {
             Scenes = SceneCatalog.Create(new LaunchOptions { Width = 540, Height = 960 }),

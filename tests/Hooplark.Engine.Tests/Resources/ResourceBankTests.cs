@@ -97,7 +97,7 @@ public class ResourceBankTests
     [Fact]
     public void TheWorldsBank_IsTheOneItWasGiven_AndLoadsLogNothing()
     {
-        var platform = PlatformServices.CreateFakes("en");
+        var platform = FakePlatform.Create("en");
         var bank = Bank();
         LoadsEveryFrame loader = null!;
         var world = new World(new WorldOptions

@@ -13,7 +13,7 @@ public class ServiceTests : ClassWideStateTest
         var dir = Path.Combine(Path.GetTempPath(), "hooplark-shots-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var app = new AppHarness(platform: PlatformServices.CreateFakes(dataPath: dir)).Open("Option");
+            using var app = new AppHarness(platform: FakePlatform.Create(dataPath: dir)).Open("Option");
             app.World.CreateObject("Capture").AddComponent<TakeScreenshot>();
             for (var i = 0; i < 3; i++)
             {

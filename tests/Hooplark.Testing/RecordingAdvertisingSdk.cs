@@ -1,4 +1,4 @@
-namespace Hooplark.Engine.Platform.Ads;
+namespace Hooplark.Testing;
 
 /// <summary>An advertising SDK for tests: it records every call and raises events only when the test says so.</summary>
 public sealed class RecordingAdvertisingSdk : IAdvertisingSdk

@@ -1,4 +1,4 @@
-namespace Hooplark.Engine.Platform.Ads;
+namespace Hooplark.Testing;
 
 public sealed class RecordingBannerView(string adUnitId, AdSize size, AdPosition position) : IBannerView
 {

@@ -1,4 +1,4 @@
-namespace Hooplark.Engine.Platform;
+namespace Hooplark.Testing;
 
 public sealed class FixedLanguage(string code) : ISystemLanguage
 {

@@ -1,4 +1,4 @@
-namespace Hooplark.Engine.Platform;
+namespace Hooplark.Testing;
 
 /// <summary>Remembers every share (tests).</summary>
 public sealed class RecordingShareSheet : IShareSheet

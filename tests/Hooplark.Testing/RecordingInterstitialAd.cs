@@ -1,4 +1,4 @@
-namespace Hooplark.Engine.Platform.Ads;
+namespace Hooplark.Testing;
 
 /// <summary>An interstitial for tests: loaded, opened and closed only through the Raise methods.</summary>
 public sealed class RecordingInterstitialAd(string adUnitId) : IInterstitialAd

@@ -1,4 +1,4 @@
-namespace Hooplark.Engine.Platform.Ads;
+namespace Hooplark.Testing;
 
 /// <summary>A mediation SDK for tests: it records every call; the test raises <see cref="SdkInitialized"/>.</summary>
 public sealed class RecordingMediationSdk : IMediationSdk

@@ -1,8 +1,10 @@
+using Hooplark.Engine;
+using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Scenes;
 using Hooplark.Engine.Storage;
 
-namespace Hooplark.Engine.Hosting;
+namespace Hooplark.Testing;
 
 /// <summary>
 /// Runs the frame loop without a window or audio device, at a fixed delta, with scripted input. Tests drive it with
@@ -15,7 +17,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(SceneRegistry scenes, HeadlessOptions? options = null)
     {
         options ??= new HeadlessOptions();
-        Platform = options.Platform ?? PlatformServices.CreateFakes(options.Language);
+        Platform = options.Platform ?? FakePlatform.Create(options.Language);
         Input = options.Input ?? new ScriptedInput();
         World = new World(new WorldOptions
         {

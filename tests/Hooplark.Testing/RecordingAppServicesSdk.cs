@@ -1,4 +1,4 @@
-namespace Hooplark.Engine.Platform.AppServices;
+namespace Hooplark.Testing;
 
 /// <summary>An app-services SDK for tests: checks stay pending until <see cref="CompleteChecks"/>.</summary>
 public sealed class RecordingAppServicesSdk : IAppServicesSdk
