@@ -182,7 +182,7 @@ public class KitUtilityTests : ClassWideStateTest
         var world = new World(new WorldOptions
         {
             Scenes = new SceneRegistry(),
-            Platform = Engine.Platform.PlatformServices.CreateFakes(),
+            Platform = Hooplark.Testing.FakePlatform.Create(),
             Resources = resources,
         });
         ScreenImage? image = null;
