@@ -50,8 +50,11 @@ public sealed class World
     }
 
     /// <summary>
-    /// The world of the running game. Class-wide game state that must search the loaded scenes (registered single
-    /// instances) goes through it; everything else reaches its world through its component.
+    /// The running world: the one whose frame ran last, or the one made last if it has not run a frame yet; null
+    /// before any world is made. A world stays current until another world is made or runs a frame, so with no
+    /// world running it is the last one that ran. It is the one access point for the class-wide lookups the game's
+    /// names require (registered single instances, the app-wide log); components reach their own world through
+    /// <see cref="Component.World"/>, never through this, and no constructor or setter reads it.
     /// </summary>
     public static World? Current { get; private set; }
 

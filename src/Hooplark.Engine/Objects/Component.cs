@@ -51,7 +51,14 @@ public abstract class Component
     /// <summary>Enabled, on an object that is active in the hierarchy, and not destroyed.</summary>
     public bool IsActiveAndEnabled => _enabled && Phase is ComponentPhase.Awake or ComponentPhase.Started && GameObject.ActiveInHierarchy;
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        _gameObject = owner;
+        OnAttach();
+    }
+
+    /// <summary>True once the component is on an object (and so has a world).</summary>
+    protected bool IsAttached => _gameObject is not null;
 
     // The world calls the hooks through these, so derived classes in any assembly override plain protected members.
     internal void CallAwake() => Awake();
@@ -78,6 +85,12 @@ public abstract class Component
     internal void CallOnTriggerStay(Collider other) => OnTriggerStay(other);
     internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
 
+
+    /// <summary>
+    /// When the component is attached to its object, before its creation hook: the place to take what it needs from
+    /// the world it belongs to (a component may be constructed before any world runs, or while another one does).
+    /// </summary>
+    protected virtual void OnAttach() { }
 
     /// <summary>At creation: once, when the object is first active after it was built.</summary>
     protected virtual void Awake() { }

@@ -25,6 +25,8 @@ public sealed class Rigidbody : Component
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
+    private string? _refusalBeforeAttach;
+
     internal PhysicsBody? Body { get; set; }
 
     private RigidBody? Simulated => Body?.Body;
@@ -37,12 +39,26 @@ public sealed class Rigidbody : Component
         {
             if (!(value > 0) || float.IsInfinity(value))
             {
-                World.Current?.Log.Error($"Rigidbody mass {value} refused: a mass must be a finite number above zero; it stays {_mass}.");
+                Refuse($"Rigidbody mass {value} refused: a mass must be a finite number above zero; it stays {_mass}.");
                 return;
             }
             _mass = value;
             if (Body is not null) World.Physics.UpdateMass(Body);
         }
+    }
+
+    /// <summary>A refused value is an error line in the body's own world; before the body is attached, it waits for it.</summary>
+    private void Refuse(string line)
+    {
+        if (IsAttached) World.Log.Error(line);
+        else _refusalBeforeAttach = line;
+    }
+
+    protected override void OnAttach()
+    {
+        if (_refusalBeforeAttach is not { } line) return;
+        _refusalBeforeAttach = null;
+        World.Log.Error(line);
     }
 
     /// <summary>Loss of linear velocity per second: each step multiplies it by 1 / (1 + damping · step). 0 by default.</summary>

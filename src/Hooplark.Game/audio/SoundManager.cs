@@ -16,9 +16,7 @@ public class SoundManager : Component
     public const string TAG = "SoundManager";
     public const int POOL_SIZE = 5;
 
-    private static SoundManager? instance;
-
-    static SoundManager() => ClassWideState.Register(() => instance = null);
+    private static readonly RegisteredInstance<SoundManager> instance = new();
 
     public SoundVolume volume = new();
 
@@ -36,23 +34,11 @@ public class SoundManager : Component
     /// The registered manager; registers the first one found in the loaded scenes when none is registered or the
     /// registered one is gone (destroyed, or left behind in a world that no longer runs).
     /// </summary>
-    public static SoundManager? Instance
-    {
-        get
-        {
-            var world = World.Current;
-            if (instance == null || instance.World != world)
-            {
-                instance = world?.FindObjectOfType<SoundManager>();
-                if (instance is null) world?.Log.Error("SoundManager Instance Error");
-            }
-            return instance;
-        }
-    }
+    public static SoundManager? Instance => instance.LiveOrFound("SoundManager Instance Error");
 
     protected override void Awake()
     {
-        if (instance != null && instance.World == World) return;
+        if (instance.Live != null) return;
 
         if (World.FindGameObjectsWithTag(TAG).Count >= 2) World.Destroy(GameObject);
         else World.DontDestroyOnLoad(GameObject);

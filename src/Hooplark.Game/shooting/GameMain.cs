@@ -20,9 +20,7 @@ public class GameMain : BaseScene
     public const string GAME_MODE_NORMAL = "Normal";
     public const string GAME_MODE_HARD = "Hard";
 
-    private static GameMain? instance;
-
-    static GameMain() => ClassWideState.Register(() => instance = null);
+    private static readonly RegisteredInstance<GameMain> instance = new();
 
     /// <summary>Sky for "Easy" and "Normal".</summary>
     public SkyMaterial? skyboxSunny1;
@@ -46,16 +44,14 @@ public class GameMain : BaseScene
     private readonly BoxText m_windText = new();
 
     /// <summary>The current round controller, or none (a destroyed one, or one of a world no longer running, is none).</summary>
-    public static GameMain? getInstance() => isLive(instance) ? instance : null;
-
-    private static bool isLive(GameMain? main) => main != null && main.World == Engine.World.Current;
+    public static GameMain? getInstance() => instance.Live;
 
     protected override void Awake()
     {
         Controller.gameMode = World.Preferences.GetString(Controller.KEY_GAME_MODE, "");
         World.Preferences.SetString(Controller.KEY_WORLD_SCORE_MODE, Controller.gameMode);
         World.Graphics.Environment.Sky = Controller.gameMode == GAME_MODE_HARD ? rain : skyboxSunny1;
-        if (!isLive(instance)) instance = this;
+        if (instance.Live == null) instance.Register(this);
     }
 
     protected override void Start()

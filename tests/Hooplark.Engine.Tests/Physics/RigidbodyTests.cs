@@ -222,6 +222,21 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void InvalidMass_SetBeforeTheBodyJoinsAWorld_IsReportedInItsOwnWorld()
+    {
+        var body = new Rigidbody { Mass = -1 };
+        using var other = PhysicsScene.Start(_ => { });
+        using var own = PhysicsScene.Start(_ => { });
+        other.Step();
+        Assert.Equal(1f, body.Mass);
+
+        own.World.CreateObject("box").AddComponent(body);
+
+        Assert.Single(((Hooplark.Engine.Platform.MemoryLog)own.Platform.Log).Lines, line => line.Contains("mass -1 refused", StringComparison.Ordinal));
+        Assert.DoesNotContain(((Hooplark.Engine.Platform.MemoryLog)other.Platform.Log).Lines, line => line.Contains("mass", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void SameInputs_GiveBitIdenticalTrajectories()
     {
         Assert.Equal(Trajectory(), Trajectory());

@@ -120,5 +120,22 @@ public class ExecutableTests
         Assert.Equal(0, scenes.ExitCode);
         Assert.StartsWith("0\tSplash\n1\tMain\n", scenes.Output);
         Assert.Contains("\tOption\n", scenes.Output);
+        Assert.Contains("\tKitRange\n", scenes.Output);
+    }
+
+    [Fact]
+    public void KitRangeAutoplay_DestroysTargets_AndSaysHowMany()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "range");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitRange", "--autoplay", "--frames", "3600", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var counts = System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(Path.Combine(data, "hooplark.log")), @"Kit range: (\d+) targets destroyed")
+            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.NotEmpty(counts);
+        Assert.True(counts.Max() >= 1);
+        Assert.DoesNotContain(" ERROR ", errors);
     }
 }
