@@ -23,6 +23,8 @@ internal sealed class ScreenRenderer
     private readonly List<ScreenText> _texts = new();
     private readonly Stack<Rectangle> _clips = new();
     private int _height;
+    private Vector2 _origin;
+    private float _scale = 1f;
 
     public ScreenRenderer(TextureCache textures, TextDrawer text)
     {
@@ -30,9 +32,15 @@ internal sealed class ScreenRenderer
         _text = text;
     }
 
-    public void Draw(World world, int surfaceHeight)
+    /// <summary>
+    /// Draws the screen layer in surface pixels; the caller's transform places the surface at <paramref name="origin"/>
+    /// at <paramref name="scale"/> in the destination, which clip rectangles follow.
+    /// </summary>
+    public void Draw(World world, int surfaceHeight, Vector2 origin, float scale)
     {
         _height = surfaceHeight;
+        _origin = origin;
+        _scale = scale;
         DrawImages(world.Graphics.ScreenImages);
         DrawTexts(world.Graphics.ScreenTexts);
         DrawGui(world.Gui.Commands);
@@ -198,6 +206,10 @@ internal sealed class ScreenRenderer
         else RaylibApi.EndScissorMode();
     }
 
-    private static void Scissor(Rectangle r) =>
-        RaylibApi.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    private void Scissor(Rectangle r)
+    {
+        var x = _origin.X + r.X * _scale;
+        var y = _origin.Y + r.Y * _scale;
+        RaylibApi.BeginScissorMode((int)MathF.Floor(x), (int)MathF.Floor(y), (int)MathF.Ceiling(r.Width * _scale), (int)MathF.Ceiling(r.Height * _scale));
+    }
 }

@@ -68,6 +68,26 @@ public class RoundWindowTests
         Assert.True(ring > 4, "no orange ring pixels at the front of the hoop");
     }
 
+    [Theory]
+    [InlineData("Easy")]
+    [InlineData("Hard")]
+    public void Window_ShowsInOnePassWhatTheSurfaceHolds(string mode)
+    {
+        Capture(mode, "en", out var window);
+        if (window is null) return;
+        using var _ = window;
+        // The window's own pixels of one frame, and the surface of that same frame drawn into a separate target as the
+        // frame used to be (scene, smoothing into a surface, screen layer, then the surface shown).
+        var shown = Path.Combine(Path.GetTempPath(), "hooplark-window-tests", $"window-round-{mode}-{Environment.ProcessId}.png");
+        window.Host.CaptureWindowOnNextFrame(shown);
+        window.Run(1);
+        var surface = PngImage.Load(window.CapturePng($"surface-round-{mode}"));
+        var onScreen = PngImage.Load(shown);
+
+        var different = onScreen.CountDifferent(surface, tolerance: 8);
+        Assert.True(different <= 40, $"{different} pixels differ between the window and the surface");
+    }
+
     [Fact]
     public void HardNight_IsDarkerThanTheDay_AndRains()
     {

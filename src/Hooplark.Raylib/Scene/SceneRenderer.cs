@@ -29,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Texture2D _blob;
     private readonly Texture2D _spark;
     private DeviceMaterial _material;
+    private World? _world;
     private int _surfaceWidth;
     private int _surfaceHeight;
     private Vector3 _eye;
@@ -58,10 +59,9 @@ internal sealed class SceneRenderer : IDisposable
         return false;
     }
 
-    public void Draw(World world, int surfaceWidth, int surfaceHeight)
+    /// <summary>The enabled cameras in the order they draw (increasing depth, creation order among equals).</summary>
+    public IReadOnlyList<EngineCamera> CamerasInDrawOrder(World world)
     {
-        _surfaceWidth = surfaceWidth;
-        _surfaceHeight = surfaceHeight;
         _cameras.Clear();
         var cameras = world.Graphics.Cameras;
         for (var i = 0; i < cameras.Count; i++)
@@ -71,16 +71,25 @@ internal sealed class SceneRenderer : IDisposable
             while (at > 0 && _cameras[at - 1].Depth > camera.Depth) at--;
             _cameras.Insert(at, camera);
         }
-        for (var i = 0; i < _cameras.Count; i++) DrawCamera(world, _cameras[i]);
+        return _cameras;
     }
 
-    private void DrawCamera(World world, EngineCamera camera)
+    /// <summary>The camera's viewport in whole surface pixels (origin bottom left); empty when it shows nothing.</summary>
+    public static (int X, int Y, int Width, int Height) ViewportPixels(EngineCamera camera)
     {
         var rect = camera.PixelRect;
         var x = (int)MathF.Round(rect.X);
         var y = (int)MathF.Round(rect.Y);
-        var w = (int)MathF.Round(rect.XMax) - x;
-        var h = (int)MathF.Round(rect.YMax) - y;
+        return (x, y, (int)MathF.Round(rect.XMax) - x, (int)MathF.Round(rect.YMax) - y);
+    }
+
+    /// <summary>Draws what one camera sees into its viewport of the bound surface-sized target.</summary>
+    public void DrawCamera(World world, EngineCamera camera, int surfaceWidth, int surfaceHeight)
+    {
+        _surfaceWidth = surfaceWidth;
+        _surfaceHeight = surfaceHeight;
+        _world = world;
+        var (x, y, w, h) = ViewportPixels(camera);
         if (w <= 0 || h <= 0) return;
 
         var graphics = world.Graphics;
@@ -149,7 +158,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var renderer = renderers[i];
             if (!Visible(mask, renderer.GameObject.Layer)) continue;
-            if (renderer.Material.Transparent || renderer.Material.Color.A < 1f)
+            if (renderer.Material.Transparent || renderer.Material.Color.A < 1f || IsAdditive(renderer.Material))
             {
                 InsertByDepth(renderer);
                 continue;
@@ -173,6 +182,7 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.Viewport(0, 0, _surfaceWidth, _surfaceHeight);
         SetOrtho(_surfaceWidth, _surfaceHeight);
+        _world = null;
     }
 
     private static void SetOrtho(int width, int height)
@@ -209,20 +219,51 @@ internal sealed class SceneRenderer : IDisposable
         _depths.Insert(at, depth);
     }
 
+    private bool IsAdditive(Hooplark.Engine.Graphics.Material material) =>
+        ReferenceEquals(_world!.Graphics.SurfaceShader(material, _world.Log).Name, Shaders.ParticlesAdditive);
+
     private unsafe void DrawRenderer(MeshRenderer renderer)
     {
         var type = renderer.Mesh;
         var mesh = type == PrimitiveType.Torus ? _meshes.Torus(renderer.TorusThickness) : _meshes.Get(type);
         var model = Convert.ToDeviceModel(_meshes.Base(type), renderer.Transform.LocalToWorldMatrix);
         var material = renderer.Material;
+        var shader = _world!.Graphics.SurfaceShader(material, _world.Log).Name;
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = Convert.ToDevice(material.Color);
         map->Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
-        _lit.SetMaterial(Rgb(material.Emission), material.Unlit, material.TextureScale);
+        var additive = ReferenceEquals(shader, Shaders.ParticlesAdditive);
+        if (additive)
+        {
+            // Unlit, twice the tint over the texture, added onto what lies behind without hiding it.
+            map->Color = Convert.ToDevice(material.GetColor(Hooplark.Engine.Graphics.Material.TintColorProperty));
+            _lit.SetMaterial(Vector3.Zero, LitShader.Mode.Additive, material.TextureScale, material.MainTextureOffset);
+            BlendAdditive();
+        }
+        else
+        {
+            map->Color = Convert.ToDevice(material.Color);
+            var unlitShader = ReferenceEquals(shader, Shaders.Unlit);
+            var mode = unlitShader || material.Unlit ? LitShader.Mode.Unlit : LitShader.Mode.Lit;
+            _lit.SetMaterial(unlitShader ? Vector3.Zero : Rgb(material.Emission), mode, material.TextureScale, material.MainTextureOffset);
+        }
         var flat = type is PrimitiveType.Plane or PrimitiveType.Quad;
-        if (flat) Rlgl.DisableBackfaceCulling();
+        if (flat || additive) Rlgl.DisableBackfaceCulling();
         RaylibApi.DrawMesh(mesh, _material, model);
-        if (flat) Rlgl.EnableBackfaceCulling();
+        if (flat || additive) Rlgl.EnableBackfaceCulling();
+        if (additive) BlendNormal();
+    }
+
+    private static void BlendAdditive()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendFactorsSeparate(Blending.SrcAlpha, Blending.One, Blending.Zero, Blending.One, Blending.FuncAdd, Blending.FuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private static void BlendNormal()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Blending.SetNormal();
     }
 
     /// <summary>A soft dark disc on the ground below each shadow caster, fainter the higher it floats.</summary>
@@ -344,13 +385,12 @@ internal sealed class SceneRenderer : IDisposable
         for (var l = 0; l < lines.Count; l++)
         {
             var line = lines[l];
-            if (!Visible(mask, line.GameObject.Layer) || line.PositionCount < 2) continue;
-            var previous = Convert.ToDevice(line.GetWorldPosition(0));
-            for (var i = 1; i < line.PositionCount; i++)
+            if (!Visible(mask, line.GameObject.Layer)) continue;
+            var segments = line.SegmentCount;
+            for (var i = 0; i < segments; i++)
             {
-                var current = Convert.ToDevice(line.GetWorldPosition(i));
-                Segment(previous, current, line.Width, line.Width, line.Color, line.Color);
-                previous = current;
+                var (start, end) = line.GetSegment(i);
+                Segment(Convert.ToDevice(start), Convert.ToDevice(end), line.Width, line.Width, line.Color, line.Color);
             }
         }
     }
