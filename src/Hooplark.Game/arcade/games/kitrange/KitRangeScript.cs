@@ -56,8 +56,6 @@ public class KitRangeScript : Component
     /// <summary>"Targets down: N", made once per change.</summary>
     public string destroyedText => m_destroyedText;
 
-    public IEnumerable<RangeTarget> targets => m_slots.Select(s => s.target).Where(t => t != null);
-
     /// <summary>Puts a target made from <paramref name="template"/> on the range; the range remakes it when it was removed.</summary>
     public RangeTarget addTarget(Template template, Vec3 position)
     {
