@@ -37,4 +37,7 @@ public sealed record LaunchOptions
 
     /// <summary>The app-services stand-in reports a status other than available.</summary>
     public bool AppServicesUnavailable { get; init; }
+
+    /// <summary>The log keeps its debug lines too.</summary>
+    public bool DebugLog { get; init; }
 }

@@ -94,6 +94,11 @@ internal sealed partial class LaunchCommandLine
         DefaultValueFactory = _ => "available",
     };
 
+    private readonly Option<bool> _debugLog = new("--debug-log")
+    {
+        Description = "Keep debug lines in the log as well (what a beam hits, frame by frame); they are dropped otherwise.",
+    };
+
     private readonly RootCommand _root;
 
     public LaunchCommandLine()
@@ -106,7 +111,7 @@ internal sealed partial class LaunchCommandLine
         _root = new RootCommand("Hooplark For Basketball: swipe up to throw the ball at the hoop, against the wind and the clock.")
         {
             _lang, _size, _dataDir, _scene, _seed, _headless, _frames, _listScenes,
-            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices,
+            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices, _debugLog,
         };
     }
 
@@ -139,6 +144,7 @@ internal sealed partial class LaunchCommandLine
             AdsOffline = result.GetValue(_ads) == "offline",
             AnalyticsEndpoint = result.GetValue(_analyticsEndpoint),
             AppServicesUnavailable = result.GetValue(_appServices) == "unavailable",
+            DebugLog = result.GetValue(_debugLog),
         };
     }
 

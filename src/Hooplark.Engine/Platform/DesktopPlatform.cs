@@ -23,9 +23,11 @@ public sealed class DesktopPlatform : IDisposable
     /// <param name="languageOverride">The <c>--lang</c> value, or null for the system's.</param>
     /// <param name="console">Where log lines go besides the file; the console's error stream by default.</param>
     /// <param name="standIns">How the stand-ins for the mobile SDKs behave (<c>--ads offline</c>, <c>--app-services unavailable</c>).</param>
-    public static DesktopPlatform Create(string dataPath, string? languageOverride = null, TextWriter? console = null, DesktopStandInSettings? standIns = null)
+    /// <param name="debugLog">Keep debug lines in the log (<c>--debug-log</c>).</param>
+    public static DesktopPlatform Create(string dataPath, string? languageOverride = null, TextWriter? console = null, DesktopStandInSettings? standIns = null,
+        bool debugLog = false)
     {
-        var log = new DesktopLog(dataPath, console);
+        var log = new DesktopLog(dataPath, console, keepDebug: debugLog);
         var web = new HttpWebRequests(log);
         var services = new PlatformServices
         {
