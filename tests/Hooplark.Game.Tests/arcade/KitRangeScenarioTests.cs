@@ -200,6 +200,8 @@ public class KitRangeScenarioTests : ClassWideStateTest
     public void TheBonusTarget_IsLitInTurn_AndDestroyedItAddsTime()
     {
         using var range = RangeHost.Start();
+        // Half a minute on the range: without a hand on the controls the enemies would bring the player down.
+        range.ClearEnemies();
         var lit = new List<string>();
         for (var i = 0; i < 5; i++)
         {

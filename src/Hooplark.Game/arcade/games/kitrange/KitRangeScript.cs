@@ -11,8 +11,9 @@ namespace Hooplark.Game.Arcade.Games.KitRange;
 /// <summary>
 /// The range's rules. A round runs on a countdown; one target at a time is the bonus target, lit for a few seconds
 /// and chosen without repeats; a target down is announced, counted and logged, and a bonus target down adds time.
-/// When every target that can die is down, the range stands them all up again; when the time is up the range starts
-/// over. P pauses and resumes.
+/// When every target that can die is down, the range stands them all up again. Enemies down are counted and logged too.
+/// When the time is up, or the player has fallen, the range starts over. P pauses and resumes. It counts the enemies
+/// from none at its creation, as a game's rules do.
 /// </summary>
 public class KitRangeScript : Component
 {
@@ -33,9 +34,11 @@ public class KitRangeScript : Component
     private ListPicker? m_picker;
     private RangeTarget? m_bonusTarget;
     private int m_destroyed;
+    private int m_enemiesDestroyed;
     private float m_standUpIn = -1f;
     private float m_restartIn = -1f;
     private string m_destroyedText = KitRangeTexts.TARGETS_DOWN + "0";
+    private string m_enemiesText = KitRangeTexts.ENEMIES_DOWN + "0";
 
     /// <summary>A place on the range: the template its target is made from, and the target standing there now.</summary>
     private sealed class Slot(Template template, Vec3 position, RangeTarget target)
@@ -56,6 +59,14 @@ public class KitRangeScript : Component
     /// <summary>"Targets down: N", made once per change.</summary>
     public string destroyedText => m_destroyedText;
 
+    public int enemiesDestroyed => m_enemiesDestroyed;
+
+    /// <summary>"Enemies down: N", made once per change.</summary>
+    public string enemiesText => m_enemiesText;
+
+    /// <summary>Whether the range is about to start over (time up, or the player down).</summary>
+    public bool isRestarting() => m_restartIn >= 0f;
+
     /// <summary>Puts a target made from <paramref name="template"/> on the range; the range remakes it when it was removed.</summary>
     public RangeTarget addTarget(Template template, Vec3 position)
     {
@@ -64,7 +75,11 @@ public class KitRangeScript : Component
         return target;
     }
 
-    protected override void Awake() => m_timer = GetComponent<Timer>();
+    protected override void Awake()
+    {
+        m_timer = GetComponent<Timer>();
+        BaseGameManager.setNomEnemies(0);
+    }
 
     protected override void Start()
     {
@@ -73,9 +88,17 @@ public class KitRangeScript : Component
         lightNextBonus();
     }
 
-    protected override void OnEnable() => BaseGameManager.onEnemyDeath += onEnemyDeath;
+    protected override void OnEnable()
+    {
+        BaseGameManager.onEnemyDeath += onEnemyDeath;
+        BaseGameManager.onGameOver += onGameOver;
+    }
 
-    protected override void OnDisable() => BaseGameManager.onEnemyDeath -= onEnemyDeath;
+    protected override void OnDisable()
+    {
+        BaseGameManager.onEnemyDeath -= onEnemyDeath;
+        BaseGameManager.onGameOver -= onGameOver;
+    }
 
     protected override void Update()
     {
@@ -104,6 +127,11 @@ public class KitRangeScript : Component
 
     public void onEnemyDeath(Damagable dam)
     {
+        if (dam.GetComponent<BaseEnemy>() is not null)
+        {
+            enemyDown();
+            return;
+        }
         var target = dam.GetComponent<RangeTarget>();
         if (target is null || !m_slots.Exists(s => s.target == target) || m_restartIn >= 0f) return;
         m_destroyed++;
@@ -117,6 +145,22 @@ public class KitRangeScript : Component
             m_bonusTarget = null;
         }
         if (m_standUpIn < 0f && !m_slots.Exists(s => s.target != null && s.target.canBeBonus())) m_standUpIn = standUpDelay;
+    }
+
+    private void enemyDown()
+    {
+        if (m_restartIn >= 0f) return;
+        m_enemiesDestroyed++;
+        m_enemiesText = KitRangeTexts.ENEMIES_DOWN + m_enemiesDestroyed.ToString(CultureInfo.InvariantCulture);
+        World.Log.Info($"Kit range: {m_enemiesDestroyed} enemies destroyed");
+    }
+
+    /// <summary>The player has fallen: "Defeat!", and the range starts over.</summary>
+    public void onGameOver(bool victory)
+    {
+        if (m_restartIn >= 0f) return;
+        World.Log.Info($"Kit range: {(victory ? "victory" : "defeat")}, {m_enemiesDestroyed} enemies destroyed");
+        endRound(victory ? KitTexts.VICTORY : KitTexts.DEFEAT);
     }
 
     private void announce(string text) => announce(text, announcementTTL);
@@ -162,9 +206,14 @@ public class KitRangeScript : Component
     private void timeUp()
     {
         World.Log.Info($"Kit range: time up, {m_destroyed} targets destroyed");
+        endRound(KitRangeTexts.TIME_UP);
+    }
+
+    private void endRound(string text)
+    {
         if (m_bonusTarget != null) m_bonusTarget.setBonus(false);
         m_bonusTarget = null;
-        announce(KitRangeTexts.TIME_UP, restartDelay);
+        announce(text, restartDelay);
         m_restartIn = restartDelay;
     }
 
