@@ -15,6 +15,7 @@ public static class Benchmarks
         StartupBenchmark.Run,
         RenderBenchmark.Run,
         PhysicsBenchmark.Run,
+        KitCombatBenchmark.Run,
         ScreenBench.Run,
     };
 }
