@@ -15,6 +15,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Drops a soft blob shadow on the ground below.</summary>
     public bool CastShadow { get; set; }
 
+    /// <summary>Whether the window's edge smoothing may soften this mesh; off keeps fine detail (a ball's seams) sharp.</summary>
+    public bool EdgeSmoothing { get; set; } = true;
+
     protected override void OnEnable() => World.Graphics.Renderers.Add(this);
 
     protected override void OnDisable() => World.Graphics.Renderers.Remove(this);

@@ -92,8 +92,10 @@ public static class GameScene
         var ball = world.CreateObject("Ball");
         ball.Tag = "Player";
         ball.Transform.Position = CourtLayout.BallStart;
-        SceneArt.Mesh(world, "Ball mesh", PrimitiveType.Sphere, RoundMaterials.Ball(), CourtLayout.BallStart,
+        var mesh = SceneArt.Mesh(world, "Ball mesh", PrimitiveType.Sphere, RoundMaterials.Ball(), CourtLayout.BallStart,
             new Vec3(CourtLayout.BallRadius * 2f), ball.Transform, castShadow: true);
+        // The seams are fine detail that edge smoothing would smear.
+        mesh.GetComponent<MeshRenderer>()!.EdgeSmoothing = false;
         var body = ball.AddComponent<Rigidbody>();
         body.Mass = CourtLayout.BallMass;
         body.Restitution = CourtLayout.BallRestitution;
