@@ -141,6 +141,29 @@ public class RoundWindowTests
     }
 
     [Fact]
+    public void StaticScenery_DrawnInAFewMergedMeshes_LooksAsItsPiecesDrawnOneByOne()
+    {
+        var merged = Capture("Easy", "en", out var window);
+        if (window is null) return;
+        using var _ = window;
+        var mergedDraws = window.Host.Renderer.MeshDraws;
+        var scenery = window.World.Graphics.Renderers.Where(r => r.Static).ToArray();
+        foreach (var renderer in scenery) renderer.Static = false;
+        window.Run(1);
+        var oneByOneDraws = window.Host.Renderer.MeshDraws;
+        foreach (var renderer in scenery) renderer.Static = true;
+        var oneByOne = PngImage.Load(window.CapturePng("round-one-by-one"));
+        window.Run(1);
+        var mergedAgain = PngImage.Load(window.CapturePng("round-merged-again"));
+
+        Assert.True(scenery.Length > 100, $"{scenery.Length} static pieces");
+        Assert.True(mergedDraws < 15 && oneByOneDraws > scenery.Length, $"{mergedDraws} draws merged, {oneByOneDraws} one by one");
+        var different = oneByOne.CountDifferent(mergedAgain, tolerance: 8);
+        Assert.True(different <= 40, $"{different} pixels differ between merged and separate scenery");
+        Assert.True(merged.CountDifferent(mergedAgain, tolerance: 8) <= 40, "merging again after a change gives the same picture");
+    }
+
+    [Fact]
     public void HardNight_IsDarkerThanTheDay_AndRains()
     {
         var day = Capture("Easy", "en", out var dayWindow);

@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private const float TextMeshBakeSize = 64f;
 
     private readonly PrimitiveMeshes _meshes = new();
+    private readonly StaticBatches _static = new();
     private readonly LitShader _lit = new();
     private readonly SkyShader _sky = new();
     private readonly TextureCache _textures;
@@ -63,6 +64,9 @@ internal sealed class SceneRenderer : IDisposable
         }
         return false;
     }
+
+    /// <summary>Meshes drawn in colour since the count was last reset (merged scenery counts once per merged mesh).</summary>
+    public int MeshDraws { get; set; }
 
     /// <summary>The enabled cameras in the order they draw (increasing depth, creation order among equals).</summary>
     public IReadOnlyList<EngineCamera> CamerasInDrawOrder(World world)
@@ -157,12 +161,14 @@ internal sealed class SceneRenderer : IDisposable
 
         var mask = camera.CullingMask;
         var renderers = graphics.Renderers;
+        _static.Refresh(world, _meshes);
+        DrawStaticBatches(mask);
         _transparent.Clear();
         _depths.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!Visible(mask, renderer.GameObject.Layer)) continue;
+            if (!Visible(mask, renderer.GameObject.Layer) || _static.Contains(renderer)) continue;
             if (renderer.Material.Transparent || renderer.Material.Color.A < 1f || IsAdditive(renderer.Material))
             {
                 InsertByDepth(renderer);
@@ -258,6 +264,25 @@ internal sealed class SceneRenderer : IDisposable
         _depths.Insert(at, depth);
     }
 
+    private unsafe void DrawStaticBatches(int mask)
+    {
+        var batches = _static.Batches;
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (!Visible(mask, batch.Layer)) continue;
+            // The pieces' colours are in the vertices.
+            map->Color = Raylib_cs.Color.White;
+            map->Texture = batch.Texture is { } texture ? _textures.Get(texture) : _white;
+            _lit.SetMaterial(batch.Emission, batch.Mode, batch.TextureScale, batch.TextureOffset);
+            if (batch.TwoSided) Rlgl.DisableBackfaceCulling();
+            RaylibApi.DrawMesh(batch.Mesh, _material, Matrix4x4.Identity);
+            MeshDraws++;
+            if (batch.TwoSided) Rlgl.EnableBackfaceCulling();
+        }
+    }
+
     private bool IsAdditive(Hooplark.Engine.Graphics.Material material) =>
         ReferenceEquals(_world!.Graphics.SurfaceShader(material, _world.Log).Name, Shaders.ParticlesAdditive);
 
@@ -288,6 +313,7 @@ internal sealed class SceneRenderer : IDisposable
         var flat = type is PrimitiveType.Plane or PrimitiveType.Quad;
         if (flat || additive) Rlgl.DisableBackfaceCulling();
         RaylibApi.DrawMesh(mesh, _material, model);
+        MeshDraws++;
         if (flat || additive) Rlgl.EnableBackfaceCulling();
         if (additive) BlendNormal();
     }
@@ -501,6 +527,7 @@ internal sealed class SceneRenderer : IDisposable
         RaylibApi.UnloadMaterial(_material);
         RaylibApi.UnloadMaterial(_sharpMaterial);
         _sharpMask.Dispose();
+        _static.Dispose();
         _lit.Dispose();
         _sky.Dispose();
         _meshes.Dispose();
