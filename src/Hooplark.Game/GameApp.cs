@@ -3,6 +3,8 @@ using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Storage;
+using Hooplark.Game.Arcade.Games.KitRange.Autoplay;
+using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;
 using Hooplark.Game.Shooting.Autoplay;
 
@@ -36,12 +38,18 @@ public sealed class GameApp
         if (options.Mode is { } mode) world.Preferences.SetString("GameMode", mode);
         var input = options.Autoplay ? CreateAutoplay(deviceInput, world) : deviceInput;
         var firstScene = options.Scene ?? SceneCatalog.Splash;
-        if (firstScene != SceneCatalog.Splash) RunLongObjects.AddBeforeFirstScene(world, options);
+        if (firstScene != SceneCatalog.Splash && !SceneCatalog.ArcadeScenes.Contains(firstScene)) RunLongObjects.AddBeforeFirstScene(world, options);
+        GameConfig.clearOnSceneLoads(world);
         world.Scenes.Load(firstScene);
         return new GameApp(world, new FrameLoop(world, input));
     }
 
     /// <summary>The built-in player: each strategy plays the screens it recognises, the first that does wins the frame.</summary>
-    private static IInputSource CreateAutoplay(IInputSource deviceInput, World world) =>
-        new AutoplayInput(deviceInput, world, new RoundAutoplay(world.Random.Next(int.MaxValue)), new Screens.MenuAutoplay());
+    private static IInputSource CreateAutoplay(IInputSource deviceInput, World world)
+    {
+        // One draw from the game's random source seeds every player, so the game's own draws stay as they were.
+        var seed = world.Random.Next(int.MaxValue);
+        return new AutoplayInput(deviceInput, world, new RoundAutoplay(seed), new KitRangeAutoplay(unchecked(seed * 31 + 17)),
+            new Screens.MenuAutoplay());
+    }
 }

@@ -116,10 +116,5 @@ public sealed class RoundAutoplay : IAutoplayStrategy
 
     private float ThinkingTime() => 0.35f + 0.9f * (float)_random.NextDouble();
 
-    private float Gaussian()
-    {
-        var u1 = 1.0 - _random.NextDouble();
-        var u2 = _random.NextDouble();
-        return (float)(Math.Sqrt(-2.0 * Math.Log(u1)) * Math.Cos(2.0 * Math.PI * u2));
-    }
+    private float Gaussian() => AutoplayRandom.Gaussian(_random);
 }
