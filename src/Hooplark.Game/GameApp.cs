@@ -41,6 +41,7 @@ public sealed class GameApp
         var firstScene = options.Scene ?? SceneCatalog.Splash;
         if (firstScene != SceneCatalog.Splash && !SceneCatalog.ArcadeScenes.Contains(firstScene)) RunLongObjects.AddBeforeFirstScene(world, options);
         GameConfig.clearOnSceneLoads(world);
+        BaseGameScript.zeroEnemiesOnSceneLoads(world);
         world.Scenes.Load(firstScene);
         return new GameApp(world, new FrameLoop(world, input));
     }
