@@ -21,10 +21,9 @@ public class AdOverlayWindowTests
         protected override void Start() => AdPresenter.getInstance()?.ShowInterstitial();
     }
 
-    [Fact]
+    [WindowFact("xdotool")]
     public void Banners_AndTheInterstitialWithItsCloseButton_AreDrawn_AndAClickOnTheCloseButtonClosesIt()
     {
-        if (!WindowHost.DisplayAvailable) return;
         using var children = new ChildProcesses();
         Game.Core.ClassWideState.Reset();
         var fakes = FakePlatform.Create();

@@ -26,10 +26,9 @@ public sealed class EndToEndTests : IDisposable
     private readonly ChildProcesses _children = new();
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "hooplark-e2e-" + Guid.NewGuid().ToString("N"));
 
-    [Fact]
+    [WindowFact("xdotool")]
     public void StartAndDifficultyClicks_PlayARoundToTheResultScreen()
     {
-        if (!WindowHost.DisplayAvailable || !Tool("xdotool", "version", out _)) return;
         _children.Start(StartInfo());
         var window = WaitForWindow();
         Thread.Sleep(2500);

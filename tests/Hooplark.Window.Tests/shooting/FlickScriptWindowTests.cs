@@ -41,10 +41,9 @@ public class FlickScriptWindowTests
         """,
     }) { RedirectStandardError = true });
 
-    [Fact]
+    [WindowFact("xdotool")]
     public void RealDragUpTheWindow_RaisesExactlyOneFlick()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         ClassWideState.Reset();
         using var children = new ChildProcesses();
         var flicks = new List<(Vector3 Start, Vector3 End, float Dt)>();
@@ -58,8 +57,7 @@ public class FlickScriptWindowTests
                 w.CreateObject("Flick").AddComponent<FlickScript>();
                 w.CreateObject("Quit").AddComponent(quit);
             });
-            using var window = WindowFixture.Open(scenes, "Game");
-            if (window is null) return;
+            using var window = WindowFixture.Open(scenes, "Game")!;
             window.Run(5);
 
             var drag = StartDrag(children);
