@@ -97,7 +97,7 @@ public class AdOverlayWindowTests
     private static Process ClickAt(ChildProcesses children, int x, int y)
     {
         var script = $"id=$(xdotool search --name '{Title}' | head -n1); xdotool windowactivate --sync $id 2>/dev/null || xdotool windowfocus --sync $id; "
-            + $"xdotool mousemove --window $id {x} {y}; sleep 0.1; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1";
+            + $"xdotool mousemove --sync --window $id {x} {y}; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1";
         return children.Start(new ProcessStartInfo("bash", ["-c", script]) { UseShellExecute = false });
     }
 

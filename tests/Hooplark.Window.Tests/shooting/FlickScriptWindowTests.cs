@@ -31,8 +31,7 @@ public class FlickScriptWindowTests
         $"""
         set -e
         WID=$(xdotool search --sync --name '{Title}' | head -n 1)
-        xdotool mousemove --window "$WID" 270 800
-        sleep 0.3
+        xdotool mousemove --sync --window "$WID" 270 800
         xdotool mousedown 1
         sleep 0.1
         for y in 770 740 710 680 650 620 590 560 530 500; do xdotool mousemove --window "$WID" 270 $y; sleep 0.03; done
