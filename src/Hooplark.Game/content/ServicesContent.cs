@@ -6,7 +6,7 @@ namespace Hooplark.Game.Content;
 
 /// <summary>
 /// The run-long service objects of the first scene: the ad presenter with the top banner, the analytics tracker with
-/// its settings, and the app-services start-up. The splash is entered once per run, so each registers once.
+/// its settings, the app-services start-up, and the notice that records cannot be saved. The splash is entered once per run, so each registers once.
 /// </summary>
 public static class ServicesContent
 {
@@ -40,5 +40,6 @@ public static class ServicesContent
         ads.AddComponent<AdPresenter>();
         ads.AddComponent<TopBannerAd>();
         world.CreateObject("StaticInstance").AddComponent<StaticInstance>();
+        world.CreateObject("RecordsNotice").AddComponent<RecordsNotice>();
     }
 }

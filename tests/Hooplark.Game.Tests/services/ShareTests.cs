@@ -34,10 +34,10 @@ public class ShareTests : ClassWideStateTest
         if (mode is null) store.DeleteKey("GameMode");
         app.TapImage<ImageClearHead>();
         Assert.Equal(expected, Clipboard(app));
-        var notice = app.Live<ShareNotice>();
+        var notice = app.Live<PlayerNotice>();
         Assert.Equal(language == "ja" ? ShareNotice.TEXT_JA : ShareNotice.TEXT_EN, notice!.text);
-        app.Host.Step((int)(ShareNotice.SECONDS * 60) + 2);
-        Assert.Null(app.Live<ShareNotice>());
+        app.Host.Step((int)(PlayerNotice.SECONDS * 60) + 2);
+        Assert.Null(app.Live<PlayerNotice>());
     }
 
     [Theory]
@@ -93,7 +93,7 @@ public class ShareTests : ClassWideStateTest
         ScoreShare.share(app.World, "text", "link", "");
         ScoreShare.share(app.World, "text", "", "/tmp/a.png");
         Assert.Equal([("text\tlink", (string?)null), ("text", "/tmp/a.png")], sheet.Shared);
-        Assert.Null(app.Live<ShareNotice>());
+        Assert.Null(app.Live<PlayerNotice>());
     }
 
     [Theory]
