@@ -53,7 +53,7 @@ if (heldElsewhere)
     return Usage;
 }
 
-using var desktop = DesktopPlatform.Create(dataPath, options.Language, standIns: ServicesContent.StandIns(options));
+using var desktop = DesktopPlatform.Create(dataPath, options.Language, standIns: ServicesContent.StandIns(options), storePages: ServicesContent.StorePages);
 var log = desktop.Log;
 var preferences = new FilePreferencesStore(dataPath, log);
 using var signals = new ShutdownSignals();

@@ -117,7 +117,7 @@ public sealed class FilePreferencesStore : PreferencesStore
             // The changes stay in memory and the next frame tries again; one line per run of failures is enough.
             if (!_lastSaveFailed) _log.Error($"Preferences could not be saved to '{FilePath}': {e.Message}. Will retry.");
             _lastSaveFailed = true;
-            SaveProblem = $"'{FilePath}' could not be written ({e.Message})";
+            SaveProblem = $"'{FilePath}' could not be written ({e.Message.TrimEnd('.')})";
             return;
         }
         if (_lastSaveFailed) _log.Info($"Preferences saved to '{FilePath}' again.");

@@ -45,7 +45,7 @@ public static class ScreenCaptions
             [
                 Controller.TitleEn, Controller.TitleJa, "アプリを評価", "他のアプリ", "お問い合わせ", "オススメアプリ", "プライバシーポリシー",
                 "Rate App", "Other App", "Support", "Recommend Apps", "Privacy Policy", ShareNotice.TEXT_EN, ShareNotice.TEXT_JA,
-                RecordsNotice.TEXT_EN, RecordsNotice.TEXT_JA,
+                RecordsNotice.TEXT_EN, RecordsNotice.TEXT_JA, LinkNotice.TEXT_EN, LinkNotice.TEXT_JA,
                 "Local Leaderboard", "ローカルランキング", "Click to close", "クリックで閉じる", "No records yet", "記録なし",
                 "0123456789 Goal Goals ゴール 2024/03/07 09:05", "Easy Normal Hard Ranking ランキング",
             ];

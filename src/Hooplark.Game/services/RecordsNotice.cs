@@ -14,8 +14,6 @@ public sealed class RecordsNotice : Component
 
     private bool m_shown;
 
-    protected override void Awake() => World.DontDestroyOnLoad(GameObject);
-
     protected override void Update()
     {
         if (m_shown || World.Preferences.SaveProblem is null) return;
