@@ -39,6 +39,7 @@ public static class ServicesContent
             aNumber = AnalyticsA,
             collectEndpoint = options.AnalyticsEndpoint,
         });
+        world.Platform.AdOverlay.Texts = HouseAdverts.texts(world.Platform.Language.IsJapanese);
         var ads = world.CreateObject("Ads");
         ads.AddComponent<AdPresenter>();
         ads.AddComponent<TopBannerAd>();
