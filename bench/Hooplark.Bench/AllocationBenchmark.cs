@@ -16,12 +16,12 @@ public static class AllocationBenchmark
         Measure(report, "alloc.bytes_per_frame.result", SceneCatalog.Clear, frames);
     }
 
-    private static void Measure(BenchReport report, string name, string scene, int frames)
+    internal static void Measure(BenchReport report, string name, string scene, int frames, bool autoplay = false)
     {
         var phases = new PhaseAllocations();
-        var run = GameRun.Start(new Game.LaunchOptions { Headless = true, Seed = 7 });
+        var run = GameRun.Start(new Game.LaunchOptions { Headless = true, Autoplay = autoplay, Seed = 7 });
         run.App.Loop.PhaseObserver = phases;
-        var (samples, problem) = SteadyScene.Run(scene, "Easy", frames, autoplay: false, static run =>
+        var (samples, problem) = SteadyScene.Run(scene, "Easy", frames, autoplay, static run =>
         {
             run.Step();
             return 0;

@@ -66,7 +66,7 @@ public sealed class FrameLoop
         observer?.PhaseStarting(FramePhase.EndOfFrame);
         world.Audio.Advance(unscaled);
         objects.RunEndOfFrame(dt);
-        if (world.Preferences.IsDirty) world.Preferences.Save();
+        if (world.Preferences.IsDirty) world.Preferences.SaveWhenDue();
         observer?.FrameEnded();
     }
 }
