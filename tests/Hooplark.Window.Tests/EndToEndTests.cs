@@ -108,7 +108,8 @@ public sealed class EndToEndTests : IDisposable
         var scale = MathF.Min(w / Width, h / Height);
         var x = (w - Width * scale) / 2 + surfacePoint.X * scale;
         var y = (h - Height * scale) / 2 + surfacePoint.Y * scale;
-        Tool("xdotool", $"mousemove --sync --window {window} {(int)x} {(int)y} mousedown 1 sleep 0.05 mouseup 1", out _);
+        // From elsewhere first, so the window always sees the pointer arrive before the press.
+        Tool("xdotool", $"mousemove --window {window} 1 1 mousemove --sync --window {window} {(int)x} {(int)y} mousedown 1 sleep 0.05 mouseup 1", out _);
     }
 
     private bool Tool(string tool, string args, out string output)

@@ -31,6 +31,7 @@ public class FlickScriptWindowTests
         $"""
         set -e
         WID=$(xdotool search --sync --name '{Title}' | head -n 1)
+        xdotool mousemove --window "$WID" 1 1
         xdotool mousemove --sync --window "$WID" 270 800
         xdotool mousedown 1
         sleep 0.1
