@@ -132,6 +132,20 @@ public sealed class InputState
         _keysHeld[i] = held;
     }
 
+    /// <summary>Sets a button's held state and this frame's edges exactly as given (a replayed frame).</summary>
+    public void SetButtonState(PointerButton button, bool held, bool pressed, bool released)
+    {
+        var i = (int)button;
+        (_buttonsHeld[i], _buttonsDown[i], _buttonsUp[i]) = (held, pressed, released);
+    }
+
+    /// <summary>Sets a key's held state and this frame's edges exactly as given (a replayed frame).</summary>
+    public void SetKeyState(Key key, bool held, bool pressed, bool released)
+    {
+        var i = (int)key;
+        (_keysHeld[i], _keysDown[i], _keysUp[i]) = (held, pressed, released);
+    }
+
     public void AddTyped(char c) => _typed.Append(c);
 
     public void SetTouches(ReadOnlySpan<Touch> touches)

@@ -61,6 +61,14 @@ public sealed class SceneManager
         return _pending;
     }
 
+    /// <summary>Drops a load that has been asked for and has not taken effect yet; the scene on show stays.</summary>
+    public void CancelPending()
+    {
+        if (_pending is not null) _pending.IsCancelled = true;
+        _pending = null;
+        _pendingEntry = null;
+    }
+
     /// <summary>Step 2 of the frame: a pending load that is ready replaces the scene.</summary>
     internal void ApplyPending()
     {
@@ -93,6 +101,7 @@ public sealed class SceneManager
         Active = scene;
         _world.Graphics.Environment.Reset();
         _world.Time.ResetLevelTime();
+        _world.Physics.ResetStepClock();
         _world.BuildScene(scene, entry.Build);
         LoadCount++;
         Loaded?.Invoke(scene);
