@@ -4,6 +4,7 @@ using Hooplark.Engine.Input;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Storage;
 using Hooplark.Game.Content;
+using Hooplark.Game.Replays;
 using Hooplark.Game.Shooting.Autoplay;
 
 namespace Hooplark.Game;
@@ -11,15 +12,19 @@ namespace Hooplark.Game;
 /// <summary>Puts the game together for a host: its world on the given platform, the first scene asked for, and the frame loop.</summary>
 public sealed class GameApp
 {
-    private GameApp(World world, FrameLoop loop)
+    private GameApp(World world, FrameLoop loop, ReplayDeck replays)
     {
         World = world;
         Loop = loop;
+        Replays = replays;
     }
 
     public World World { get; }
 
     public FrameLoop Loop { get; }
+
+    /// <summary>Records the rounds and plays replays; stands between the device input and the game.</summary>
+    public ReplayDeck Replays { get; }
 
     /// <param name="deviceInput">The window's input, or a script when headless.</param>
     public static GameApp Create(LaunchOptions options, PlatformServices platform, PreferencesStore preferences, IInputSource deviceInput)
@@ -34,10 +39,19 @@ public sealed class GameApp
         });
         if (options.Mode is { } mode) world.Preferences.SetString("GameMode", mode);
         var input = options.Autoplay ? CreateAutoplay(deviceInput, world) : deviceInput;
-        var firstScene = options.Scene ?? SceneCatalog.Splash;
-        if (firstScene != SceneCatalog.Splash) RunLongObjects.AddBeforeFirstScene(world, options);
-        world.Scenes.Load(firstScene);
-        return new GameApp(world, new FrameLoop(world, input));
+        var replays = new ReplayDeck(world, input);
+        if (options.Replay is { } replay)
+        {
+            // Only the round: no adverts, no analytics, nothing that outlives it. A file that cannot be played ends the run.
+            if (!replays.play(replay, returnScene: null)) world.Quit();
+        }
+        else
+        {
+            var firstScene = options.Scene ?? SceneCatalog.Splash;
+            if (firstScene != SceneCatalog.Splash) RunLongObjects.AddBeforeFirstScene(world, options);
+            world.Scenes.Load(firstScene);
+        }
+        return new GameApp(world, new FrameLoop(world, replays, replays), replays);
     }
 
     /// <summary>The built-in player: each strategy plays the screens it recognises, the first that does wins the frame.</summary>

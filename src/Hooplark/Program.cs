@@ -33,6 +33,12 @@ if (!options.Headless && !WindowHost.DisplayAvailable)
     return Usage;
 }
 
+if (options.Replay is { } replayFile && ReplayCommand.Problem(replayFile) is { } problem)
+{
+    Console.Error.WriteLine($"hooplark: --replay: {problem}.");
+    return Usage;
+}
+
 string dataPath;
 try
 {
@@ -50,10 +56,13 @@ var preferences = new FilePreferencesStore(dataPath, log);
 using var signals = new ShutdownSignals();
 log.Info($"Hooplark starting {(options.Headless ? "headless" : "in a window")}: surface {options.Width}x{options.Height}, " +
          $"language {desktop.Services.Language.Code}, seed {options.Seed}, data '{dataPath}'.");
+int exitCode;
 try
 {
-    if (options.Headless) GameRunner.RunHeadless(options, desktop.Services, preferences, signals);
-    else GameRunner.RunWindowed(options, desktop.Services, preferences, signals);
+    var app = options.Headless
+        ? GameRunner.RunHeadless(options, desktop.Services, preferences, signals)
+        : GameRunner.RunWindowed(options, desktop.Services, preferences, signals);
+    exitCode = options.Replay is null ? Success : ReplayCommand.Report(app, Console.Out, Console.Error);
 }
 catch (Exception e)
 {
@@ -65,4 +74,4 @@ finally
     preferences.Save();
 }
 log.Info(signals.Requested ? "Hooplark stopped by a signal; records written." : "Hooplark quit; records written.");
-return Success;
+return exitCode;
