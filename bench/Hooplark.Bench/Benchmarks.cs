@@ -10,6 +10,7 @@ public static class Benchmarks
         SoundManagerBench.Run,
         HeadlessRoundBenchmark.Run,
         AllocationBenchmark.Run,
+        ReplayBenchmark.Run,
         WindowRoundBenchmark.Run,
         StartupBenchmark.Run,
         RenderBenchmark.Run,

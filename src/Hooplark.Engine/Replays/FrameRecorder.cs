@@ -13,6 +13,7 @@ public sealed class FrameRecorder
 {
     private readonly byte[] _record = new byte[FrameFormat.MaxFrameBytes];
     private readonly bool[] _keysHeld = new bool[(int)Key.Count];
+    private readonly bool[] _keysRecorded = new bool[(int)Key.Count];
     private readonly Touch[] _touches = new Touch[InputState.MaxTouches];
     private FrameTape? _tape;
     private int _touchCount;
@@ -31,9 +32,14 @@ public sealed class FrameRecorder
     /// <summary>The tape being written, or null before the first <see cref="Begin"/>.</summary>
     public FrameTape? Tape => _tape;
 
-    /// <summary>Empties the tape and starts it with the key table; the first frame is written against an idle input.</summary>
-    public void Begin(FrameTape tape)
+    /// <summary>
+    /// Empties the tape and starts it with the key table; the first frame is written against an idle input. With
+    /// <paramref name="keys"/> only those keys are recorded (the others play back as never pressed); with none, all are.
+    /// </summary>
+    public void Begin(FrameTape tape, ReadOnlySpan<Key> keys = default)
     {
+        Array.Fill(_keysRecorded, keys.IsEmpty);
+        foreach (var key in keys) _keysRecorded[(int)key] = true;
         _tape = tape;
         tape.Clear();
         tape.Append(FrameFormat.KeyTable);
@@ -110,6 +116,7 @@ public sealed class FrameRecorder
         at++;
         for (var key = Key.None + 1; key < Key.Count; key++)
         {
+            if (!_keysRecorded[(int)key]) continue;
             var bits = KeyBits(input, key);
             var wasHeld = _keysHeld[(int)key];
             if (bits == (wasHeld ? FrameFormat.KeyHeld : 0)) continue;

@@ -28,6 +28,12 @@ namespace Hooplark.Game.Replays;
 /// </summary>
 public sealed class ReplayDeck : IInputSource, IFrameTap
 {
+    /// <summary>
+    /// The keys the round reads: "Fire1" is the primary button or left Control. Only they are recorded, so a replay
+    /// never presses the keys of what runs beside the round (Space, the screenshot key).
+    /// </summary>
+    private static readonly Key[] ROUND_KEYS = [Key.LeftControl];
+
     private static ReplayDeck? s_instance;
 
     static ReplayDeck() => ClassWideState.Register(() => s_instance = null);
@@ -170,7 +176,7 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
         _world.Random.Reseed(_recordSeed);
         _recordDifficulty = _world.Preferences.GetString(Controller.KEY_GAME_MODE, "");
         followTheRound();
-        _recorder.Begin(_tape);
+        _recorder.Begin(_tape, ROUND_KEYS);
         // The frame the round came in on: its input was taken before the scene was built.
         _recorder.Record(_world.Input, _frameDelta);
         _recording = true;

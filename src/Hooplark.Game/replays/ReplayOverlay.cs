@@ -15,10 +15,10 @@ public sealed class ReplayOverlay : Component
     public const string LABEL_JA = "リプレイ";
 
     /// <summary>The overlay's height, the badge's width and the margins, on the 640 × 960 design canvas of the screens.</summary>
-    private const float HEIGHT = 26f;
+    private const float HEIGHT = 22f;
     private const float BADGE_WIDTH = 120f;
     private const float MARGIN = 10f;
-    private const float GAP = 4f;
+    private const float GAP = 3f;
 
     private static readonly GuiStyle s_badge = new("replay badge")
     {

@@ -101,6 +101,23 @@ public class FrameTapeTests
     }
 
     [Fact]
+    public void RecorderOfSomeKeys_LeavesTheOthersUnpressed()
+    {
+        var tape = new FrameTape();
+        var recorder = new FrameRecorder();
+        recorder.Begin(tape, [Key.LeftControl]);
+        var input = new InputState();
+        input.SetKey(Key.Space, true);
+        input.SetKey(Key.LeftControl, true);
+        recorder.Record(input, 0.01f);
+
+        var played = new InputState();
+        FramePlayer.Load(tape.ToArray()).Next(played);
+        Assert.True(played.GetKeyDown(Key.LeftControl));
+        Assert.False(played.GetKey(Key.Space) || played.GetKeyDown(Key.Space));
+    }
+
+    [Fact]
     public void Tape_GrowsInWholeChunks_AndKeepsThemForTheNextRecording()
     {
         var tape = new FrameTape();
