@@ -93,7 +93,7 @@ internal sealed class BareRenderLoop : IDisposable
             for (var i = 0; i < _models.Length; i++)
             {
                 _material.Maps[(int)MaterialMapIndex.Albedo].Color = _colors[i];
-                _lit.SetMaterial(Vector3.Zero, false, 1);
+                _lit.SetMaterial(Vector3.Zero, LitShader.Mode.Lit, 1, Vector2.Zero);
                 RaylibApi.DrawMesh(_meshes.Get(_kinds[i]), _material, _models[i]);
             }
             RaylibApi.EndMode3D();

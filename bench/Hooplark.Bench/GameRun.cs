@@ -24,7 +24,7 @@ internal sealed class GameRun
     public static GameRun Start(LaunchOptions options, IInputSource? input = null)
     {
         ClassWideState.Reset();
-        var platform = PlatformServices.CreateFakes(options.Language ?? "en");
+        var platform = FakePlatform.Create(options.Language ?? "en");
         var app = GameApp.Create(options, platform, new PreferencesStore(), input ?? new ScriptedInput());
         return new GameRun(app);
     }

@@ -46,7 +46,7 @@ public static class RenderBenchmark
         using var host = new WindowHost(new WindowHostOptions("Hooplark render benchmark", Width, Height));
         var timer = new FrameTimer(warmup + frames);
         var scenes = new SceneRegistry().Add("Bench", 0, world => Build(world, primitives, timer));
-        var platform = PlatformServices.CreateFakes();
+        var platform = FakePlatform.Create();
         var world = new World(new WorldOptions { Scenes = scenes, Platform = platform, Screen = new SurfaceSize(Width, Height), Seed = 3 });
         var loop = new FrameLoop(world, host.Input);
         world.Scenes.Load("Bench");

@@ -7,6 +7,7 @@ using Hooplark.Engine.Storage;
 using Hooplark.Game;
 using Hooplark.Game.Content;
 using Hooplark.Game.Replays;
+using Hooplark.Testing;
 
 namespace Hooplark.Bench;
 
@@ -55,7 +56,7 @@ public static class ReplayBenchmark
             {
                 Game.Core.ClassWideState.Reset();
                 var app = GameApp.Create(new LaunchOptions { Headless = true, Scene = SceneCatalog.Game, Mode = mode, Autoplay = true, Seed = seed },
-                    PlatformServices.CreateFakes("en", data), new PreferencesStore(), new ScriptedInput());
+                    FakePlatform.Create("en", data), new PreferencesStore(), new ScriptedInput());
                 while (app.World.Scenes.Active.Name != SceneCatalog.Clear) app.Loop.RunFrame(1f / 60f);
                 rounds.Add(ReplayStore.read(app.Replays.lastPath).replay!);
             }
@@ -70,7 +71,7 @@ public static class ReplayBenchmark
     /// </summary>
     private static long Rerecord(List<RoundReplay> rounds, FrameRecorder recorder, FrameTape tape, int frames, bool jitter, out TimeSpan elapsed)
     {
-        var input = new InputState();
+        var input = new InputWriter();
         var players = rounds.Select(r => FramePlayer.Load(r.tape)).ToArray();
         var random = new Random(5);
         var allocated = 0L;
@@ -88,7 +89,7 @@ public static class ReplayBenchmark
                     if (jitter) delta = 1f / 60f + (float)(random.NextDouble() - 0.5) * 0.004f;
                     var before = GC.GetAllocatedBytesForCurrentThread();
                     var started = Stopwatch.GetTimestamp();
-                    recorder.Record(input, delta);
+                    recorder.Record(input.State, delta);
                     elapsed += Stopwatch.GetElapsedTime(started);
                     allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                     frame++;

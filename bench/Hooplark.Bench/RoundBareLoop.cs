@@ -189,7 +189,7 @@ internal sealed class RoundBareLoop : IDisposable
                 var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
                 map->Color = d.Color;
                 map->Texture = d.Texture;
-                _lit.SetMaterial(d.Emission, d.Unlit, d.TextureScale);
+                _lit.SetMaterial(d.Emission, d.Unlit ? LitShader.Mode.Unlit : LitShader.Mode.Lit, d.TextureScale, Vector2.Zero);
                 if (d.Flat) Rlgl.DisableBackfaceCulling();
                 RaylibApi.DrawMesh(d.Mesh, _material, d.Model);
                 if (d.Flat) Rlgl.EnableBackfaceCulling();

@@ -38,7 +38,7 @@ public static class WindowRoundBenchmark
         var frames = report.Quick ? 600 : 3_600;
         ClassWideState.Reset();
         using var host = new WindowHost(new WindowHostOptions("Hooplark round benchmark", Width, Height));
-        var platform = PlatformServices.CreateFakes();
+        var platform = FakePlatform.Create();
         platform.Capture = host.Capture;
         platform.Clipboard = host.Clipboard;
         var app = GameApp.Create(new LaunchOptions { Mode = "Hard", Autoplay = true, Seed = 7, Width = Width, Height = Height },

@@ -6,6 +6,7 @@ using Hooplark.Engine.Input;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Physics;
 using Hooplark.Engine.Platform;
+using Hooplark.Engine.Resources;
 using Hooplark.Engine.Routines;
 using Hooplark.Engine.Scenes;
 using Hooplark.Engine.Storage;
@@ -25,25 +26,21 @@ public readonly record struct SurfaceSize(int Width, int Height)
 /// </summary>
 public sealed class World
 {
-    private readonly List<Component> _components = new(256);
-    private readonly List<GameObject> _objects = new(256);
-    private readonly List<(GameObject Target, float Seconds)> _delayedDestroys = new();
-    private readonly List<GameObject> _endOfFrameDestroys = new();
-    private readonly List<Component> _endOfFrameComponentDestroys = new();
-    private List<Component>? _batch;
-    private long _creationCounter;
-    private Scene? _buildingScene;
-    private bool _componentsRemoved;
+    private readonly List<IInputFilter> _inputFilters = new(2);
 
     public World(WorldOptions options)
     {
         Screen = options.Screen;
         Platform = options.Platform;
         Preferences = options.Preferences ?? new PreferencesStore();
+        Resources = options.Resources ?? new ResourceBank();
         Random = new GameRandom(options.Seed);
         Time = new FrameClock();
-        Input = new InputState { Platform = options.PlatformName };
+        InputWriter = new InputWriter(new InputState { Platform = options.PlatformName });
+        // The advert views above the game take the input that lands on them before the game sees it.
+        _inputFilters.Add(Platform.AdOverlay);
         Routines = new RoutineRunner();
+        Lifecycle = new ObjectLifecycle(this);
         Graphics = new GraphicsRegistry();
         Audio = new AudioSystem();
         Gui = new ImmediateGui(this);
@@ -53,8 +50,11 @@ public sealed class World
     }
 
     /// <summary>
-    /// The world of the running game. Class-wide game state that must search the loaded scenes (registered single
-    /// instances) goes through it; everything else reaches its world through its component.
+    /// The running world: the one whose frame ran last, or the one made last if it has not run a frame yet; null
+    /// before any world is made. A world stays current until another world is made or runs a frame, so with no
+    /// world running it is the last one that ran. It is the one access point for the class-wide lookups the game's
+    /// names require (registered single instances, the app-wide log); components reach their own world through
+    /// <see cref="Component.World"/>, never through this, and no constructor or setter reads it.
     /// </summary>
     public static World? Current { get; private set; }
 
@@ -66,12 +66,23 @@ public sealed class World
 
     public PreferencesStore Preferences { get; }
 
+    /// <summary>Clips, textures, texts and templates by name.</summary>
+    public ResourceBank Resources { get; }
+
     public GameRandom Random { get; }
 
     public FrameClock Time { get; }
 
-    /// <summary>This frame's input.</summary>
-    public InputState Input { get; }
+    /// <summary>This frame's input, read-only: the frame loop's input source and filters write it.</summary>
+    public InputState Input => InputWriter.State;
+
+    internal InputWriter InputWriter { get; }
+
+    /// <summary>What takes input before the game reads it, in order.</summary>
+    internal IReadOnlyList<IInputFilter> InputFilters => _inputFilters;
+
+    /// <summary>Adds a filter that runs after the input source and the filters added before it, every frame.</summary>
+    public void AddInputFilter(IInputFilter filter) => _inputFilters.Add(filter);
 
     public RoutineRunner Routines { get; }
 
@@ -89,7 +100,9 @@ public sealed class World
     public bool QuitRequested { get; private set; }
 
     /// <summary>Live objects, in creation order.</summary>
-    public int ObjectCount => _objects.Count(o => !o.IsDestroyed);
+    public int ObjectCount => Lifecycle.LiveObjects.Count();
+
+    internal ObjectLifecycle Lifecycle { get; }
 
     public void Quit() => QuitRequested = true;
 
@@ -107,340 +120,46 @@ public sealed class World
     /// <summary>Makes this world the one <see cref="Current"/> returns.</summary>
     public void MakeCurrent() => Current = this;
 
-    // ---------------------------------------------------------------- creation
+    // ---------------------------------------------------------------- objects (see ObjectLifecycle)
 
     /// <summary>Creates an empty object in the scene being built, else in the active scene.</summary>
-    public GameObject CreateObject(string name, Transform? parent = null)
-    {
-        var scene = parent?.GameObject.Scene ?? _buildingScene ?? Scenes.Active;
-        var obj = new GameObject(this, name, scene) { CreationOrder = ++_creationCounter };
-        _objects.Add(obj);
-        scene.Objects.Add(obj);
-        if (parent is not null) obj.Transform.SetParent(parent, worldPositionStays: false);
-        return obj;
-    }
+    public GameObject CreateObject(string name, Transform? parent = null) => Lifecycle.CreateObject(name, parent);
 
     /// <summary>Creates an object from a template at a pose; the creation hooks of all it built run once it is complete.</summary>
-    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        GameObject? root = null;
-        RunBatch(() =>
-        {
-            root = CreateObject(template.Name, parent);
-            root.Transform.Position = position;
-            root.Transform.Rotation = rotation;
-            template.Build(root);
-        });
-        return root!;
-    }
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Lifecycle.Instantiate(template, position, rotation, parent);
 
     public GameObject Instantiate(Template template) => Instantiate(template, Vector3.Zero, Quaternion.Identity);
 
     /// <summary>Runs <paramref name="build"/> with creation hooks held back, then runs them in creation order.</summary>
-    public void RunBatch(Action build)
-    {
-        if (_batch is not null) { build(); return; }
-        var batch = new List<Component>();
-        _batch = batch;
-        try { build(); }
-        finally { _batch = null; }
-        foreach (var component in batch) Awaken(component);
-    }
-
-    internal void BuildScene(Scene scene, Action<World> build)
-    {
-        _buildingScene = scene;
-        try { RunBatch(() => build(this)); }
-        finally { _buildingScene = null; }
-    }
-
-    internal void RegisterComponent(Component component)
-    {
-        component.CreationOrder = ++_creationCounter;
-        _components.Add(component);
-        if (_batch is not null) _batch.Add(component);
-        else Awaken(component);
-    }
-
-    private void Awaken(Component component)
-    {
-        if (component.IsDestroyed || component.Phase != ComponentPhase.Created) return;
-        if (!component.GameObject.ActiveInHierarchy)
-        {
-            component.GameObject.IsAwakePending = true;
-            return;
-        }
-        component.Phase = ComponentPhase.Awake;
-        component.CallAwake();
-        if (!component.IsDestroyed) RefreshEnabledState(component);
-    }
-
-    // ---------------------------------------------------------------- enable / active
-
-    internal void RefreshEnabledState(Component component)
-    {
-        if (component.Phase is ComponentPhase.Created or ComponentPhase.Destroyed) return;
-        var shouldBeEnabled = component.Enabled && component.GameObject.ActiveInHierarchy && !component.GameObject.IsDestroyed;
-        if (shouldBeEnabled == component.IsEnabledCallbackDelivered) return;
-        component.IsEnabledCallbackDelivered = shouldBeEnabled;
-        if (shouldBeEnabled) component.CallOnEnable();
-        else component.CallOnDisable();
-    }
-
-    internal void RefreshActiveState(GameObject obj)
-    {
-        var stack = new Stack<Transform>();
-        stack.Push(obj.Transform);
-        while (stack.Count > 0)
-        {
-            var t = stack.Pop();
-            var components = t.GameObject.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                var c = components[i];
-                if (c.Phase == ComponentPhase.Created) Awaken(c);
-                else RefreshEnabledState(c);
-            }
-            foreach (var child in t.Children) stack.Push(child);
-        }
-    }
-
-    internal void OnParentChanged(GameObject obj)
-    {
-        if (obj.Transform.Parent is { } parent && obj.Scene != parent.GameObject.Scene) MoveToScene(obj, parent.GameObject.Scene);
-        if (obj.Components.Count > 0 || obj.Transform.ChildCount > 0) RefreshActiveState(obj);
-    }
-
-    // ---------------------------------------------------------------- destruction
+    public void RunBatch(Action build) => Lifecycle.RunBatch(build);
 
     /// <summary>Destroys the object (and its children) at the end of this frame, or after a delay in scaled seconds.</summary>
-    public void Destroy(GameObject? obj, float delay = 0f)
-    {
-        if (obj is null || obj.IsDestroyed) return;
-        if (delay > 0) { _delayedDestroys.Add((obj, delay)); return; }
-        if (obj.IsDestroyScheduled) return;
-        obj.IsDestroyScheduled = true;
-        _endOfFrameDestroys.Add(obj);
-    }
+    public void Destroy(GameObject? obj, float delay = 0f) => Lifecycle.Destroy(obj, delay);
 
     /// <summary>Destroys one component at the end of this frame.</summary>
-    public void Destroy(Component? component)
-    {
-        if (component is null || component.IsDestroyed) return;
-        _endOfFrameComponentDestroys.Add(component);
-    }
+    public void Destroy(Component? component) => Lifecycle.Destroy(component);
 
     /// <summary>Destroys the object and its children now: disable hooks first, then destroy hooks, children first.</summary>
-    public void DestroyImmediate(GameObject? obj)
-    {
-        if (obj is null || obj.IsDestroyed) return;
-        var children = obj.Transform.Children.ToArray();
-        foreach (var child in children) DestroyImmediate(child.GameObject);
-        var components = obj.Components.ToArray();
-        foreach (var c in components) DisableForDestroy(c);
-        foreach (var c in components) FinishDestroy(c);
-        obj.IsDestroyed = true;
-        obj.Transform.Parent?.DetachChild(obj.Transform);
-        obj.Transform.ClearParentLink();
-        obj.Scene.Objects.Remove(obj);
-        _componentsRemoved = true;
-    }
+    public void DestroyImmediate(GameObject? obj) => Lifecycle.DestroyImmediate(obj);
 
-    public void DestroyImmediate(Component? component)
-    {
-        if (component is null || component.IsDestroyed) return;
-        DisableForDestroy(component);
-        FinishDestroy(component);
-        component.GameObject.RemoveComponent(component);
-        _componentsRemoved = true;
-    }
-
-    private void DisableForDestroy(Component c)
-    {
-        if (c.IsDestroyed) return;
-        if (c.IsEnabledCallbackDelivered)
-        {
-            c.IsEnabledCallbackDelivered = false;
-            c.CallOnDisable();
-        }
-    }
-
-    private void FinishDestroy(Component c)
-    {
-        if (c.IsDestroyed) return;
-        var wasAwake = c.Phase != ComponentPhase.Created;
-        Routines.StopOwnedBy(c);
-        c.Phase = ComponentPhase.Destroyed;
-        if (wasAwake) c.CallOnDestroy();
-    }
+    public void DestroyImmediate(Component? component) => Lifecycle.DestroyImmediate(component);
 
     /// <summary>Marks an object (a root) to survive scene loads.</summary>
-    public void DontDestroyOnLoad(GameObject obj)
-    {
-        var root = obj.Transform;
-        while (root.Parent is not null) root = root.Parent;
-        MoveToScene(root.GameObject, Scenes.Persistent);
-    }
-
-    private static void MoveToScene(GameObject obj, Scene scene)
-    {
-        if (obj.Scene == scene) return;
-        obj.Scene.Objects.Remove(obj);
-        obj.Scene = scene;
-        scene.Objects.Add(obj);
-        foreach (var child in obj.Transform.Children) MoveToScene(child.GameObject, scene);
-    }
-
-    internal void UnloadScene(Scene scene)
-    {
-        var roots = scene.Objects.Where(o => o.Transform.Parent is null && !o.IsDestroyed).ToArray();
-        var all = scene.Objects.ToArray();
-        foreach (var obj in all)
-        {
-            foreach (var c in obj.Components) DisableForDestroy(c);
-        }
-        foreach (var root in roots) DestroyImmediate(root);
-        scene.Objects.Clear();
-    }
-
-    // ---------------------------------------------------------------- finding
+    public void DontDestroyOnLoad(GameObject obj) => Lifecycle.DontDestroyOnLoad(obj);
 
     /// <summary>The first active object with that name, in creation order.</summary>
-    public GameObject? Find(string name)
-    {
-        foreach (var obj in _objects)
-        {
-            if (!obj.IsDestroyed && obj.Name == name && obj.ActiveInHierarchy) return obj;
-        }
-        return null;
-    }
+    public GameObject? Find(string name) => Lifecycle.Find(name);
 
-    public GameObject? FindWithTag(string tag)
-    {
-        foreach (var obj in _objects)
-        {
-            if (!obj.IsDestroyed && obj.CompareTag(tag) && obj.ActiveInHierarchy) return obj;
-        }
-        return null;
-    }
+    public GameObject? FindWithTag(string tag) => Lifecycle.FindWithTag(tag);
 
-    public List<GameObject> FindGameObjectsWithTag(string tag)
-    {
-        var result = new List<GameObject>();
-        foreach (var obj in _objects)
-        {
-            if (!obj.IsDestroyed && obj.CompareTag(tag) && obj.ActiveInHierarchy) result.Add(obj);
-        }
-        return result;
-    }
+    public List<GameObject> FindGameObjectsWithTag(string tag) => Lifecycle.FindGameObjectsWithTag(tag);
 
     /// <summary>The first component of the type on an active object of any loaded scene.</summary>
-    public T? FindObjectOfType<T>() where T : class
-    {
-        foreach (var c in _components)
-        {
-            if (c is T t && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) return t;
-        }
-        return null;
-    }
+    public T? FindObjectOfType<T>() where T : class => Lifecycle.FindObjectOfType<T>();
 
-    public List<T> FindObjectsOfType<T>() where T : class
-    {
-        var result = new List<T>();
-        foreach (var c in _components)
-        {
-            if (c is T t && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) result.Add(t);
-        }
-        return result;
-    }
+    public List<T> FindObjectsOfType<T>() where T : class => Lifecycle.FindObjectsOfType<T>();
 
     /// <summary>All live objects, in creation order (diagnostics and tests).</summary>
-    public IEnumerable<GameObject> AllObjects => _objects.Where(o => !o.IsDestroyed);
-
-    // ---------------------------------------------------------------- frame phases (driven by the frame loop)
-
-    internal void RunStarts()
-    {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if (c.Phase != ComponentPhase.Awake || !c.IsEnabledCallbackDelivered) continue;
-            c.Phase = ComponentPhase.Started;
-            if ((c.Hooks & HookMask.Start) == 0) continue;
-            try { c.CallStart(); }
-            catch (Exception e) when (!RethrowExceptions) { Report(c, "Start", e); }
-        }
-    }
-
-    internal void RunUpdates()
-    {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if ((c.Hooks & HookMask.Update) == 0 || c.Phase != ComponentPhase.Started || !c.IsEnabledCallbackDelivered) continue;
-            try { c.CallUpdate(); }
-            catch (Exception e) when (!RethrowExceptions) { Report(c, "Update", e); }
-        }
-    }
-
-    internal void RunLateUpdates()
-    {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if ((c.Hooks & HookMask.LateUpdate) == 0 || c.Phase != ComponentPhase.Started || !c.IsEnabledCallbackDelivered) continue;
-            try { c.CallLateUpdate(); }
-            catch (Exception e) when (!RethrowExceptions) { Report(c, "LateUpdate", e); }
-        }
-    }
-
-    internal void RunGui()
-    {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _components[i];
-            if ((c.Hooks & HookMask.OnGUI) == 0 || c.Phase != ComponentPhase.Started || !c.IsEnabledCallbackDelivered) continue;
-            try { c.CallOnGUI(); }
-            catch (Exception e) when (!RethrowExceptions) { Report(c, "OnGUI", e); }
-        }
-    }
-
-    internal void RunEndOfFrame(float deltaTime)
-    {
-        if (_delayedDestroys.Count > 0)
-        {
-            for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
-            {
-                var (target, left) = _delayedDestroys[i];
-                left -= deltaTime;
-                if (target.IsDestroyed) { _delayedDestroys.RemoveAt(i); continue; }
-                if (left <= 0) { _delayedDestroys.RemoveAt(i); Destroy(target); }
-                else _delayedDestroys[i] = (target, left);
-            }
-        }
-        if (_endOfFrameComponentDestroys.Count > 0)
-        {
-            var components = _endOfFrameComponentDestroys.ToArray();
-            _endOfFrameComponentDestroys.Clear();
-            foreach (var c in components) DestroyImmediate(c);
-        }
-        if (_endOfFrameDestroys.Count > 0)
-        {
-            var objects = _endOfFrameDestroys.ToArray();
-            _endOfFrameDestroys.Clear();
-            foreach (var obj in objects) DestroyImmediate(obj);
-        }
-        if (_componentsRemoved) Compact();
-    }
-
-    private void Compact()
-    {
-        _componentsRemoved = false;
-        _components.RemoveAll(c => c.IsDestroyed);
-        _objects.RemoveAll(o => o.IsDestroyed);
-    }
+    public IEnumerable<GameObject> AllObjects => Lifecycle.LiveObjects;
 }

@@ -1,4 +1,5 @@
 using Hooplark.Engine.Platform;
+using Hooplark.Engine.Resources;
 using Hooplark.Engine.Scenes;
 using Hooplark.Engine.Storage;
 
@@ -12,6 +13,9 @@ public sealed class WorldOptions
     public required PlatformServices Platform { get; init; }
 
     public PreferencesStore? Preferences { get; init; }
+
+    /// <summary>The resources content loads by name; an empty bank unless given (the game passes its run-long one).</summary>
+    public ResourceBank? Resources { get; init; }
 
     public SurfaceSize Screen { get; init; } = new(540, 960);
 

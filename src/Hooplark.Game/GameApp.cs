@@ -3,7 +3,10 @@ using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Storage;
+using Hooplark.Game.Arcade.Games.KitRange.Autoplay;
+using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;
+using Hooplark.Game.Core;
 using Hooplark.Game.Replays;
 using Hooplark.Game.Shooting.Autoplay;
 
@@ -34,12 +37,14 @@ public sealed class GameApp
             Scenes = SceneCatalog.Create(options),
             Platform = platform,
             Preferences = preferences,
+            Resources = GameResources.bank,
             Screen = new SurfaceSize(options.Width, options.Height),
             Seed = options.Seed,
         });
-        if (options.Mode is { } mode) world.Preferences.SetString("GameMode", mode);
+        if (options.Mode is { } mode) world.Preferences.SetString(Controller.KEY_GAME_MODE, mode);
         var input = options.Autoplay ? CreateAutoplay(deviceInput, world) : deviceInput;
         var replays = new ReplayDeck(world, input);
+        GameConfig.clearOnSceneLoads(world);
         if (options.Replay is { } replay)
         {
             // Only the round: no adverts, no analytics, nothing that outlives it. A file that cannot be played ends the run.
@@ -48,13 +53,18 @@ public sealed class GameApp
         else
         {
             var firstScene = options.Scene ?? SceneCatalog.Splash;
-            if (firstScene != SceneCatalog.Splash) RunLongObjects.AddBeforeFirstScene(world, options);
+            if (firstScene != SceneCatalog.Splash && !SceneCatalog.ArcadeScenes.Contains(firstScene)) RunLongObjects.AddBeforeFirstScene(world, options);
             world.Scenes.Load(firstScene);
         }
         return new GameApp(world, new FrameLoop(world, replays, replays), replays);
     }
 
     /// <summary>The built-in player: each strategy plays the screens it recognises, the first that does wins the frame.</summary>
-    private static IInputSource CreateAutoplay(IInputSource deviceInput, World world) =>
-        new AutoplayInput(deviceInput, world, new RoundAutoplay(world.Random.Next(int.MaxValue)), new Screens.MenuAutoplay());
+    private static IInputSource CreateAutoplay(IInputSource deviceInput, World world)
+    {
+        // One draw from the game's random source seeds every player, so the game's own draws stay as they were.
+        var seed = world.Random.Next(int.MaxValue);
+        return new AutoplayInput(deviceInput, world, new RoundAutoplay(seed), new KitRangeAutoplay(unchecked(seed * 31 + 17)),
+            new Screens.MenuAutoplay());
+    }
 }

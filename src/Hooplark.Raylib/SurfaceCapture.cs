@@ -1,9 +1,8 @@
 using Hooplark.Engine.Platform;
-using Raylib_cs;
 
 namespace Hooplark.Raylib;
 
-/// <summary>Writes the surface's last finished frame to a PNG file, creating its folder.</summary>
+/// <summary>Writes the surface as the world shows it to a PNG file, creating its folder; a relative path is refused.</summary>
 internal sealed class SurfaceCapture(WindowHost host) : IScreenCapture
 {
     public void Capture(string absolutePath)
@@ -18,20 +17,6 @@ internal sealed class SurfaceCapture(WindowHost host) : IScreenCapture
             host.Log($"Screen capture to '{absolutePath}' skipped: the window is not open.");
             return;
         }
-        try
-        {
-            var folder = Path.GetDirectoryName(absolutePath);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            var image = RaylibApi.LoadImageFromTexture(host.SurfaceTexture);
-            RaylibApi.ImageFlipVertical(ref image);
-            RaylibApi.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-            var written = RaylibApi.ExportImage(image, absolutePath);
-            RaylibApi.UnloadImage(image);
-            if (!written) host.Log($"Screen capture could not write '{absolutePath}'.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            host.Log($"Screen capture could not write '{absolutePath}': {e.Message}");
-        }
+        host.CaptureSurface(absolutePath);
     }
 }

@@ -13,10 +13,12 @@ public sealed class WindowHost : IDisposable
     private readonly SurfaceCapture _capture;
     private readonly WindowClipboard _clipboard;
     private readonly FramePacer _pacer = new();
-    private RenderTexture2D _surface;
+    private readonly List<string> _pendingCaptures = new();
+    private RenderTexture2D _captureTarget;
     private FrameRenderer? _renderer;
-    private AdOverlayRenderer? _adOverlay;
     private AudioMirror? _audio;
+    private World? _world;
+    private bool _inFrame;
     private ILog? _log;
     private string? _windowCapturePath;
     private long _drawAllocatedBytes;
@@ -60,9 +62,14 @@ public sealed class WindowHost : IDisposable
 
     internal bool SurfaceReady => _open;
 
-    internal Texture2D SurfaceTexture => _surface.Texture;
-
     internal Letterbox Letterbox => _input.Letterbox;
+
+    /// <summary>Whether the 3D picture's edges are smoothed; starts as the options say.</summary>
+    public bool EdgeSmoothing
+    {
+        get => Renderer.EdgeSmoothing;
+        set => Renderer.EdgeSmoothing = value;
+    }
 
     internal FrameRenderer Renderer => _renderer ?? throw new ObjectDisposedException(nameof(WindowHost));
 
@@ -105,7 +112,10 @@ public sealed class WindowHost : IDisposable
             if (RaylibApi.IsKeyPressed(KeyboardKey.F11)) RaylibApi.ToggleBorderlessWindowed();
             _input.Letterbox = CurrentLetterbox();
 
-            loop.RunFrame(_pacer.TakeDelta());
+            _world = world;
+            _inFrame = true;
+            try { loop.RunFrame(_pacer.TakeDelta()); }
+            finally { _inFrame = false; }
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             _audio!.Sync(world);
             DrawFrame(world);
@@ -125,10 +135,7 @@ public sealed class WindowHost : IDisposable
         _open = true;
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetWindowMinSize(Math.Min(Options.SurfaceWidth, 160), Math.Min(Options.SurfaceHeight, 160));
-        _surface = RaylibApi.LoadRenderTexture(Options.SurfaceWidth, Options.SurfaceHeight);
-        RaylibApi.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
-        _renderer = new FrameRenderer(Options.SurfaceWidth, Options.SurfaceHeight);
-        _adOverlay = new AdOverlayRenderer(_renderer.Text);
+        _renderer = new FrameRenderer(Options.SurfaceWidth, Options.SurfaceHeight) { EdgeSmoothing = Options.EdgeSmoothing };
         _audio = new AudioMirror();
         _input.Active = true;
         _input.Letterbox = CurrentLetterbox();
@@ -139,33 +146,66 @@ public sealed class WindowHost : IDisposable
         Letterbox.Fit(Options.SurfaceWidth, Options.SurfaceHeight, RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
 
     /// <summary>
-    /// Renders the surface, shows it letterboxed, swaps and polls. The end of the frame is done by hand rather than by
-    /// EndDrawing, which would also save a screenshot whenever F12 is pressed: the game decides what keys do.
+    /// Draws the frame straight into the window (the surface letterboxed), writes what was asked for, swaps and polls.
+    /// The end of the frame is done by hand rather than by EndDrawing, which would also save a screenshot whenever F12
+    /// is pressed: the game decides what keys do.
     /// </summary>
     private void DrawFrame(World world)
     {
-        _renderer!.Draw(world, _surface);
-        _adOverlay!.Draw(world.Platform.AdOverlay.Layout(world.Screen));
-        RaylibApi.EndTextureMode();
-
-        RaylibApi.BeginDrawing();
-        RaylibApi.ClearBackground(Raylib_cs.Color.Black);
-        var box = CurrentLetterbox();
-        var source = new Rectangle(0, 0, Options.SurfaceWidth, -Options.SurfaceHeight);
-        var target = new Rectangle(box.X, box.Y, box.Width, box.Height);
-        // The surface is shown as it is: whatever alpha its overlays left must not let the black behind show through.
+        _renderer!.Draw(world, FrameDestination.Window(CurrentLetterbox(), RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight()));
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        RaylibApi.DrawTexturePro(_surface.Texture, source, target, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
         if (_windowCapturePath is { } path)
         {
             _windowCapturePath = null;
             WriteWindowPixels(path);
         }
+        if (_pendingCaptures.Count > 0)
+        {
+            foreach (var capture in _pendingCaptures) WriteSurface(world, capture);
+            _pendingCaptures.Clear();
+        }
         RaylibApi.SwapScreenBuffer();
         RaylibApi.PollInputEvents();
+    }
+
+    /// <summary>
+    /// Writes the surface as the world shows it to a PNG file: one asked for during a frame once that frame is drawn,
+    /// one asked for between frames at once, from the frame last drawn.
+    /// </summary>
+    internal void CaptureSurface(string absolutePath)
+    {
+        if (_inFrame) _pendingCaptures.Add(absolutePath);
+        else WriteSurface(_world, absolutePath);
+    }
+
+    private void WriteSurface(World? world, string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (_captureTarget.Id == 0) _captureTarget = RaylibApi.LoadRenderTexture(Options.SurfaceWidth, Options.SurfaceHeight);
+            if (world is not null)
+            {
+                _renderer!.Draw(world, FrameDestination.Target(_captureTarget));
+            }
+            else
+            {
+                RaylibApi.BeginTextureMode(_captureTarget);
+                RaylibApi.ClearBackground(Raylib_cs.Color.Black);
+            }
+            RaylibApi.EndTextureMode();
+            var image = RaylibApi.LoadImageFromTexture(_captureTarget.Texture);
+            RaylibApi.ImageFlipVertical(ref image);
+            RaylibApi.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var written = RaylibApi.ExportImage(image, path);
+            RaylibApi.UnloadImage(image);
+            if (!written) Log($"Screen capture could not write '{path}'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log($"Screen capture could not write '{path}': {e.Message}");
+        }
     }
 
     private static unsafe void WriteWindowPixels(string path)
@@ -194,7 +234,9 @@ public sealed class WindowHost : IDisposable
         _audio = null;
         _renderer?.Dispose();
         _renderer = null;
-        RaylibApi.UnloadRenderTexture(_surface);
+        if (_captureTarget.Id != 0) RaylibApi.UnloadRenderTexture(_captureTarget);
+        _captureTarget = default;
+        _world = null;
         RaylibApi.CloseWindow();
         _open = false;
     }

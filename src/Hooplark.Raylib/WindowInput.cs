@@ -17,7 +17,7 @@ internal sealed class WindowInput : IInputSource
     /// <summary>Managed bytes allocated while polling, for the backend's allocation figure.</summary>
     public long AllocatedBytes { get; private set; }
 
-    public void Poll(InputState state)
+    public void Poll(InputWriter state)
     {
         if (!Active) return;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -25,7 +25,7 @@ internal sealed class WindowInput : IInputSource
         AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
-    private void PollDevices(InputState state)
+    private void PollDevices(InputWriter state)
     {
         // Losing focus releases whatever was held (its release would go to another window); events that still
         // arrive, such as a click that brings the window back, are read as usual.

@@ -4,6 +4,7 @@ using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Scenes;
+using Hooplark.Engine.Tests.Support;
 using Hooplark.Game;
 using Hooplark.Game.Content;
 using Hooplark.Game.Services;
@@ -24,8 +25,9 @@ public class AdOverlayWindowTests
     public void Banners_AndTheInterstitialWithItsCloseButton_AreDrawn_AndAClickOnTheCloseButtonClosesIt()
     {
         if (!WindowHost.DisplayAvailable) return;
+        using var children = new ChildProcesses();
         Game.Core.ClassWideState.Reset();
-        var fakes = PlatformServices.CreateFakes();
+        var fakes = FakePlatform.Create();
         var standIns = new DesktopStandInSettings { AdLoadDelay = TimeSpan.FromMilliseconds(50) };
         using var host = new WindowHost(new WindowHostOptions(Title, 540, 960));
         var log = new MemoryLog();
@@ -40,7 +42,7 @@ public class AdOverlayWindowTests
             Clipboard = host.Clipboard,
             DataPath = fakes.DataPath,
             StandIns = standIns,
-            AppServices = new Engine.Platform.AppServices.RecordingAppServicesSdk(),
+            AppServices = new RecordingAppServicesSdk(),
         };
         var scenes = new SceneRegistry()
             .Add("Splash", 0, w => ServicesContent.Add(w, new LaunchOptions()))
@@ -61,11 +63,9 @@ public class AdOverlayWindowTests
         AssertNear((250, 240, 226), png[(int)(close.X + close.Width * 0.2f), (int)(close.Y + close.Height / 2)], "close button");
         AssertNear((18, 26, 48), png[20, 300], "interstitial background");
 
-        using (var click = ClickAt((int)close.Center.X, (int)close.Center.Y))
-        {
-            RunUntil(host, world, loop, () => !overlay.InterstitialShowing, seconds: 8);
-            click.WaitForExit(5000);
-        }
+        var click = ClickAt(children, (int)close.Center.X, (int)close.Center.Y);
+        RunUntil(host, world, loop, () => !overlay.InterstitialShowing, seconds: 8);
+        click.WaitForExit(5000);
         RunUntil(host, world, loop, () => log.Contains("HandleAdClosed event received"));
         host.Run(world, loop, 2);
 
@@ -95,11 +95,11 @@ public class AdOverlayWindowTests
     }
 
     /// <summary>Clicks inside the test window at a surface point, holding the button 50 ms so a frame sees it.</summary>
-    private static Process ClickAt(int x, int y)
+    private static Process ClickAt(ChildProcesses children, int x, int y)
     {
         var script = $"id=$(xdotool search --name '{Title}' | head -n1); xdotool windowactivate --sync $id 2>/dev/null || xdotool windowfocus --sync $id; "
             + $"xdotool mousemove --window $id {x} {y}; sleep 0.1; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1";
-        return Process.Start(new ProcessStartInfo("bash", ["-c", script]) { UseShellExecute = false })!;
+        return children.Start(new ProcessStartInfo("bash", ["-c", script]) { UseShellExecute = false });
     }
 
     private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B) actual, string what)

@@ -5,6 +5,7 @@ using System.Text.Json;
 using Hooplark.Engine;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Hosting;
+using Hooplark.Engine.Tests.Support;
 using Hooplark.Game;
 using Hooplark.Game.Content;
 using Hooplark.Game.Core;
@@ -22,41 +23,34 @@ public sealed class EndToEndTests : IDisposable
     private const int Width = 540;
     private const int Height = 960;
 
+    private readonly ChildProcesses _children = new();
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "hooplark-e2e-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
     public void StartAndDifficultyClicks_PlayARoundToTheResultScreen()
     {
         if (!WindowHost.DisplayAvailable || !Tool("xdotool", "version", out _)) return;
-        using var game = Process.Start(StartInfo())!;
-        try
-        {
-            var window = WaitForWindow();
-            Thread.Sleep(2500);
-            Click(window, ImageCentre<ImageMainStart>("Main"));
-            Thread.Sleep(1500);
-            Click(window, ImageCentre<ImageGameMenuEasy>("GameMenu"));
+        _children.Start(StartInfo());
+        var window = WaitForWindow();
+        Thread.Sleep(2500);
+        Click(window, ImageCentre<ImageMainStart>("Main"));
+        Thread.Sleep(1500);
+        Click(window, ImageCentre<ImageGameMenuEasy>("GameMenu"));
 
-            // Nobody throws: the shot's countdown runs out (15 s on Easy) and the result screen follows. The capture key
-            // names its file after the scene on show, so a "Clear" capture proves the result screen is there.
-            var shots = Path.Combine(_dataDirectory, "screenshots");
-            var shown = SpinWait.SpinUntil(() =>
-            {
-                Tool("xdotool", $"key --window {window} --delay 50 space", out _);
-                Thread.Sleep(1500);
-                return Directory.Exists(shots) && Directory.GetFiles(shots, "Clear*.png").Length > 0;
-            }, TimeSpan.FromSeconds(60));
-            Assert.True(shown, "no capture of the result screen; log:\n" + Log());
-            var records = Path.Combine(_dataDirectory, "preferences.json");
-            Assert.True(HasKey(records, "Score"), Log());
-            Assert.True(HasKey(records, "InitExec"));
-            Assert.Equal(0, IntValue(records, "Score"));
-        }
-        finally
+        // Nobody throws: the shot's countdown runs out (15 s on Easy) and the result screen follows. The capture key
+        // names its file after the scene on show, so a "Clear" capture proves the result screen is there.
+        var shots = Path.Combine(_dataDirectory, "screenshots");
+        var shown = SpinWait.SpinUntil(() =>
         {
-            if (!game.HasExited) game.Kill();
-            game.WaitForExit();
-        }
+            Tool("xdotool", $"key --window {window} --delay 50 space", out _);
+            Thread.Sleep(1500);
+            return Directory.Exists(shots) && Directory.GetFiles(shots, "Clear*.png").Length > 0;
+        }, TimeSpan.FromSeconds(60));
+        Assert.True(shown, "no capture of the result screen; log:\n" + Log());
+        var records = Path.Combine(_dataDirectory, "preferences.json");
+        Assert.True(HasKey(records, "Score"), Log());
+        Assert.True(HasKey(records, "InitExec"));
+        Assert.Equal(0, IntValue(records, "Score"));
     }
 
     private ProcessStartInfo StartInfo()
@@ -84,7 +78,7 @@ public sealed class EndToEndTests : IDisposable
         return new Vector2(rect.Center.X, Height - rect.Center.Y);
     }
 
-    private static string WaitForWindow()
+    private string WaitForWindow()
     {
         string id = "";
         Assert.True(SpinWait.SpinUntil(() => Tool("xdotool", "search --onlyvisible --name Hooplark", out id) && id.Length > 0, TimeSpan.FromSeconds(20)), "no window");
@@ -92,7 +86,7 @@ public sealed class EndToEndTests : IDisposable
     }
 
     /// <summary>A real press and release, held 50 ms, at a surface point scaled into the window as the backend letterboxes it.</summary>
-    private static void Click(string window, Vector2 surfacePoint)
+    private void Click(string window, Vector2 surfacePoint)
     {
         Assert.True(Tool("xdotool", $"getwindowgeometry --shell {window}", out var geometry));
         var values = geometry.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => float.Parse(p[1], CultureInfo.InvariantCulture));
@@ -107,14 +101,15 @@ public sealed class EndToEndTests : IDisposable
         Tool("xdotool", "mouseup 1", out _);
     }
 
-    private static bool Tool(string tool, string args, out string output)
+    private bool Tool(string tool, string args, out string output)
     {
         output = "";
         try
         {
-            using var p = Process.Start(new ProcessStartInfo(tool, args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false })!;
-            output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
+            var p = _children.Start(new ProcessStartInfo(tool, args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false });
+            var read = p.StandardOutput.ReadToEndAsync();
+            if (!p.WaitForExit(TimeSpan.FromSeconds(30))) return false;
+            output = read.Result;
             return p.ExitCode == 0;
         }
         catch (System.ComponentModel.Win32Exception)
@@ -149,6 +144,7 @@ public sealed class EndToEndTests : IDisposable
 
     public void Dispose()
     {
+        _children.Dispose();
         if (Directory.Exists(_dataDirectory)) Directory.Delete(_dataDirectory, recursive: true);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hooplark.Engine.Tests.Support;
 
 namespace Hooplark.Window.Tests;
 
@@ -11,16 +12,17 @@ public class LaunchWindowTests
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         var data = Path.Combine(Path.GetTempPath(), "hooplark-launch-window-" + Guid.NewGuid().ToString("N"));
+        var children = new ChildProcesses();
         try
         {
-            using var process = Process.Start(StartInfo("--lang", language, "--frames", "120", "--data-dir", data))!;
+            var process = children.Start(StartInfo("--lang", language, "--frames", "120", "--data-dir", data));
             var errors = process.StandardError.ReadToEndAsync();
             _ = process.StandardOutput.ReadToEndAsync();
 
             string? shown = null;
             while (shown is null && !process.HasExited)
             {
-                shown = WindowNameOf(process.Id);
+                shown = WindowNameOf(children, process.Id);
                 if (shown is null) Thread.Sleep(50);
             }
 
@@ -33,6 +35,7 @@ public class LaunchWindowTests
         }
         finally
         {
+            children.Dispose();
             if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         }
     }
@@ -47,13 +50,13 @@ public class LaunchWindowTests
     }
 
     /// <summary>The name of the process's window (its _NET_WM_PID), found with xdotool; null while it has none.</summary>
-    private static string? WindowNameOf(int processId)
+    private static string? WindowNameOf(ChildProcesses children, int processId)
     {
-        using var search = Process.Start(new ProcessStartInfo("xdotool", ["search", "--all", "--pid", processId.ToString(), "--name", ".", "getwindowname", "%@"])
+        var search = children.Start(new ProcessStartInfo("xdotool", ["search", "--all", "--pid", processId.ToString(), "--name", ".", "getwindowname", "%@"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-        })!;
+        });
         var output = search.StandardOutput.ReadToEnd();
         search.WaitForExit();
         return output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();

@@ -5,6 +5,7 @@ using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Scenes;
+using Hooplark.Engine.Tests.Support;
 using Hooplark.Raylib;
 
 namespace Hooplark.Window.Tests;
@@ -64,12 +65,13 @@ public class LetterboxTests
         window.Run(2);
         // At four frames a second, a press and its release right after fall between two polls. The key goes to this
         // process's window, whatever has the keyboard focus.
-        using var keys = Process.Start(new ProcessStartInfo("xdotool")
+        using var children = new ChildProcesses();
+        var keys = children.Start(new ProcessStartInfo("xdotool")
         {
             ArgumentList = { "sleep", "0.3", "search", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture), "--name", "Hooplark", "key", "--window", "%1", "space" },
             UseShellExecute = false,
             RedirectStandardError = true,
-        })!;
+        });
         for (var i = 0; i < 12 && !recorder.SpaceDown; i++) window.Run(1);
         keys.WaitForExit(5000);
         Assert.True(recorder.SpaceDown, keys.StandardError.ReadToEnd());
@@ -103,7 +105,8 @@ public class LetterboxTests
         var origin = window.Host.WindowPosition;
         var x = (int)origin.X + 370;
         var y = (int)origin.Y + 200;
-        using var pointer = Process.Start(new ProcessStartInfo("xdotool")
+        using var children = new ChildProcesses();
+        var pointer = children.Start(new ProcessStartInfo("xdotool")
         {
             ArgumentList =
             {
@@ -111,7 +114,7 @@ public class LetterboxTests
                 "sleep", "0.2", "mousedown", "1", "sleep", "0.15", "mouseup", "1",
             },
             UseShellExecute = false,
-        })!;
+        });
         for (var i = 0; i < 120 && recorder.PressedAt is null; i++) window.Run(1);
         pointer.WaitForExit(5000);
         Assert.NotNull(recorder.PressedAt);

@@ -60,6 +60,19 @@ internal sealed class PngImage
         return sum / n;
     }
 
+    /// <summary>How many pixels of two same-sized images differ by more than <paramref name="tolerance"/> in some channel.</summary>
+    public int CountDifferent(PngImage other, int tolerance)
+    {
+        if (other.Width != Width || other.Height != Height) throw new ArgumentException($"{other.Width}x{other.Height} against {Width}x{Height}");
+        var count = 0;
+        for (var i = 0; i < _rgb.Length; i += 3)
+        {
+            if (Math.Abs(_rgb[i] - other._rgb[i]) > tolerance || Math.Abs(_rgb[i + 1] - other._rgb[i + 1]) > tolerance ||
+                Math.Abs(_rgb[i + 2] - other._rgb[i + 2]) > tolerance) count++;
+        }
+        return count;
+    }
+
     public static PngImage Load(string path)
     {
         var bytes = File.ReadAllBytes(path);

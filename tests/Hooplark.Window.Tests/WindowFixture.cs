@@ -12,7 +12,7 @@ internal sealed class WindowFixture : IDisposable
     private WindowFixture(SceneRegistry scenes, string scene, int width, int height, string language)
     {
         Host = new WindowHost(new WindowHostOptions("Hooplark window test", width, height));
-        Platform = PlatformServices.CreateFakes(language);
+        Platform = FakePlatform.Create(language);
         Platform.Capture = Host.Capture;
         Platform.Clipboard = Host.Clipboard;
         World = new World(new WorldOptions { Scenes = scenes, Platform = Platform, Screen = new SurfaceSize(width, height), Seed = 7 })

@@ -3,11 +3,23 @@ using Hooplark.Engine.Objects;
 
 namespace Hooplark.Engine.Graphics;
 
-/// <summary>A perspective camera looking along its object's forward axis into a normalised viewport of the surface.</summary>
+/// <summary>
+/// A camera looking along its object's forward axis into a normalised viewport of the surface: in perspective, or
+/// orthographic (no perspective: sizes do not shrink with distance, parallel lines stay parallel).
+/// </summary>
 public sealed class Camera : Component
 {
-    /// <summary>Vertical field of view in degrees.</summary>
+    /// <summary>The tag that marks the scene's main camera (see <see cref="GraphicsRegistry.MainCamera"/>).</summary>
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees (perspective only).</summary>
     public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>Draws without perspective, showing <see cref="OrthographicSize"/> above and below the view axis.</summary>
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the height of an orthographic view, in world units; the width follows the viewport's aspect.</summary>
+    public float OrthographicSize { get; set; } = 5f;
 
     public float NearClip { get; set; } = 0.3f;
 
@@ -43,7 +55,9 @@ public sealed class Camera : Component
             var rect = PixelRect;
             var aspect = rect.Height <= 0 ? 1f : rect.Width / rect.Height;
             var view = Matrix4x4.CreateLookToLeftHanded(Transform.Position, Transform.Forward, Transform.Up);
-            var projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathUtil.Deg2Rad, aspect, NearClip, FarClip);
+            var projection = Orthographic
+                ? Matrix4x4.CreateOrthographicLeftHanded(2 * OrthographicSize * aspect, 2 * OrthographicSize, NearClip, FarClip)
+                : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathUtil.Deg2Rad, aspect, NearClip, FarClip);
             return view * projection;
         }
     }
@@ -53,13 +67,20 @@ public sealed class Camera : Component
     {
         var clip = Vector4.Transform(new Vector4(world, 1), ViewProjection);
         var rect = PixelRect;
-        if (MathF.Abs(clip.W) < 1e-6f) return new Vector3(float.NaN, float.NaN, 0);
+        var depth = Vector3.Dot(world - Transform.Position, Transform.Forward);
+        if (MathF.Abs(clip.W) < 1e-6f) return new Vector3(float.NaN, float.NaN, depth);
         var ndcX = clip.X / clip.W;
         var ndcY = clip.Y / clip.W;
-        return new Vector3(rect.X + (ndcX + 1) * 0.5f * rect.Width, rect.Y + (ndcY + 1) * 0.5f * rect.Height, clip.W);
+        return new Vector3(rect.X + (ndcX + 1) * 0.5f * rect.Width, rect.Y + (ndcY + 1) * 0.5f * rect.Height, depth);
     }
 
-    /// <summary>A ray from the camera through a surface pixel position (origin bottom left).</summary>
+    /// <summary>The ray through the pointer's position this frame (a touch moves the pointer too).</summary>
+    public Ray PointerRay() => ScreenPointToRay(World.Input.PointerPosition);
+
+    /// <summary>
+    /// A ray from the camera's near plane through a surface pixel position (origin bottom left). In perspective the
+    /// rays spread from the eye; orthographic rays all run along the view axis.
+    /// </summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {
         var rect = PixelRect;

@@ -70,6 +70,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Streak length per unit of speed in <see cref="ParticleRenderMode.Stretched"/> mode.</summary>
     public float StretchFactor { get; set; } = 0.05f;
 
+    /// <summary>Starts playing when enabled (at creation, and again each time the object becomes active).</summary>
     public bool PlayOnAwake { get; set; } = true;
 
     public bool Looping { get; set; } = true;
@@ -82,14 +83,21 @@ public sealed class ParticleSystem : Component
 
     private float _emitCarry;
 
-    protected override void Awake()
+    /// <summary>Plays from the start whenever the object becomes active with <see cref="PlayOnAwake"/> set (a pooled burst bursts again).</summary>
+    protected override void OnEnable()
     {
+        World.Graphics.Particles.Add(this);
         if (PlayOnAwake) Play();
     }
 
-    protected override void OnEnable() => World.Graphics.Particles.Add(this);
-
-    protected override void OnDisable() => World.Graphics.Particles.Remove(this);
+    /// <summary>Stops and drops the live particles, so the next enable starts afresh.</summary>
+    protected override void OnDisable()
+    {
+        World.Graphics.Particles.Remove(this);
+        IsPlaying = false;
+        ParticleCount = 0;
+        _emitCarry = 0;
+    }
 
     public void Play()
     {

@@ -1,11 +1,12 @@
 using Hooplark.Engine.Input;
+using Hooplark.Engine.Objects;
 using Hooplark.Engine.Replays;
 
 namespace Hooplark.Engine.Hosting;
 
 /// <summary>
-/// One frame of the game, the same for the window and the headless host: input (less what an advert covers, then
-/// through the frame tap that records or replays it), pending scene load, SDK callbacks posted to the main thread, physics,
+/// One frame of the game, the same for the window and the headless host: input and its filters (the advert views take what they cover),
+/// then the frame tap that records or replays it, pending scene load, SDK callbacks posted to the main thread, physics,
 /// first-frame and per-frame hooks, animations, routines, late hooks, effects, GUI, audio clocks, end-of-frame
 /// destroys and the preferences write.
 /// </summary>
@@ -31,30 +32,34 @@ public sealed class FrameLoop
     {
         var world = World;
         world.MakeCurrent();
-        world.Input.BeginFrame();
-        _input.Poll(world.Input);
-        world.Platform.AdOverlay.FilterInput(world.Input, world.Screen);
-        if (_tap is not null) rawDeltaSeconds = _tap.Tap(world.Input, rawDeltaSeconds);
+        var input = world.InputWriter;
+        input.BeginFrame();
+        _input.Poll(input);
+        var filters = world.InputFilters;
+        for (var i = 0; i < filters.Count; i++) filters[i].Filter(input, world.Screen);
+        if (_tap is not null) rawDeltaSeconds = _tap.Tap(input, rawDeltaSeconds);
         world.Time.Advance(rawDeltaSeconds);
+        world.Scenes.ApplyPending();
+        // Read after the load: a new scene runs its first frame at its own (default) time scale.
         var dt = world.Time.DeltaTime;
         var unscaled = world.Time.UnscaledDeltaTime;
 
-        world.Scenes.ApplyPending();
         world.Platform.MainThread.RunPending(world.RethrowExceptions ? null : _reportCallbackFailure);
         world.Physics.Advance(dt);
-        world.RunStarts();
-        world.RunUpdates();
+        var objects = world.Lifecycle;
+        objects.RunHook(HookMask.Start);
+        objects.RunHook(HookMask.Update);
         world.Graphics.Animate(dt);
         world.Routines.Tick(world.Time.FrameCount, dt, unscaled);
-        world.RunLateUpdates();
+        objects.RunHook(HookMask.LateUpdate);
         world.Graphics.SimulateEffects(dt);
 
         world.Gui.BeginFrame();
-        world.RunGui();
+        objects.RunHook(HookMask.OnGUI);
         world.Gui.EndFrame();
 
         world.Audio.Advance(unscaled);
-        world.RunEndOfFrame(dt);
-        if (world.Preferences.IsDirty) world.Preferences.Save();
+        objects.RunEndOfFrame(dt);
+        if (world.Preferences.IsDirty) world.Preferences.SaveWhenDue();
     }
 }

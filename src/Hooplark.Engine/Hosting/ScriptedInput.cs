@@ -9,18 +9,18 @@ namespace Hooplark.Engine.Hosting;
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
-    private readonly Queue<Action<InputState>> _frames = new();
+    private readonly Queue<Action<InputWriter>> _frames = new();
 
     /// <summary>Frames still queued.</summary>
     public int Pending => _frames.Count;
 
-    public void Poll(InputState state)
+    public void Poll(InputWriter state)
     {
         if (_frames.TryDequeue(out var frame)) frame(state);
     }
 
     /// <summary>Queues one frame.</summary>
-    public ScriptedInput Frame(Action<InputState> change)
+    public ScriptedInput Frame(Action<InputWriter> change)
     {
         _frames.Enqueue(change);
         return this;

@@ -4,7 +4,8 @@ namespace Hooplark.Engine.Input;
 
 /// <summary>
 /// What the player did, sampled once per frame: the pointer in surface pixels (origin bottom left, y up),
-/// its buttons, touches, keys and typed text. Game code reads it; only an <see cref="IInputSource"/> writes it.
+/// its buttons, touches, keys and typed text. Game code reads it and cannot change it: the input sources and the
+/// input filters change it through the frame's <see cref="InputWriter"/>.
 /// </summary>
 public sealed class InputState
 {
@@ -21,7 +22,7 @@ public sealed class InputState
     private readonly System.Text.StringBuilder _typed = new();
 
     /// <summary>The platform the game runs on: "desktop", "android" or "ios".</summary>
-    public string Platform { get; set; } = "desktop";
+    public string Platform { get; internal set; } = "desktop";
 
     /// <summary>Pointer position in surface pixels, origin bottom left.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -99,10 +100,9 @@ public sealed class InputState
         _ => false,
     };
 
-    // ---- Writing side, used by input sources once per frame. ----
+    // ---- Changed only through an InputWriter. ----
 
-    /// <summary>Starts a new frame: edges and typed text are cleared, held state stays.</summary>
-    public void BeginFrame()
+    internal void BeginFrame()
     {
         Array.Clear(_keysDown);
         Array.Clear(_keysUp);
@@ -112,11 +112,11 @@ public sealed class InputState
         ScrollDelta = 0;
     }
 
-    public void SetPointer(Vector2 position) => PointerPosition = position;
+    internal void SetPointer(Vector2 position) => PointerPosition = position;
 
-    public void SetScroll(float delta) => ScrollDelta = delta;
+    internal void SetScroll(float delta) => ScrollDelta = delta;
 
-    public void SetButton(PointerButton button, bool held)
+    internal void SetButton(PointerButton button, bool held)
     {
         var i = (int)button;
         if (held && !_buttonsHeld[i]) _buttonsDown[i] = true;
@@ -124,7 +124,7 @@ public sealed class InputState
         _buttonsHeld[i] = held;
     }
 
-    public void SetKey(Key key, bool held)
+    internal void SetKey(Key key, bool held)
     {
         var i = (int)key;
         if (held && !_keysHeld[i]) _keysDown[i] = true;
@@ -132,33 +132,27 @@ public sealed class InputState
         _keysHeld[i] = held;
     }
 
-    /// <summary>Sets a button's held state and this frame's edges exactly as given (a replayed frame).</summary>
-    public void SetButtonState(PointerButton button, bool held, bool pressed, bool released)
+    internal void SetButtonState(PointerButton button, bool held, bool pressed, bool released)
     {
         var i = (int)button;
         (_buttonsHeld[i], _buttonsDown[i], _buttonsUp[i]) = (held, pressed, released);
     }
 
-    /// <summary>Sets a key's held state and this frame's edges exactly as given (a replayed frame).</summary>
-    public void SetKeyState(Key key, bool held, bool pressed, bool released)
+    internal void SetKeyState(Key key, bool held, bool pressed, bool released)
     {
         var i = (int)key;
         (_keysHeld[i], _keysDown[i], _keysUp[i]) = (held, pressed, released);
     }
 
-    public void AddTyped(char c) => _typed.Append(c);
+    internal void AddTyped(char c) => _typed.Append(c);
 
-    public void SetTouches(ReadOnlySpan<Touch> touches)
+    internal void SetTouches(ReadOnlySpan<Touch> touches)
     {
         TouchCount = Math.Min(touches.Length, MaxTouches);
         touches[..TouchCount].CopyTo(_touches);
     }
 
-    /// <summary>
-    /// Hides the pointer's buttons, touches and wheel from the game for this frame without raising release edges:
-    /// an overlay above the game (a full-screen advert) has taken them.
-    /// </summary>
-    public void SuppressPointer()
+    internal void SuppressPointer()
     {
         Array.Clear(_buttonsHeld);
         Array.Clear(_buttonsDown);
@@ -167,15 +161,13 @@ public sealed class InputState
         ScrollDelta = 0;
     }
 
-    /// <summary>Hides one key from the game for this frame without raising a release edge.</summary>
-    public void SuppressKey(Key key)
+    internal void SuppressKey(Key key)
     {
         var i = (int)key;
         _keysHeld[i] = _keysDown[i] = _keysUp[i] = false;
     }
 
-    /// <summary>Releases everything held (window focus lost, or a scripted reset).</summary>
-    public void ReleaseAll()
+    internal void ReleaseAll()
     {
         for (var i = 0; i < _keysHeld.Length; i++) SetKey((Key)i, false);
         for (var i = 0; i < ButtonCount; i++) SetButton((PointerButton)i, false);

@@ -44,24 +44,40 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            _gameObject?.World.RefreshEnabledState(this);
+            _gameObject?.World.Lifecycle.RefreshEnabledState(this);
         }
     }
 
     /// <summary>Enabled, on an object that is active in the hierarchy, and not destroyed.</summary>
     public bool IsActiveAndEnabled => _enabled && Phase is ComponentPhase.Awake or ComponentPhase.Started && GameObject.ActiveInHierarchy;
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        _gameObject = owner;
+        OnAttach();
+    }
+
+    /// <summary>True once the component is on an object (and so has a world).</summary>
+    protected bool IsAttached => _gameObject is not null;
 
     // The world calls the hooks through these, so derived classes in any assembly override plain protected members.
     internal void CallAwake() => Awake();
-    internal void CallStart() => Start();
-    internal void CallUpdate() => Update();
-    internal void CallLateUpdate() => LateUpdate();
+
+    /// <summary>Calls one of the frame loop's hooks.</summary>
+    internal void CallHook(HookMask hook)
+    {
+        switch (hook)
+        {
+            case HookMask.Start: Start(); break;
+            case HookMask.Update: Update(); break;
+            case HookMask.LateUpdate: LateUpdate(); break;
+            case HookMask.OnGUI: OnGUI(); break;
+        }
+    }
+
     internal void CallOnEnable() => OnEnable();
     internal void CallOnDisable() => OnDisable();
     internal void CallOnDestroy() => OnDestroy();
-    internal void CallOnGUI() => OnGUI();
     internal void CallOnCollisionEnter(Collision collision) => OnCollisionEnter(collision);
     internal void CallOnCollisionStay(Collision collision) => OnCollisionStay(collision);
     internal void CallOnCollisionExit(Collision collision) => OnCollisionExit(collision);
@@ -69,6 +85,12 @@ public abstract class Component
     internal void CallOnTriggerStay(Collider other) => OnTriggerStay(other);
     internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
 
+
+    /// <summary>
+    /// When the component is attached to its object, before its creation hook: the place to take what it needs from
+    /// the world it belongs to (a component may be constructed before any world runs, or while another one does).
+    /// </summary>
+    protected virtual void OnAttach() { }
 
     /// <summary>At creation: once, when the object is first active after it was built.</summary>
     protected virtual void Awake() { }
@@ -92,17 +114,25 @@ public abstract class Component
     /// <summary>When the immediate-mode GUI is drawn.</summary>
     protected virtual void OnGUI() { }
 
-    /// <summary>On collision contact with another collider.</summary>
+    // The contact and trigger callbacks run after each fixed physics step (several or none in one frame). Inside them
+    // World.Time.DeltaTime is the fixed step, so an amount per second times the delta adds up the same at any frame rate.
+
+    /// <summary>After the physics step in which this object's collider first touched another.</summary>
     protected virtual void OnCollisionEnter(Collision collision) { }
 
+    /// <summary>After every further physics step in which the two colliders still touch.</summary>
     protected virtual void OnCollisionStay(Collision collision) { }
 
+    /// <summary>After the first physics step in which the two colliders no longer touch.</summary>
     protected virtual void OnCollisionExit(Collision collision) { }
 
+    /// <summary>After the physics step in which a collider entered a trigger (this object's or the other's).</summary>
     protected virtual void OnTriggerEnter(Collider other) { }
 
+    /// <summary>After every further physics step in which the collider is still inside the trigger.</summary>
     protected virtual void OnTriggerStay(Collider other) { }
 
+    /// <summary>After the physics step in which the collider left the trigger.</summary>
     protected virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Runs a routine owned by this component; it advances once now and then once per frame after its wait.</summary>

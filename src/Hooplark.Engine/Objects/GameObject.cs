@@ -39,8 +39,6 @@ public sealed class GameObject
     /// <summary>True once a destroy at the end of the frame or after a delay has been asked for.</summary>
     public bool IsDestroyScheduled { get; internal set; }
 
-    internal bool IsAwakePending { get; set; }
-
     internal long CreationOrder { get; set; }
 
     public bool ActiveSelf => _activeSelf;
@@ -63,7 +61,7 @@ public sealed class GameObject
     {
         if (_activeSelf == active || IsDestroyed) return;
         _activeSelf = active;
-        World.RefreshActiveState(this);
+        World.Lifecycle.RefreshActiveState(this);
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -74,7 +72,7 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to the destroyed object '{Name}'.");
         component.Attach(this);
         _components.Add(component);
-        World.RegisterComponent(component);
+        World.Lifecycle.RegisterComponent(component);
         return component;
     }
 
@@ -129,10 +127,17 @@ public sealed class GameObject
         return null;
     }
 
-    /// <summary>Calls the operation of that name on every component of this object and then of each ancestor.</summary>
+    /// <summary>
+    /// Calls the operation of that name on every enabled component of this object and then of each ancestor, with the
+    /// argument if the operation takes one. A typed argument is passed without boxing.
+    /// </summary>
+    public void SendMessageUpwards<T>(string message, T argument) => MessageDispatcher.SendUpwards(this, message, argument);
+
     public void SendMessageUpwards(string message, object? argument = null) => MessageDispatcher.SendUpwards(this, message, argument);
 
-    /// <summary>Calls the operation of that name on every component of this object.</summary>
+    /// <summary>Calls the operation of that name on every enabled component of this object.</summary>
+    public void SendMessage<T>(string message, T argument) => MessageDispatcher.Send(this, message, argument);
+
     public void SendMessage(string message, object? argument = null) => MessageDispatcher.Send(this, message, argument);
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);

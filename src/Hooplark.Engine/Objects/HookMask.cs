@@ -28,6 +28,16 @@ internal static class HookMasks
         return mask;
     });
 
+    /// <summary>The hook's name for log lines.</summary>
+    public static string NameOf(HookMask hook) => hook switch
+    {
+        HookMask.Start => "Start",
+        HookMask.Update => "Update",
+        HookMask.LateUpdate => "LateUpdate",
+        HookMask.OnGUI => "OnGUI",
+        _ => hook.ToString(),
+    };
+
     private static bool Overrides(Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);

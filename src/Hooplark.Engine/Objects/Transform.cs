@@ -62,6 +62,20 @@ public sealed class Transform
         set => LocalRotation = Parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
+    /// <summary>The world rotation as Euler angles in degrees, each in [0, 360) (see <see cref="MathUtil.Euler(Vector3)"/>).</summary>
+    public Vector3 EulerAngles
+    {
+        get => MathUtil.ToEuler(Rotation);
+        set => Rotation = MathUtil.Euler(value);
+    }
+
+    /// <summary>The rotation relative to the parent as Euler angles in degrees, each in [0, 360).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => MathUtil.ToEuler(_localRotation);
+        set => LocalRotation = MathUtil.Euler(value);
+    }
+
     /// <summary>World scale, ignoring any shear from rotated parents.</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
 
@@ -101,7 +115,7 @@ public sealed class Transform
                 parentScale.Y == 0 ? 0 : worldScale.Y / parentScale.Y,
                 parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
         }
-        GameObject.World.OnParentChanged(GameObject);
+        GameObject.World.Lifecycle.OnParentChanged(GameObject);
     }
 
     /// <summary>Turns the object so that its forward axis points at <paramref name="target"/>.</summary>

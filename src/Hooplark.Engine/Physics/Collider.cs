@@ -8,7 +8,8 @@ namespace Hooplark.Engine.Physics;
 /// A collision shape on a scene object. Its own <see cref="ColliderName"/> lets one object carry several named shapes.
 /// A collider belongs to the nearest <see cref="Rigidbody"/> on its object or an ancestor; without one it is a static
 /// body that follows its transform. Its shape takes the object's scale, and its place on a parent's body, when it is
-/// enabled or one of its sizes changes.
+/// enabled, when one of its sizes changes, and before the next physics step after the object's scale (or an
+/// ancestor's) changed.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -43,6 +44,9 @@ public abstract class Collider : Component
     internal PhysicsBody? Body { get; set; }
 
     internal List<RigidBodyShape> Shapes { get; } = new(1);
+
+    /// <summary>The object's scale the shapes were made at.</summary>
+    internal Vector3 BuiltScale { get; set; }
 
     /// <summary>A number unique among the world's colliders, for pair bookkeeping.</summary>
     internal int PhysicsId { get; set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace Hooplark.Engine.Physics;
@@ -13,6 +14,7 @@ internal sealed class ContactTracker
     private readonly Stack<ContactPair> _pool = new();
     private readonly List<(ulong, ulong)> _ended = new();
     private readonly List<ContactPair> _released = new();
+    private readonly List<((ulong, ulong) Key, ContactPair Pair)> _renamed = new();
     private long _step;
 
     public void Collect(Jitter2.World simulation, Dictionary<ulong, Collider> owners, List<PhysicsEvent> events)
@@ -73,6 +75,45 @@ internal sealed class ContactTracker
             _pairs.Remove(key);
         }
         _ended.Clear();
+    }
+
+    /// <summary>
+    /// The collider's shapes were made again (a resize): its pairs carry on under the new shapes' ids, so contacts that
+    /// go on are stays, not a new enter. Keys list the lower shape id first, as the simulation's do.
+    /// </summary>
+    public void Rekey(Collider collider, List<ulong> oldIds, List<RigidBodyShape> shapes)
+    {
+        if (_pairs.Count == 0) return;
+        if (oldIds.Count != shapes.Count)
+        {
+            Forget(collider);
+            return;
+        }
+        foreach (var (key, pair) in _pairs)
+        {
+            if (pair.A != collider && pair.B != collider) continue;
+            var first = Renamed(key.Item1, oldIds, shapes);
+            var second = Renamed(key.Item2, oldIds, shapes);
+            if (first == key.Item1 && second == key.Item2) continue;
+            _ended.Add(key);
+            // The simulation names the lower id first: the first body's side may now be the other collider.
+            if (first > second)
+            {
+                (first, second) = (second, first);
+                pair.Swapped = !pair.Swapped;
+            }
+            _renamed.Add(((first, second), pair));
+        }
+        foreach (var key in _ended) _pairs.Remove(key);
+        foreach (var (key, pair) in _renamed) _pairs.Add(key, pair);
+        _ended.Clear();
+        _renamed.Clear();
+    }
+
+    private static ulong Renamed(ulong id, List<ulong> oldIds, List<RigidBodyShape> shapes)
+    {
+        var index = oldIds.IndexOf(id);
+        return index < 0 ? id : shapes[index].ShapeId;
     }
 
     /// <summary>Returns ended pairs to the pool once their callbacks were delivered.</summary>

@@ -28,10 +28,11 @@ public sealed class PhysicsWorld
     private readonly List<HingeJoint> _hinges = new();
     private readonly List<ShapePart> _parts = new();
     private readonly List<Collider> _adopted = new();
+    private readonly List<ulong> _resizedShapes = new();
     private readonly List<PhysicsEvent> _events = new();
     private readonly uint[] _ignoredLayers = new uint[32];
     private readonly ContactTracker _contacts = new();
-    private readonly TriggerTracker _triggerTracker = new();
+    private readonly TriggerTracker _triggerTracker;
     private readonly PairFilter _filter;
     private float _accumulator;
     private int _nextColliderId;
@@ -39,15 +40,19 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         _world = world;
-        _simulation = new Jitter2.World();
+        _simulation = new Jitter2.World { Gravity = DefaultGravity.ToJitter() };
         _filter = new PairFilter(_triggerShapes, _owners, _ignoredLayers);
+        _triggerTracker = new TriggerTracker(_ignoredLayers);
         Queries = new PhysicsQueries(_simulation, _owners);
     }
 
     /// <summary>At most this many fixed steps per frame; leftover time is dropped.</summary>
     public int MaxStepsPerFrame { get; set; } = 5;
 
-    /// <summary>World gravity; (0, -9.81, 0) unless set.</summary>
+    /// <summary>The gravity every scene starts with.</summary>
+    public static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
+
+    /// <summary>World gravity; <see cref="DefaultGravity"/> unless set, and again after every scene load.</summary>
     public Vector3 Gravity
     {
         get => _simulation.Gravity.ToNumerics();
@@ -94,7 +99,10 @@ public sealed class PhysicsWorld
         _simulation.Dispose();
     }
 
-    /// <summary>Stops (or restores) collisions between two layers; triggers between them still report.</summary>
+    /// <summary>
+    /// Stops (or restores) collisions between two layers, triggers included: a trigger on one layer reports nothing
+    /// for colliders on the other (a pair already inside exits on the next step).
+    /// </summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
         CheckLayer(layerA);
@@ -109,7 +117,7 @@ public sealed class PhysicsWorld
             _ignoredLayers[layerA] &= ~(1u << layerB);
             _ignoredLayers[layerB] &= ~(1u << layerA);
         }
-        _filter.HasIgnoredLayers = _ignoredLayers.Any(mask => mask != 0);
+        _filter.HasIgnoredLayers = _triggerTracker.HasIgnoredLayers = _ignoredLayers.Any(mask => mask != 0);
         UpdateFilter();
     }
 
@@ -150,6 +158,7 @@ public sealed class PhysicsWorld
     internal void Step(float step)
     {
         for (var i = 0; i < _static.Count; i++) _static[i].PullFromTransform();
+        FollowScales();
         var trackTriggers = _triggers.Count > 0;
         for (var i = 0; i < _moving.Count; i++)
         {
@@ -185,6 +194,8 @@ public sealed class PhysicsWorld
             _contacts.Recycle();
             return;
         }
+        // Per-step amounts (damage while inside a trigger) must add up the same whatever the steps of a frame.
+        var frameDelta = _world.Time.EnterFixedStep();
         try
         {
             // Callbacks may add events' colliders to or remove them from the simulation; those gone are skipped.
@@ -192,6 +203,7 @@ public sealed class PhysicsWorld
         }
         finally
         {
+            _world.Time.LeaveFixedStep(frameDelta);
             _events.Clear();
             _contacts.Recycle();
         }
@@ -265,13 +277,7 @@ public sealed class PhysicsWorld
         var body = collider.Body;
         if (body is null) return;
         WakeTouching(body);
-        foreach (var shape in collider.Shapes)
-        {
-            body.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-            _owners.Remove(shape.ShapeId);
-            _triggerShapes.Remove(shape);
-        }
-        collider.Shapes.Clear();
+        RemoveShapes(collider, body);
         body.Colliders.Remove(collider);
         collider.Body = null;
         _colliders.Remove(collider);
@@ -371,8 +377,22 @@ public sealed class PhysicsWorld
 
     private void AttachShapes(Collider collider, PhysicsBody body)
     {
+        AddShapes(collider, body);
+        collider.Body = body;
+        body.Colliders.Add(collider);
+        _colliders.Add(collider);
+        if (collider.IsTrigger) _triggers.Add(collider);
+        UpdateMass(body);
+        UpdateFilter();
+    }
+
+    /// <summary>Makes the collider's simulation shapes at its object's scale now, placed on <paramref name="body"/>.</summary>
+    private void AddShapes(Collider collider, PhysicsBody body)
+    {
         _parts.Clear();
-        collider.BuildShapes(_parts, collider.Transform.LossyScale);
+        var scale = collider.Transform.LossyScale;
+        collider.BuiltScale = scale;
+        collider.BuildShapes(_parts, scale);
         var offset = Vector3.Zero;
         var turn = Quaternion.Identity;
         if (collider.GameObject != body.Owner)
@@ -395,12 +415,44 @@ public sealed class PhysicsWorld
             if (collider.IsTrigger) _triggerShapes.Add(shape);
         }
         _parts.Clear();
-        collider.Body = body;
-        body.Colliders.Add(collider);
-        _colliders.Add(collider);
-        if (collider.IsTrigger) _triggers.Add(collider);
+    }
+
+    private void RemoveShapes(Collider collider, PhysicsBody body)
+    {
+        foreach (var shape in collider.Shapes)
+        {
+            body.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            _owners.Remove(shape.ShapeId);
+            _triggerShapes.Remove(shape);
+        }
+        collider.Shapes.Clear();
+    }
+
+    /// <summary>Before each step: a collider whose object's scale changed since its shapes were made is made again at the new size.</summary>
+    private void FollowScales()
+    {
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            if (collider.Transform.LossyScale != collider.BuiltScale) Resize(collider);
+        }
+    }
+
+    /// <summary>
+    /// New shapes at the object's scale, for the same collider: what it touches and the triggers it is inside stay as
+    /// they were, so a resize alone starts or ends no contact.
+    /// </summary>
+    private void Resize(Collider collider)
+    {
+        var body = collider.Body!;
+        WakeTouching(body);
+        _resizedShapes.Clear();
+        foreach (var shape in collider.Shapes) _resizedShapes.Add(shape.ShapeId);
+        RemoveShapes(collider, body);
+        AddShapes(collider, body);
+        _contacts.Rekey(collider, _resizedShapes, collider.Shapes);
         UpdateMass(body);
-        UpdateFilter();
+        if (!body.IsStatic) body.Body.SetActivationState(true);
     }
 
     private static void CollectColliders(Transform transform, Rigidbody owner, List<Collider> into)

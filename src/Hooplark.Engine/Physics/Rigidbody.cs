@@ -25,6 +25,8 @@ public sealed class Rigidbody : Component
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
+    private string? _refusalBeforeAttach;
+
     internal PhysicsBody? Body { get; set; }
 
     private RigidBody? Simulated => Body?.Body;
@@ -37,12 +39,26 @@ public sealed class Rigidbody : Component
         {
             if (!(value > 0) || float.IsInfinity(value))
             {
-                World.Current?.Log.Error($"Rigidbody mass {value} refused: a mass must be a finite number above zero; it stays {_mass}.");
+                Refuse($"Rigidbody mass {value} refused: a mass must be a finite number above zero; it stays {_mass}.");
                 return;
             }
             _mass = value;
             if (Body is not null) World.Physics.UpdateMass(Body);
         }
+    }
+
+    /// <summary>A refused value is an error line in the body's own world; before the body is attached, it waits for it.</summary>
+    private void Refuse(string line)
+    {
+        if (IsAttached) World.Log.Error(line);
+        else _refusalBeforeAttach = line;
+    }
+
+    protected override void OnAttach()
+    {
+        if (_refusalBeforeAttach is not { } line) return;
+        _refusalBeforeAttach = null;
+        World.Log.Error(line);
     }
 
     /// <summary>Loss of linear velocity per second: each step multiplies it by 1 / (1 + damping · step). 0 by default.</summary>
@@ -79,7 +95,11 @@ public sealed class Rigidbody : Component
         set { _useGravity = value; if (Simulated is { } b) b.AffectedByGravity = value; }
     }
 
-    /// <summary>A kinematic body is moved only by game code (its transform or velocity) and pushes dynamic bodies.</summary>
+    /// <summary>
+    /// A kinematic body is moved only by game code (its transform or velocity) and pushes dynamic bodies. Made
+    /// kinematic, a body holds still and keeps the velocity it had; made dynamic again it goes on with that velocity, or
+    /// with the one game code gave it in between.
+    /// </summary>
     public bool IsKinematic
     {
         get => _isKinematic;
@@ -87,12 +107,21 @@ public sealed class Rigidbody : Component
         {
             if (_isKinematic == value) return;
             _isKinematic = value;
-            if (Simulated is { } b)
+            if (Simulated is not { } b) return;
+            if (value)
             {
-                b.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
-                if (value) { b.Velocity = default; b.AngularVelocity = default; }
-                World.Physics.UpdateMass(Body!);
+                _velocity = b.Velocity.ToNumerics();
+                _angularVelocity = b.AngularVelocity.ToNumerics();
+                b.MotionType = MotionType.Kinematic;
+                b.Velocity = default;
+                b.AngularVelocity = default;
+                return;
             }
+            b.MotionType = MotionType.Dynamic;
+            World.Physics.UpdateMass(Body!);
+            b.Velocity = _velocity.ToJitter();
+            b.AngularVelocity = _angularVelocity.ToJitter();
+            b.SetActivationState(true);
         }
     }
 

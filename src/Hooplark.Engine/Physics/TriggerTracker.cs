@@ -7,12 +7,19 @@ namespace Hooplark.Engine.Physics;
 /// <summary>
 /// Finds what overlaps each trigger after a step. A collider that was outside enters when it overlaps now or when its
 /// path through the step (a linear sweep from the step's start) touched the trigger, so a ball that crosses a thin
-/// trigger within one step still enters once and exits once. At least one side must be on a body that moves.
+/// trigger within one step still enters once and exits once. At least one side must be on a body that moves. Layers
+/// whose collisions are ignored meet no trigger either; a pair inside when its layers become ignored exits.
 /// </summary>
 internal sealed class TriggerTracker
 {
     private readonly HashSet<long> _inside = new();
     private readonly List<long> _forgotten = new();
+    private readonly uint[] _ignoredLayers;
+
+    public TriggerTracker(uint[] ignoredLayers) => _ignoredLayers = ignoredLayers;
+
+    /// <summary>Set while any layer pair is ignored, so plain scenes skip the lookup.</summary>
+    public bool HasIgnoredLayers { get; set; }
 
     public void Detect(List<Collider> triggers, List<Collider> colliders, List<PhysicsEvent> events)
     {
@@ -30,6 +37,11 @@ internal sealed class TriggerTracker
                 if (other.IsTrigger && other.PhysicsId < trigger.PhysicsId) continue;
                 var key = Key(trigger, other);
                 var wasInside = _inside.Contains(key);
+                if (HasIgnoredLayers && (_ignoredLayers[trigger.Layer & 31] & (1u << (other.Layer & 31))) != 0)
+                {
+                    if (wasInside && _inside.Remove(key)) events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, trigger, other, null));
+                    continue;
+                }
                 var overlapsNow = false;
                 var touched = false;
                 if (BoundsMeet(trigger, triggerBody, other, otherBody))

@@ -3,7 +3,7 @@ using Hooplark.Engine.Platform.AppServices;
 
 namespace Hooplark.Engine.Platform;
 
-/// <summary>The platform services a world runs with. Hosts fill it with desktop implementations, tests with fakes.</summary>
+/// <summary>The platform services a world runs with. Hosts fill it with desktop implementations, tests with the recording stand-ins of the testing library.</summary>
 public sealed class PlatformServices
 {
     private IShareSheet? _shareSheet;
@@ -67,20 +67,4 @@ public sealed class PlatformServices
     private IAdvertisingSdk? _ads;
     private IMediationSdk? _mediation;
     private IAppServicesSdk? _appServices;
-
-    /// <summary>Recording fakes for tests: a memory log, English unless told otherwise, nothing leaves the process.</summary>
-    public static PlatformServices CreateFakes(string language = "en", string? dataPath = null) => new()
-    {
-        Log = new MemoryLog(),
-        Language = new FixedLanguage(language),
-        DeviceIdentifier = new FixedDeviceIdentifier("00000000-0000-4000-8000-000000000000"),
-        Links = new RecordingLinkOpener(),
-        Web = new RecordingWebRequests(),
-        Capture = new RecordingScreenCapture(),
-        Clipboard = new RecordingClipboard(),
-        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "hooplark-tests"),
-        Ads = new RecordingAdvertisingSdk(),
-        Mediation = new RecordingMediationSdk(),
-        AppServices = new RecordingAppServicesSdk(),
-    };
 }

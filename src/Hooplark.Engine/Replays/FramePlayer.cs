@@ -94,7 +94,7 @@ public sealed class FramePlayer
     }
 
     /// <summary>Writes the next frame's input, exactly as it was recorded, and returns its raw delta.</summary>
-    public float Next(InputState input)
+    public float Next(InputWriter input)
     {
         if (Finished) throw new InvalidOperationException("The tape has no more frames.");
         ReadFrame(FramesPlayed);

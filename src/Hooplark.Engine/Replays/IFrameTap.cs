@@ -10,5 +10,5 @@ namespace Hooplark.Engine.Replays;
 public interface IFrameTap
 {
     /// <summary>Returns the raw delta the frame runs with: <paramref name="rawDeltaSeconds"/>, or a recorded one.</summary>
-    float Tap(InputState input, float rawDeltaSeconds);
+    float Tap(InputWriter input, float rawDeltaSeconds);
 }

@@ -1,3 +1,4 @@
+using Hooplark.Engine.Physics;
 using Hooplark.Engine.Platform;
 
 namespace Hooplark.Engine.Scenes;
@@ -5,7 +6,8 @@ namespace Hooplark.Engine.Scenes;
 /// <summary>
 /// Loads scenes by name or build index. A load at once replaces the scene at the start of the next frame; a load in
 /// the background lets the old scene run one more whole frame first. A newer request replaces a pending one. An
-/// unknown scene is a log line.
+/// unknown scene is a log line. Every load starts the new scene clean: the default gravity, time scale 1, the default
+/// look, and <see cref="Loading"/> raised before anything of the new scene is created.
 /// </summary>
 public sealed class SceneManager
 {
@@ -36,6 +38,13 @@ public sealed class SceneManager
 
     /// <summary>Counts completed loads.</summary>
     public int LoadCount { get; private set; }
+
+    /// <summary>
+    /// Raised during a load once the old scene's objects are gone (their destroy hooks have run) and the scene-wide
+    /// settings are back at their defaults, before the new scene's first object or creation hook: class-wide state
+    /// that belongs to one scene starts clean here, whatever the creation order inside the scene.
+    /// </summary>
+    public event Action<Scene>? Loading;
 
     /// <summary>Raised after a scene has been built and its creation hooks have run.</summary>
     public event Action<Scene>? Loaded;
@@ -82,27 +91,18 @@ public sealed class SceneManager
         operation.IsDone = true;
     }
 
-    /// <summary>Builds the first scene directly, without waiting for a frame.</summary>
-    internal void LoadImmediately(string name)
-    {
-        var entry = Registry.Find(name);
-        if (entry is null)
-        {
-            _world.Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build.");
-            return;
-        }
-        LoadNow(entry);
-    }
-
     private void LoadNow(SceneRegistry.Entry entry)
     {
-        _world.UnloadScene(Active);
+        _world.Lifecycle.UnloadScene(Active);
         var scene = new Scene(entry.Name, entry.BuildIndex);
         Active = scene;
+        // Gravity and the time scale belong to the scene that set them: a game left while paused must not freeze the next.
         _world.Graphics.Environment.Reset();
-        _world.Time.ResetLevelTime();
+        _world.Physics.Gravity = PhysicsWorld.DefaultGravity;
+        _world.Time.ResetForSceneLoad();
         _world.Physics.ResetStepClock();
-        _world.BuildScene(scene, entry.Build);
+        Loading?.Invoke(scene);
+        _world.Lifecycle.BuildScene(scene, entry.Build);
         LoadCount++;
         Loaded?.Invoke(scene);
     }

@@ -11,7 +11,7 @@ public sealed class FrameClock
     /// <summary>Seconds of the fixed physics step.</summary>
     public float FixedDeltaTime { get; set; } = 1f / 60f;
 
-    /// <summary>Scaled seconds of this frame.</summary>
+    /// <summary>Scaled seconds of this frame; the fixed step inside contact and trigger callbacks.</summary>
     public float DeltaTime { get; private set; }
 
     public float UnscaledDeltaTime { get; private set; }
@@ -26,7 +26,10 @@ public sealed class FrameClock
 
     public long FrameCount { get; private set; }
 
-    /// <summary>The global time scale; 0 pauses scaled time, physics and routines that wait in scaled time.</summary>
+    /// <summary>
+    /// The global time scale; 0 pauses scaled time, physics and routines that wait in scaled time. Back to 1 on every
+    /// scene load.
+    /// </summary>
     public float TimeScale
     {
         get => _timeScale;
@@ -47,5 +50,25 @@ public sealed class FrameClock
         FrameCount++;
     }
 
-    internal void ResetLevelTime() => TimeSinceLevelLoad = 0;
+    /// <summary>Contact and trigger callbacks of one fixed step read the step as their delta; returns the frame's.</summary>
+    internal float EnterFixedStep()
+    {
+        var frame = DeltaTime;
+        DeltaTime = FixedDeltaTime;
+        return frame;
+    }
+
+    internal void LeaveFixedStep(float frameDelta) => DeltaTime = frameDelta;
+
+    /// <summary>
+    /// A scene load in this frame: time scale 1, and the frame's scaled delta taken again at that scale, so the new
+    /// scene's first frame runs at the normal pace even when the old scene was paused.
+    /// </summary>
+    internal void ResetForSceneLoad()
+    {
+        _timeScale = 1f;
+        Time += UnscaledDeltaTime - DeltaTime;
+        DeltaTime = UnscaledDeltaTime;
+        TimeSinceLevelLoad = 0;
+    }
 }

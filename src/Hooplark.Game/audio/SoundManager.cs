@@ -16,9 +16,19 @@ public class SoundManager : Component
     public const string TAG = "SoundManager";
     public const int POOL_SIZE = 5;
 
-    private static SoundManager? instance;
+    /// <summary>The music tracks the app asks for, by index into <see cref="BGM"/>.</summary>
+    public const int BGM_TITLE = 0;
+    public const int BGM_ROUND = 1;
+    public const int BGM_RESULT = 2;
 
-    static SoundManager() => ClassWideState.Register(() => instance = null);
+    /// <summary>The effects the app asks for, by index into <see cref="SE"/>.</summary>
+    public const int SE_CLICK = 0;
+    public const int SE_THROW = 1;
+    public const int SE_POST = 2;
+    public const int SE_GOAL = 3;
+    public const int SE_ROUND_OVER = 4;
+
+    private static readonly RegisteredInstance<SoundManager> instance = new();
 
     public SoundVolume volume = new();
 
@@ -36,23 +46,11 @@ public class SoundManager : Component
     /// The registered manager; registers the first one found in the loaded scenes when none is registered or the
     /// registered one is gone (destroyed, or left behind in a world that no longer runs).
     /// </summary>
-    public static SoundManager? Instance
-    {
-        get
-        {
-            var world = World.Current;
-            if (instance == null || instance.World != world)
-            {
-                instance = world?.FindObjectOfType<SoundManager>();
-                if (instance is null) world?.Log.Error("SoundManager Instance Error");
-            }
-            return instance;
-        }
-    }
+    public static SoundManager? Instance => instance.LiveOrFound("SoundManager Instance Error");
 
     protected override void Awake()
     {
-        if (instance != null && instance.World == World) return;
+        if (instance.Live != null) return;
 
         if (World.FindGameObjectsWithTag(TAG).Count >= 2) World.Destroy(GameObject);
         else World.DontDestroyOnLoad(GameObject);

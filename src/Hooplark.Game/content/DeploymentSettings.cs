@@ -23,4 +23,7 @@ public static class DeploymentSettings
 
     /// <summary>Ad unit of the mediation SDK's top banner (32 lower-case hexadecimal characters).</summary>
     public const string TopBannerAdUnitId = "6f3a9c2e81d04b7fa5e2c39d0b8e14a7";
+
+    /// <summary>Address of the arcade kit's high-score server (nothing in the game sends to it yet).</summary>
+    public const string HighScoreServer = "https://scores.hooplark.app/arcade";
 }

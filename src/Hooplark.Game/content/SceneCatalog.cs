@@ -1,4 +1,5 @@
 using Hooplark.Engine.Scenes;
+using Hooplark.Game.Content.Arcade;
 using Hooplark.Game.Content.Scenes;
 
 namespace Hooplark.Game.Content;
@@ -15,6 +16,10 @@ public static class SceneCatalog
     public const string Score = "Score";
     public const string Option = "Option";
     public const string PrivacyPolicy = "PrivacyPolicy";
+    public const string KitRange = "KitRange";
+
+    /// <summary>The arcade's scenes: a run started in one of them carries none of the basketball app's run-long objects.</summary>
+    public static readonly IReadOnlySet<string> ArcadeScenes = new HashSet<string>(StringComparer.Ordinal) { KitRange };
 
     public static SceneRegistry Create(LaunchOptions options) => new SceneRegistry()
         .Add(Splash, 0, world => SplashScene.Build(world, options))
@@ -25,5 +30,6 @@ public static class SceneCatalog
         .Add(ScoreMenu, 5, world => ScoreMenuScene.Build(world, options))
         .Add(Score, 6, world => ScoreScene.Build(world, options))
         .Add(Option, 7, world => OptionScene.Build(world, options))
-        .Add(PrivacyPolicy, 8, world => PrivacyPolicyScene.Build(world, options));
+        .Add(PrivacyPolicy, 8, world => PrivacyPolicyScene.Build(world, options))
+        .Add(KitRange, 9, world => KitRangeScene.Build(world, options));
 }

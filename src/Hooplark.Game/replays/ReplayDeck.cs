@@ -40,7 +40,7 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
 
     private readonly World _world;
     private readonly IInputSource _device;
-    private readonly InputState _deviceInput = new();
+    private readonly InputWriter _deviceInput = new();
     private readonly FrameTape _tape = new();
     private readonly FrameRecorder _recorder = new();
     private readonly FlickGameManager.OnFlick _countThrow;
@@ -59,8 +59,8 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
     {
         _world = world;
         _device = device;
-        _deviceInput.Platform = world.Input.Platform;
         _countThrow = () => _throws++;
+        world.Scenes.Loading += onSceneLoading;
         world.Scenes.Loaded += onSceneLoaded;
         s_instance = this;
     }
@@ -115,30 +115,30 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
 
     // ---------------------------------------------------------------- each frame
 
-    public void Poll(InputState state)
+    public void Poll(InputWriter input)
     {
         if (_playback is not { } playback)
         {
-            _device.Poll(state);
+            _device.Poll(input);
             return;
         }
         // The player's input does not reach the round; it only watches for the press that ends the replay.
         _deviceInput.BeginFrame();
         _device.Poll(_deviceInput);
-        if (pressBegan(_deviceInput)) playback.endRequested = true;
+        if (pressBegan(_deviceInput.State)) playback.endRequested = true;
     }
 
-    public float Tap(InputState input, float rawDeltaSeconds)
+    public float Tap(InputWriter input, float rawDeltaSeconds)
     {
         _frameDelta = rawDeltaSeconds;
         if (_ball is { } ball && !ball.GameObject.IsDestroyed) _ballPosition = ball.Position;
         if (_playback is { } playback) return playFrame(playback, input, rawDeltaSeconds);
         if (_swallowing) swallow(input);
-        if (_recording) _recorder.Record(input, rawDeltaSeconds);
+        if (_recording) _recorder.Record(input.State, rawDeltaSeconds);
         return rawDeltaSeconds;
     }
 
-    private float playFrame(Playback playback, InputState input, float rawDeltaSeconds)
+    private float playFrame(Playback playback, InputWriter input, float rawDeltaSeconds)
     {
         var pending = _world.Scenes.Pending;
         var roundEnded = playback.started && pending is { SceneName: SceneCatalog.Clear };
@@ -151,13 +151,28 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
         return playback.frames.Next(input);
     }
 
+    /// <summary>A round's random numbers come from its own seed, set before anything of the round is made.</summary>
+    private void onSceneLoading(Scene scene)
+    {
+        if (scene.Name != SceneCatalog.Game) return;
+        if (_playback is { } playback)
+        {
+            if (isReplaysFirstFrame(playback)) _world.Random.Reseed(playback.replay.seed);
+            return;
+        }
+        _recordSeed = _world.Random.Next(int.MaxValue);
+        _world.Random.Reseed(_recordSeed);
+    }
+
+    private static bool isReplaysFirstFrame(Playback playback) => !playback.started && playback.frames.FramesPlayed == 1;
+
     private void onSceneLoaded(Scene scene)
     {
         isReturnVisit = _returnScene == scene.Name;
         _returnScene = null;
         if (_playback is { } playback)
         {
-            if (scene.Name == SceneCatalog.Game && !playback.started && playback.frames.FramesPlayed == 1) startPlayback(playback);
+            if (scene.Name == SceneCatalog.Game && isReplaysFirstFrame(playback)) startPlayback(playback);
             // Anything else means the round did not come in on the replay's first frame, or left its scene early.
             else playback.lostTheRound = true;
             return;
@@ -172,8 +187,6 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
     private void startRecording()
     {
         stopRecording();
-        _recordSeed = _world.Random.Next(int.MaxValue);
-        _world.Random.Reseed(_recordSeed);
         _recordDifficulty = _world.Preferences.GetString(Controller.KEY_GAME_MODE, "");
         followTheRound();
         _recorder.Begin(_tape, ROUND_KEYS);
@@ -231,12 +244,11 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
     private void startPlayback(Playback playback)
     {
         playback.started = true;
-        _world.Random.Reseed(playback.replay.seed);
         followTheRound();
         _world.CreateObject(ReplayOverlay.OBJECT_NAME).AddComponent(new ReplayOverlay { deck = this });
     }
 
-    private void finish(Playback playback, InputState input, bool roundEnded)
+    private void finish(Playback playback, InputWriter input, bool roundEnded)
     {
         var preferences = _world.Preferences;
         var score = roundEnded ? preferences.GetInt(ScoreRanking.KEY_SCORE, 0) : Shooting.GameMain.getInstance()?.goalCount ?? 0;
@@ -272,9 +284,9 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
         }
     }
 
-    private void swallow(InputState input)
+    private void swallow(InputWriter input)
     {
-        if (!anythingHeld(input))
+        if (!anythingHeld(input.State))
         {
             _swallowing = false;
             return;
@@ -282,12 +294,12 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
         release(input);
     }
 
-    private static void release(InputState input)
+    private static void release(InputWriter input)
     {
         input.SuppressPointer();
         for (var key = Key.None + 1; key < Key.Count; key++)
         {
-            if (input.GetKey(key) || input.GetKeyUp(key)) input.SuppressKey(key);
+            if (input.State.GetKey(key) || input.State.GetKeyUp(key)) input.SuppressKey(key);
         }
     }
 

@@ -1,4 +1,3 @@
-using Hooplark.Engine;
 using Hooplark.Engine.Gui;
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Objects;
@@ -17,21 +16,17 @@ public class BaseScene : Component
     /// <summary>The styles the screen draws with; set by the scene content.</summary>
     public GuiSkin? mySkin;
 
-    /// <summary>Screen width / 640, fixed when the screen is constructed.</summary>
-    public readonly float aspectWidth;
+    /// <summary>Screen width / 640, fixed when the screen joins its world; 1 until then.</summary>
+    public float aspectWidth { get; private set; } = 1f;
 
-    /// <summary>Screen height / 960, fixed when the screen is constructed.</summary>
-    public readonly float aspectHeight;
+    /// <summary>Screen height / 960, fixed when the screen joins its world; 1 until then.</summary>
+    public float aspectHeight { get; private set; } = 1f;
 
-    /// <summary>
-    /// A screen is constructed before it is attached to its object, so the size comes from the running world. Without
-    /// one the design canvas is taken as the screen (factors of 1).
-    /// </summary>
-    public BaseScene()
+    /// <summary>The factors come from the surface of the world the screen is attached to, once, before its creation hook.</summary>
+    protected override void OnAttach()
     {
-        var screen = World.Current?.Screen ?? new SurfaceSize(DESIGN_WIDTH, DESIGN_HEIGHT);
-        aspectWidth = screen.Width / (float)DESIGN_WIDTH;
-        aspectHeight = screen.Height / (float)DESIGN_HEIGHT;
+        aspectWidth = World.Screen.Width / (float)DESIGN_WIDTH;
+        aspectHeight = World.Screen.Height / (float)DESIGN_HEIGHT;
     }
 
     // The product is rounded to single precision before truncation: (int)(0.8333333f * 300) is 250, not 249.

@@ -5,6 +5,7 @@ using Hooplark.Game.Content;
 using Hooplark.Game.Core;
 using Hooplark.Game.Replays;
 using Hooplark.Game.Services;
+using Hooplark.Game.Shooting;
 
 namespace Hooplark.Game.Screens;
 
@@ -38,7 +39,7 @@ public class Score : BaseScene
         scoreScore = japanese ? Controller.scoreUnitJa : Controller.scoreUnitEn;
         scoreScores = japanese ? Controller.scoreUnitsJa : Controller.scoreUnitsEn;
         Controller.gameState = Controller.GameState.GAME_OVER;
-        gameMode = World.Preferences.GetString(ScoreRanking.KEY_SCORE_MODE, "Easy");
+        gameMode = World.Preferences.GetString(ScoreRanking.KEY_SCORE_MODE, GameMain.GAME_MODE_EASY);
         for (var i = 0; i < ScoreRanking.RANKING_SLOTS; i++)
         {
             showScores[i] = World.Preferences.GetInt(ScoreRanking.rankingScoreKey(gameMode, i), 0);
@@ -84,7 +85,7 @@ public class Score : BaseScene
 
     private void shareSlot(int slot, string unit)
     {
-        SoundManager.Instance?.PlaySE(0);
+        SoundManager.Instance?.PlaySE(SoundManager.SE_CLICK);
         ScoreShare.share(World, "", rowMessage(slot, unit), "");
     }
 

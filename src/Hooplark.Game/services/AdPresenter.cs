@@ -14,9 +14,7 @@ namespace Hooplark.Game.Services;
 /// </summary>
 public class AdPresenter : Component
 {
-    private static AdPresenter? instance;
-
-    static AdPresenter() => ClassWideState.Register(() => instance = null);
+    private static readonly RegisteredInstance<AdPresenter> instance = new();
 
     public IBannerView? bannerView;
     public IInterstitialAd? interstitial;
@@ -31,14 +29,13 @@ public class AdPresenter : Component
     private EventHandler<EventArgs>? m_onInterstitialLeavingApplication;
 
     /// <summary>The registered presenter of the running game, or null when none has started.</summary>
-    public static AdPresenter? getInstance() =>
-        instance is not null && instance.GameObject.World == Engine.World.Current ? instance : null;
+    public static AdPresenter? getInstance() => instance.Live;
 
     protected override void Start()
     {
-        if (instance != null && instance.World == World) return;
+        if (instance.Live != null) return;
 
-        instance = this;
+        instance.Register(this);
         World.DontDestroyOnLoad(GameObject);
         m_platform = World.Platform;
         createHandlers();

@@ -12,9 +12,7 @@ namespace Hooplark.Game.Services;
 /// </summary>
 public class AnalyticsTracker : Component
 {
-    private static AnalyticsTracker? s_instance;
-
-    static AnalyticsTracker() => ClassWideState.Register(() => s_instance = null);
+    private static readonly RegisteredInstance<AnalyticsTracker> s_instance = new();
 
     public string propertyIDAndroid = "";
     public string bundleIDAndroid = "";
@@ -37,8 +35,7 @@ public class AnalyticsTracker : Component
     private bool m_endpointUsable;
 
     /// <summary>The registered tracker of the running game, or null when none exists.</summary>
-    public static AnalyticsTracker? instance =>
-        s_instance != null && s_instance.World == Engine.World.Current ? s_instance : null;
+    public static AnalyticsTracker? instance => s_instance.Live;
 
     protected override void Awake()
     {
@@ -48,7 +45,7 @@ public class AnalyticsTracker : Component
             return;
         }
         World.DontDestroyOnLoad(GameObject);
-        s_instance = this;
+        s_instance.Register(this);
         m_endpointUsable = checkEndpoint();
     }
 

@@ -12,16 +12,15 @@ namespace Hooplark.Game.Services;
 /// </summary>
 public class StaticInstance : Component
 {
-    private static StaticInstance? instance;
+    private static readonly RegisteredInstance<StaticInstance> instance = new();
     private static Action<Task<DependencyStatus>, object?>? s_dependencyCheckContinuation;
 
-    static StaticInstance() => ClassWideState.Register(() => instance = null);
-
-    public static StaticInstance? getInstance() => instance;
+    /// <summary>The last one whose first frame ran, while it lives.</summary>
+    public static StaticInstance? getInstance() => instance.Live;
 
     protected override void Start()
     {
-        instance = this;
+        instance.Register(this);
         var platform = World.Platform;
         s_dependencyCheckContinuation ??= onDependencyCheckCompleted;
         platform.AppServices.CheckAndFixDependenciesAsync()

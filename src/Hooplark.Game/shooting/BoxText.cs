@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Hooplark.Game.Shooting;
 
 /// <summary>
-/// The text of one display box, "label\nvalue", kept by the value it shows: the round draws its boxes every frame,
-/// and a value shown before (the countdown's hundredths, round after round) costs no new string. The cache holds at
-/// most <see cref="MAX_TEXTS"/> texts and starts over past that.
+/// The text of one display box, "label\nvalue", kept by label and value: the round draws its boxes every frame, and a
+/// text shown before costs no new string. <see cref="prepareSeconds"/>, <see cref="prepareCounts"/> and
+/// <see cref="prepareSigned"/> make the texts a round can show up front, so none is made while it is played. The
+/// cache holds at most <see cref="MAX_TEXTS"/> texts and starts over past that.
 /// </summary>
 public sealed class BoxText
 {
@@ -18,8 +19,7 @@ public sealed class BoxText
         SIGNED,
     }
 
-    private readonly Dictionary<(Kind Kind, long Value), string> m_texts = new();
-    private string? m_label;
+    private readonly Dictionary<(string? Label, Kind Kind, long Value), string> m_texts = new();
 
     /// <summary>"label\n12.34": the value with two decimals, as the countdown shows it.</summary>
     public string seconds(string? label, float value)
@@ -30,35 +30,43 @@ public sealed class BoxText
             return label + "\n" + value.ToString("0.00", CultureInfo.InvariantCulture);
         }
         digits = digits[..length];
-        var key = (Kind.SECONDS, keyOf(digits));
-        return lookup(label, key, out var text) ? text : store(label, key, label + "\n" + new string(digits));
+        var key = (label, Kind.SECONDS, keyOf(digits));
+        return m_texts.TryGetValue(key, out var text) ? text : store(key, label + "\n" + new string(digits));
     }
 
     /// <summary>"label\n7".</summary>
     public string count(string? label, int value) =>
-        lookup(label, (Kind.COUNT, value), out var text) ? text : store(label, (Kind.COUNT, value), label + "\n" + value.ToString(CultureInfo.InvariantCulture));
+        m_texts.TryGetValue((label, Kind.COUNT, value), out var text) ? text : store((label, Kind.COUNT, value), label + "\n" + value.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>"label\n" and the value as <see cref="GameMain.signedText"/> writes it.</summary>
     public string signed(string? label, float value)
     {
-        var key = (Kind.SIGNED, (long)BitConverter.SingleToInt32Bits(value));
-        return lookup(label, key, out var text) ? text : store(label, key, label + "\n" + GameMain.signedText(value));
+        var key = (label, Kind.SIGNED, (long)BitConverter.SingleToInt32Bits(value));
+        return m_texts.TryGetValue(key, out var text) ? text : store(key, label + "\n" + GameMain.signedText(value));
     }
 
-    private bool lookup(string? label, (Kind, long) key, out string text)
+    /// <summary>Makes the countdown texts from 0.00 to <paramref name="max"/> in hundredths.</summary>
+    public void prepareSeconds(string? label, float max)
     {
-        if (!ReferenceEquals(label, m_label))
-        {
-            m_texts.Clear();
-            m_label = label;
-        }
-        return m_texts.TryGetValue(key, out text!);
+        var hundredths = (int)MathF.Round(max * 100f);
+        for (var i = 0; i <= hundredths; i++) seconds(label, i / 100f);
     }
 
-    private string store(string? label, (Kind, long) key, string text)
+    /// <summary>Makes the texts of the counts from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public void prepareCounts(string? label, int min, int max)
+    {
+        for (var n = min; n <= max; n++) count(label, n);
+    }
+
+    /// <summary>Makes the signed texts of the whole numbers from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public void prepareSigned(string? label, int min, int max)
+    {
+        for (var n = min; n <= max; n++) signed(label, n);
+    }
+
+    private string store((string?, Kind, long) key, string text)
     {
         if (m_texts.Count >= MAX_TEXTS) m_texts.Clear();
-        m_label = label;
         m_texts[key] = text;
         return text;
     }

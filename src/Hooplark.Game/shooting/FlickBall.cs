@@ -38,6 +38,7 @@ public class FlickBall : Component
     private Vec3 m_initalPos;
     private Vec3 m_ballPos;
     private GameObject? m_trailGO;
+    private TemplatePool? m_trailPool;
     private State m_state = State.IDLE;
     private float m_rollTime;
 
@@ -93,7 +94,8 @@ public class FlickBall : Component
     private void handleReset()
     {
         m_canFire = true;
-        if (m_trailGO != null) World.Destroy(m_trailGO);
+        // The trail rests in its pool until the next throw instead of being destroyed and made again.
+        if (m_trailGO != null) m_trailPool?.Release(m_trailGO);
         m_trailGO = null;
         if (m_constantForce != null) m_constantForce.Force = Vector3.Zero;
         m_state = State.IDLE;
@@ -124,16 +126,14 @@ public class FlickBall : Component
         if (!m_canFire) return;
         if (!(minAngle < angle && angle < maxAngle)) return;
 
-        SoundManager.Instance?.PlaySE(1);
+        SoundManager.Instance?.PlaySE(SoundManager.SE_THROW);
         FlickGameManager.flick();
         m_canFire = false;
         lookAtGoal();
         if (trailPrefab is not null)
         {
-            var trail = World.Instantiate(trailPrefab, Transform.Position, Quaternion.Identity);
-            trail.Transform.SetParent(Transform);
-            trail.Transform.LocalPosition = Vector3.Zero;
-            m_trailGO = trail;
+            m_trailPool ??= GameObject.AddComponent(new TemplatePool(trailPrefab));
+            m_trailGO = m_trailPool.Spawn(Transform.Position, Quaternion.Identity, Transform);
         }
         m_rollTime = 0f;
         m_state = State.ROLLING;
@@ -159,7 +159,7 @@ public class FlickBall : Component
             resetBall();
             if (Controller.gameState == Controller.GameState.ON_GAME)
             {
-                SoundManager.Instance?.PlaySE(4);
+                SoundManager.Instance?.PlaySE(SoundManager.SE_ROUND_OVER);
                 // A missed throw ends the round, when there is a round to end.
                 GameMain.getInstance()?.setGameOver();
             }
@@ -175,6 +175,6 @@ public class FlickBall : Component
     {
         if (!collision.Collider.DisplayName.Contains(footballPost, StringComparison.Ordinal)) return;
         FlickGameManager.hitPost(collision.Contacts.Count > 0 ? collision.Contacts[0].Point : Transform.Position);
-        SoundManager.Instance?.PlaySE(2);
+        SoundManager.Instance?.PlaySE(SoundManager.SE_POST);
     }
 }

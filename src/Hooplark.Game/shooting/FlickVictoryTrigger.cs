@@ -16,15 +16,19 @@ public class FlickVictoryTrigger : Component
 
     public float fireworksTTL = 2f;
 
+    private TemplatePool? m_fireworksPool;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag != playerTag) return;
         FlickGameManager.scorePoint();
-        SoundManager.Instance?.PlaySE(3);
+        SoundManager.Instance?.PlaySE(SoundManager.SE_GOAL);
         if (fireworks is not null)
         {
-            var shown = World.Instantiate(fireworks, Transform.Position, Quaternion.Identity);
-            World.Destroy(shown, fireworksTTL);
+            // Shown fireworks rest in a pool after their time instead of being destroyed and made again.
+            m_fireworksPool ??= GameObject.AddComponent(new TemplatePool(fireworks));
+            var shown = m_fireworksPool.Spawn(Transform.Position, Quaternion.Identity);
+            m_fireworksPool.Release(shown, fireworksTTL);
         }
         // A basket only counts while a round runs; the round controller is looked up, never assumed.
         if (Controller.gameState != Controller.GameState.GAME_OVER) GameMain.getInstance()?.nextGame();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Platform;
 using Hooplark.Game.Audio;
+using Hooplark.Game.Content;
 using Hooplark.Game.Core;
 using Hooplark.Game.Screens;
 
@@ -14,15 +15,11 @@ namespace Hooplark.Game.Shooting;
 /// </summary>
 public class GameMain : BaseScene
 {
-    public const string KEY_SCORE = "Score";
-    public const string SCENE_CLEAR = "Clear";
     public const string GAME_MODE_EASY = "Easy";
     public const string GAME_MODE_NORMAL = "Normal";
     public const string GAME_MODE_HARD = "Hard";
 
-    private static GameMain? instance;
-
-    static GameMain() => ClassWideState.Register(() => instance = null);
+    private static readonly RegisteredInstance<GameMain> instance = new();
 
     /// <summary>Sky for "Easy" and "Normal".</summary>
     public SkyMaterial? skyboxSunny1;
@@ -46,28 +43,37 @@ public class GameMain : BaseScene
     private readonly BoxText m_windText = new();
 
     /// <summary>The current round controller, or none (a destroyed one, or one of a world no longer running, is none).</summary>
-    public static GameMain? getInstance() => isLive(instance) ? instance : null;
-
-    private static bool isLive(GameMain? main) => main != null && main.World == Engine.World.Current;
+    public static GameMain? getInstance() => instance.Live;
 
     protected override void Awake()
     {
         Controller.gameMode = World.Preferences.GetString(Controller.KEY_GAME_MODE, "");
         World.Preferences.SetString(Controller.KEY_WORLD_SCORE_MODE, Controller.gameMode);
         World.Graphics.Environment.Sky = Controller.gameMode == GAME_MODE_HARD ? rain : skyboxSunny1;
-        if (!isLive(instance)) instance = this;
+        if (instance.Live == null) instance.Register(this);
     }
 
     protected override void Start()
     {
-        SoundManager.Instance?.PlayBGM(1);
+        SoundManager.Instance?.PlayBGM(SoundManager.BGM_ROUND);
         var japanese = World.Platform.Language.IsJapanese;
         scoreTime = japanese ? "リミット" : "Time";
         scoreDistance = japanese ? "距離" : "Distance";
         scoreWind = japanese ? "風" : "Wind";
         scoreScore = japanese ? Controller.scoreUnitJa : Controller.scoreUnitEn;
         scoreScores = japanese ? Controller.scoreUnitsJa : Controller.scoreUnitsEn;
+        prepareTexts();
         initGame();
+    }
+
+    /// <summary>The boxes' texts for every value a round can show (goal counts up to 99), made before play starts.</summary>
+    private void prepareTexts()
+    {
+        m_timeText.prepareSeconds(scoreTime, MathF.Max(15f, nowCountDownTime));
+        m_goalText.prepareCounts(scoreScore, 0, 1);
+        m_goalText.prepareCounts(scoreScores, 2, 99);
+        m_distanceText.prepareSigned(scoreDistance, -80, 80);
+        m_windText.prepareSigned(scoreWind, -10, 10);
     }
 
     public void initGame()
@@ -109,9 +115,9 @@ public class GameMain : BaseScene
     {
         Controller.gameState = Controller.GameState.GAME_OVER;
         gameOverFlg = true;
-        World.Preferences.SetInt(KEY_SCORE, goalCount);
+        World.Preferences.SetInt(ScoreRanking.KEY_SCORE, goalCount);
         World.Log.Info($"Round over on \"{Controller.gameMode}\": {goalCount} goals");
-        World.Scenes.Load(SCENE_CLEAR);
+        World.Scenes.Load(SceneCatalog.Clear);
     }
 
     // The round's own per-frame step: the screen base's back-key step does not run during a round.
@@ -121,7 +127,7 @@ public class GameMain : BaseScene
         if (nowCountDownTime <= 0f)
         {
             nowCountDownTime = 0f;
-            SoundManager.Instance?.PlaySE(4);
+            SoundManager.Instance?.PlaySE(SoundManager.SE_ROUND_OVER);
             setGameOver();
             return;
         }

@@ -5,7 +5,9 @@ namespace Hooplark.Raylib.Scene;
 
 /// <summary>
 /// The mesh shader: one directional light whose colour and intensity scale the lit colour, wrapped for soft
-/// falloff, a sky/ground ambient, a gentle highlight and rim, emission, texture tiling and optional fog.
+/// falloff, a sky/ground ambient, a gentle highlight and rim, emission, texture tiling and offset, and optional fog.
+/// Unlit draws the colour as it is; additive draws twice the tint over the texture, faded by fog rather than
+/// turned to the fog's colour, for adding onto what lies behind.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -45,17 +47,25 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 emission;
-        uniform float unlit;
+        uniform float mode;
         uniform float textureScale;
+        uniform vec2 textureOffset;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform float fogDensity;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord * textureScale) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord * textureScale + textureOffset) * colDiffuse * fragColor;
+            if (mode > 1.5)
+            {
+                base *= 2.0;
+                float fade = fogDensity > 0.0 ? clamp(exp(-pow(length(viewPosition - fragPosition) * fogDensity, 2.0)), 0.0, 1.0) : 1.0;
+                finalColor = vec4(base.rgb * fade, clamp(base.a, 0.0, 1.0));
+                return;
+            }
             vec3 color = base.rgb;
-            if (unlit < 0.5)
+            if (mode < 0.5)
             {
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
@@ -88,8 +98,9 @@ internal sealed class LitShader : IDisposable
     private readonly int _ambientSky;
     private readonly int _ambientGround;
     private readonly int _emission;
-    private readonly int _unlit;
+    private readonly int _mode;
     private readonly int _textureScale;
+    private readonly int _textureOffset;
     private readonly int _viewPosition;
     private readonly int _fogColor;
     private readonly int _fogDensity;
@@ -102,8 +113,9 @@ internal sealed class LitShader : IDisposable
         _ambientSky = Location("ambientSky");
         _ambientGround = Location("ambientGround");
         _emission = Location("emission");
-        _unlit = Location("unlit");
+        _mode = Location("mode");
         _textureScale = Location("textureScale");
+        _textureOffset = Location("textureOffset");
         _viewPosition = Location("viewPosition");
         _fogColor = Location("fogColor");
         _fogDensity = Location("fogDensity");
@@ -127,11 +139,19 @@ internal sealed class LitShader : IDisposable
         RaylibApi.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
     }
 
-    public void SetMaterial(Vector3 emission, bool unlit, float textureScale)
+    public enum Mode
+    {
+        Lit = 0,
+        Unlit = 1,
+        Additive = 2,
+    }
+
+    public void SetMaterial(Vector3 emission, Mode mode, float textureScale, Vector2 textureOffset)
     {
         Set(_emission, emission);
-        RaylibApi.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        RaylibApi.SetShaderValue(Shader, _mode, (float)mode, ShaderUniformDataType.Float);
         RaylibApi.SetShaderValue(Shader, _textureScale, textureScale <= 0 ? 1f : textureScale, ShaderUniformDataType.Float);
+        RaylibApi.SetShaderValue(Shader, _textureOffset, textureOffset, ShaderUniformDataType.Vec2);
     }
 
     private void Set(int location, Vector3 value) => RaylibApi.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);

@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private const float TextMeshBakeSize = 64f;
 
     private readonly PrimitiveMeshes _meshes = new();
+    private readonly StaticBatches _static = new();
     private readonly LitShader _lit = new();
     private readonly SkyShader _sky = new();
     private readonly TextureCache _textures;
@@ -28,7 +29,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Texture2D _white;
     private readonly Texture2D _blob;
     private readonly Texture2D _spark;
+    private readonly SharpMaskShader _sharpMask = new();
     private DeviceMaterial _material;
+    private DeviceMaterial _sharpMaterial;
+    private bool _markingSharp;
+    private World? _world;
     private int _surfaceWidth;
     private int _surfaceHeight;
     private Vector3 _eye;
@@ -41,6 +46,8 @@ internal sealed class SceneRenderer : IDisposable
         _text = text;
         _material = RaylibApi.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
+        _sharpMaterial = RaylibApi.LoadMaterialDefault();
+        _sharpMaterial.Shader = _sharpMask.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _blob = SoftDisc(64, 0.0f);
         _spark = SoftDisc(32, 0.25f);
@@ -58,10 +65,12 @@ internal sealed class SceneRenderer : IDisposable
         return false;
     }
 
-    public void Draw(World world, int surfaceWidth, int surfaceHeight)
+    /// <summary>Meshes drawn in colour since the count was last reset (merged scenery counts once per merged mesh).</summary>
+    public int MeshDraws { get; set; }
+
+    /// <summary>The enabled cameras in the order they draw (increasing depth, creation order among equals).</summary>
+    public IReadOnlyList<EngineCamera> CamerasInDrawOrder(World world)
     {
-        _surfaceWidth = surfaceWidth;
-        _surfaceHeight = surfaceHeight;
         _cameras.Clear();
         var cameras = world.Graphics.Cameras;
         for (var i = 0; i < cameras.Count; i++)
@@ -71,16 +80,25 @@ internal sealed class SceneRenderer : IDisposable
             while (at > 0 && _cameras[at - 1].Depth > camera.Depth) at--;
             _cameras.Insert(at, camera);
         }
-        for (var i = 0; i < _cameras.Count; i++) DrawCamera(world, _cameras[i]);
+        return _cameras;
     }
 
-    private void DrawCamera(World world, EngineCamera camera)
+    /// <summary>The camera's viewport in whole surface pixels (origin bottom left); empty when it shows nothing.</summary>
+    public static (int X, int Y, int Width, int Height) ViewportPixels(EngineCamera camera)
     {
         var rect = camera.PixelRect;
         var x = (int)MathF.Round(rect.X);
         var y = (int)MathF.Round(rect.Y);
-        var w = (int)MathF.Round(rect.XMax) - x;
-        var h = (int)MathF.Round(rect.YMax) - y;
+        return (x, y, (int)MathF.Round(rect.XMax) - x, (int)MathF.Round(rect.YMax) - y);
+    }
+
+    /// <summary>Draws what one camera sees into its viewport of the bound surface-sized target.</summary>
+    public void DrawCamera(World world, EngineCamera camera, int surfaceWidth, int surfaceHeight)
+    {
+        _surfaceWidth = surfaceWidth;
+        _surfaceHeight = surfaceHeight;
+        _world = world;
+        var (x, y, w, h) = ViewportPixels(camera);
         if (w <= 0 || h <= 0) return;
 
         var graphics = world.Graphics;
@@ -121,7 +139,15 @@ internal sealed class SceneRenderer : IDisposable
         var far = Math.Max(near + 0.01f, camera.FarClip);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        Rlgl.Frustum(-near * tanHalf * aspect, near * tanHalf * aspect, -near * tanHalf, near * tanHalf, near, far);
+        if (camera.Orthographic)
+        {
+            var half = Math.Max(1e-3f, camera.OrthographicSize);
+            Rlgl.Ortho(-half * aspect, half * aspect, -half, half, near, far);
+        }
+        else
+        {
+            Rlgl.Frustum(-near * tanHalf * aspect, near * tanHalf * aspect, -near * tanHalf, near * tanHalf, near, far);
+        }
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         _eye = Convert.ToDevice(transform.Position);
@@ -135,13 +161,15 @@ internal sealed class SceneRenderer : IDisposable
 
         var mask = camera.CullingMask;
         var renderers = graphics.Renderers;
+        _static.Refresh(world, _meshes);
+        DrawStaticBatches(mask);
         _transparent.Clear();
         _depths.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!Visible(mask, renderer.GameObject.Layer)) continue;
-            if (renderer.Material.Transparent || renderer.Material.Color.A < 1f)
+            if (!Visible(mask, renderer.GameObject.Layer) || _static.Contains(renderer)) continue;
+            if (renderer.Material.Transparent || renderer.Material.Color.A < 1f || IsAdditive(renderer.Material))
             {
                 InsertByDepth(renderer);
                 continue;
@@ -159,12 +187,47 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         DrawTextMeshes(graphics.TextMeshes, mask);
+        MarkSharpDetail(graphics, mask);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
 
         Rlgl.Viewport(0, 0, _surfaceWidth, _surfaceHeight);
         SetOrtho(_surfaceWidth, _surfaceHeight);
+        _world = null;
+    }
+
+    /// <summary>
+    /// Marks, in the picture's alpha alone, where edge smoothing must leave the picture as drawn: lines, trails and
+    /// text meshes (drawn at their width already; smoothing would dissolve them) and meshes that keep their detail.
+    /// </summary>
+    private void MarkSharpDetail(GraphicsRegistry graphics, int mask)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, true);
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthMask();
+        _markingSharp = true;
+        DrawTrails(graphics.Trails, mask);
+        DrawLines(graphics.Lines, mask);
+        DrawTextMeshes(graphics.TextMeshes, mask);
+        _markingSharp = false;
+        Rlgl.DrawRenderBatchActive();
+        // Meshes are marked whole, hidden parts too: the same surface drawn twice could fight over its depth.
+        Rlgl.DisableDepthTest();
+        var renderers = graphics.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.EdgeSmoothing || !Visible(mask, renderer.GameObject.Layer)) continue;
+            var type = renderer.Mesh;
+            var mesh = type == PrimitiveType.Torus ? _meshes.Torus(renderer.TorusThickness) : _meshes.Get(type);
+            RaylibApi.DrawMesh(mesh, _sharpMaterial, Convert.ToDeviceModel(_meshes.Base(type), renderer.Transform.LocalToWorldMatrix));
+        }
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private static void SetOrtho(int width, int height)
@@ -201,20 +264,71 @@ internal sealed class SceneRenderer : IDisposable
         _depths.Insert(at, depth);
     }
 
+    private unsafe void DrawStaticBatches(int mask)
+    {
+        var batches = _static.Batches;
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (!Visible(mask, batch.Layer)) continue;
+            // The pieces' colours are in the vertices.
+            map->Color = Raylib_cs.Color.White;
+            map->Texture = batch.Texture is { } texture ? _textures.Get(texture) : _white;
+            _lit.SetMaterial(batch.Emission, batch.Mode, batch.TextureScale, batch.TextureOffset);
+            if (batch.TwoSided) Rlgl.DisableBackfaceCulling();
+            RaylibApi.DrawMesh(batch.Mesh, _material, Matrix4x4.Identity);
+            MeshDraws++;
+            if (batch.TwoSided) Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private bool IsAdditive(Hooplark.Engine.Graphics.Material material) =>
+        ReferenceEquals(_world!.Graphics.SurfaceShader(material, _world.Log).Name, Shaders.ParticlesAdditive);
+
     private unsafe void DrawRenderer(MeshRenderer renderer)
     {
         var type = renderer.Mesh;
         var mesh = type == PrimitiveType.Torus ? _meshes.Torus(renderer.TorusThickness) : _meshes.Get(type);
         var model = Convert.ToDeviceModel(_meshes.Base(type), renderer.Transform.LocalToWorldMatrix);
         var material = renderer.Material;
+        var shader = _world!.Graphics.SurfaceShader(material, _world.Log).Name;
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = Convert.ToDevice(material.Color);
         map->Texture = material.Texture is { } texture ? _textures.Get(texture) : _white;
-        _lit.SetMaterial(Rgb(material.Emission), material.Unlit, material.TextureScale);
+        var additive = ReferenceEquals(shader, Shaders.ParticlesAdditive);
+        if (additive)
+        {
+            // Unlit, twice the tint over the texture, added onto what lies behind without hiding it.
+            map->Color = Convert.ToDevice(material.GetColor(Hooplark.Engine.Graphics.Material.TintColorProperty));
+            _lit.SetMaterial(Vector3.Zero, LitShader.Mode.Additive, material.TextureScale, material.MainTextureOffset);
+            BlendAdditive();
+        }
+        else
+        {
+            map->Color = Convert.ToDevice(material.Color);
+            var unlitShader = ReferenceEquals(shader, Shaders.Unlit);
+            var mode = unlitShader || material.Unlit ? LitShader.Mode.Unlit : LitShader.Mode.Lit;
+            _lit.SetMaterial(unlitShader ? Vector3.Zero : Rgb(material.Emission), mode, material.TextureScale, material.MainTextureOffset);
+        }
         var flat = type is PrimitiveType.Plane or PrimitiveType.Quad;
-        if (flat) Rlgl.DisableBackfaceCulling();
+        if (flat || additive) Rlgl.DisableBackfaceCulling();
         RaylibApi.DrawMesh(mesh, _material, model);
-        if (flat) Rlgl.EnableBackfaceCulling();
+        MeshDraws++;
+        if (flat || additive) Rlgl.EnableBackfaceCulling();
+        if (additive) BlendNormal();
+    }
+
+    private static void BlendAdditive()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendFactorsSeparate(Blending.SrcAlpha, Blending.One, Blending.Zero, Blending.One, Blending.FuncAdd, Blending.FuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private static void BlendNormal()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Blending.SetNormal();
     }
 
     /// <summary>A soft dark disc on the ground below each shadow caster, fainter the higher it floats.</summary>
@@ -336,13 +450,12 @@ internal sealed class SceneRenderer : IDisposable
         for (var l = 0; l < lines.Count; l++)
         {
             var line = lines[l];
-            if (!Visible(mask, line.GameObject.Layer) || line.PositionCount < 2) continue;
-            var previous = Convert.ToDevice(line.GetWorldPosition(0));
-            for (var i = 1; i < line.PositionCount; i++)
+            if (!Visible(mask, line.GameObject.Layer)) continue;
+            var segments = line.SegmentCount;
+            for (var i = 0; i < segments; i++)
             {
-                var current = Convert.ToDevice(line.GetWorldPosition(i));
-                Segment(previous, current, line.Width, line.Width, line.Color, line.Color);
-                previous = current;
+                var (start, end) = line.GetSegment(i);
+                Segment(Convert.ToDevice(start), Convert.ToDevice(end), line.Width, line.Width, line.Color, line.Color);
             }
         }
     }
@@ -354,6 +467,7 @@ internal sealed class SceneRenderer : IDisposable
         if (along.LengthSquared() < 1e-10f) return;
         var side = Vector3.Cross(along, _eye - (a + b) / 2);
         side = side.LengthSquared() > 1e-10f ? Vector3.Normalize(side) : _right;
+        if (_markingSharp) colorA = colorB = EngineColor.Clear;
         var sa = side * (widthA / 2);
         var sb = side * (widthB / 2);
         Quads.Ribbon(a - sa, a + sa, b + sb, b - sb, Convert.ToDevice(colorA), Convert.ToDevice(colorB));
@@ -366,7 +480,9 @@ internal sealed class SceneRenderer : IDisposable
             var mesh = meshes[i];
             if (!Visible(mask, mesh.GameObject.Layer) || mesh.Text.Length == 0) continue;
             var pixel = mesh.CharacterSize / (TextMeshBakeSize * TextDrawer.LineSpacing);
-            _text.Draw3D(mesh.Text, Convert.ToDevice(mesh.Transform.Position), _right, _up, pixel, TextMeshBakeSize, Convert.ToDevice(mesh.Color), null);
+            // Marking, the faintest colour the text drawer still draws puts a near-zero alpha over each glyph.
+            var color = _markingSharp ? new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)1) : Convert.ToDevice(mesh.Color);
+            _text.Draw3D(mesh.Text, Convert.ToDevice(mesh.Transform.Position), _right, _up, pixel, TextMeshBakeSize, color, null);
         }
     }
 
@@ -406,8 +522,12 @@ internal sealed class SceneRenderer : IDisposable
         {
             _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+            _sharpMaterial.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         }
         RaylibApi.UnloadMaterial(_material);
+        RaylibApi.UnloadMaterial(_sharpMaterial);
+        _sharpMask.Dispose();
+        _static.Dispose();
         _lit.Dispose();
         _sky.Dispose();
         _meshes.Dispose();

@@ -60,19 +60,24 @@ internal sealed class FontCatalog
         return null;
     }
 
-    private static FontCatalog Discover()
+    private static FontCatalog Discover() => Discover(new FontLocator());
+
+    /// <summary>Looks for the four faces; each one missing is a line naming the package that brings it.</summary>
+    internal static FontCatalog Discover(FontLocator fonts)
     {
-        var lookups = new List<string>();
-        var latin = FontLocator.Find("DejaVu Sans", "Ag", lookups) ?? FontLocator.Find("sans-serif", "Ag", lookups);
-        var latinBold = FontLocator.Find("DejaVu Sans:style=Bold", "Ag", lookups);
-        var japanese = FontLocator.Find("IPAexGothic", "ゴール距離風", lookups)
-            ?? FontLocator.Find("sans-serif:lang=ja", "ゴール距離風", lookups);
-        var symbols = FontLocator.Find("DejaVu Sans", "←→", lookups) ?? FontLocator.Find("sans-serif:charset=2190 2192", "←→", lookups);
-        // Only fontconfig itself missing is worth a line; unreadable candidates are skipped silently.
-        var problems = lookups.Where(line => line.StartsWith("fontconfig", StringComparison.Ordinal)).Distinct().ToList();
-        if (latin is null) problems.Add("No Latin font found through fontconfig (install fonts-dejavu-core); text falls back to the built-in font.");
-        if (japanese is null) problems.Add("No Japanese font found through fontconfig (install fonts-ipaexfont-gothic); Japanese text cannot be drawn.");
-        if (symbols is null) problems.Add("No font with the arrows ← → found through fontconfig (install fonts-dejavu-core).");
+        var latin = fonts.Find("DejaVu Sans", "Ag") ?? fonts.Find("sans-serif", "Ag");
+        var latinBold = fonts.Find("DejaVu Sans:style=Bold", "Ag");
+        var japanese = fonts.Find("IPAexGothic", "ゴール距離風") ?? fonts.Find("sans-serif:lang=ja", "ゴール距離風");
+        var symbols = fonts.Find("DejaVu Sans", "←→") ?? fonts.Find("sans-serif:charset=2190 2192", "←→");
+        var problems = new List<string>();
+        // Without fontconfig no face can be found, installed or not: naming the font packages would mislead.
+        if (fonts.IsFontconfigMissing) problems.Add(FontLocator.FontconfigMissing);
+        else
+        {
+            if (latin is null) problems.Add("No Latin font found through fontconfig (install fonts-dejavu-core); text falls back to the built-in font.");
+            if (japanese is null) problems.Add("No Japanese font found through fontconfig (install fonts-ipaexfont-gothic); Japanese text cannot be drawn.");
+            if (symbols is null) problems.Add("No font with the arrows ← → found through fontconfig (install fonts-dejavu-core).");
+        }
         return new FontCatalog(latin, latinBold, japanese, symbols, problems);
     }
 }

@@ -1,5 +1,6 @@
 using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Objects;
+using Hooplark.Engine.Platform;
 using Hooplark.Engine.Scenes;
 
 namespace Hooplark.Engine.Tests.Objects;
@@ -165,5 +166,55 @@ public class LifecycleTests
         Assert.Equal("r", world.FindObjectOfType<Recorder>()!.Id);
         Assert.Single(world.FindObjectsOfType<Recorder>());
         Assert.Null(world.FindWithTag("Enemy"));
+    }
+
+    private sealed class Failing : Component
+    {
+        public string FailIn { get; init; } = "";
+        public int Frames { get; private set; }
+
+        protected override void Start() => FailIf("Start");
+        protected override void Update() { Frames++; FailIf("Update"); }
+        protected override void LateUpdate() => FailIf("LateUpdate");
+        protected override void OnGUI() => FailIf("OnGUI");
+
+        private void FailIf(string hook)
+        {
+            if (hook == FailIn) throw new InvalidOperationException($"broken {hook}");
+        }
+    }
+
+    [Theory]
+    [InlineData("Start")]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    [InlineData("OnGUI")]
+    public void FailingHook_InTheShippedMode_IsLoggedAndTheFrameGoesOn(string hook)
+    {
+        var log = new List<string>();
+        Failing? failing = null;
+        var scenes = new SceneRegistry().Add("A", 0, world =>
+        {
+            failing = world.CreateObject("broken").AddComponent(new Failing { FailIn = hook });
+            world.CreateObject("after").AddComponent(new Recorder { Id = "after", Log = log });
+        });
+        using var host = new HeadlessHost(scenes, new HeadlessOptions { RethrowExceptions = false });
+        host.Load("A").Step(3);
+
+        var errors = ((MemoryLog)host.Platform.Log).Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
+        Assert.Equal(hook == "Start" ? 1 : 3, errors.Length);
+        Assert.All(errors, e => Assert.StartsWith($"Failing.{hook} on 'broken' failed: System.InvalidOperationException: broken {hook}", e));
+        Assert.Equal(3, log.Count(l => l == "after.Update"));
+        Assert.Equal(3, log.Count(l => l == "after.LateUpdate"));
+        Assert.Equal(3, failing!.Frames);
+    }
+
+    [Fact]
+    public void FailingHook_InTests_Propagates()
+    {
+        var scenes = new SceneRegistry().Add("A", 0, world => world.CreateObject("broken").AddComponent(new Failing { FailIn = "Update" }));
+        using var host = new HeadlessHost(scenes);
+        var thrown = Assert.Throws<InvalidOperationException>(() => host.Load("A").Step());
+        Assert.Equal("broken Update", thrown.Message);
     }
 }

@@ -152,6 +152,35 @@ public class RigidbodyTests
         Assert.True(paddle.Position.Y < height - 1);
     }
 
+    /// <summary>Made kinematic (for a moment, or for some frames) and dynamic again, a flying ball goes on as it went.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(20)]
+    public void KinematicAndBack_KeepsTheVelocity_AndHoldsStillInBetween(int kinematicFrames)
+    {
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            ball = PhysicsScene.Ball(w, "Ball", new Vector3(0, 5, 0));
+            ball.UseGravity = false;
+        });
+        ball.Velocity = new Vector3(3, 0, -2);
+        ball.AngularVelocity = new Vector3(0, 4, 0);
+        host.Step(5);
+
+        ball.IsKinematic = true;
+        var held = ball.Position;
+        host.Step(kinematicFrames);
+        Assert.Equal(held, ball.Position);
+        ball.IsKinematic = false;
+
+        Assert.Equal(new Vector3(3, 0, -2), ball.Velocity);
+        Assert.Equal(4f, ball.AngularVelocity.Y, 4);
+        host.Step(60);
+        Assert.Equal(held.X + 3f, ball.Position.X, 1);
+    }
+
     [Fact]
     public void TransformMovedByGameCode_TeleportsTheBody_AndMovePositionStopsIt()
     {
@@ -190,6 +219,21 @@ public class RigidbodyTests
         ball.Velocity = Vector3.Zero;
         ball.AddImpulse(new Vector3(6, 0, 0));
         Assert.Equal(2f, ball.Velocity.X, 4);
+    }
+
+    [Fact]
+    public void InvalidMass_SetBeforeTheBodyJoinsAWorld_IsReportedInItsOwnWorld()
+    {
+        var body = new Rigidbody { Mass = -1 };
+        using var other = PhysicsScene.Start(_ => { });
+        using var own = PhysicsScene.Start(_ => { });
+        other.Step();
+        Assert.Equal(1f, body.Mass);
+
+        own.World.CreateObject("box").AddComponent(body);
+
+        Assert.Single(((Hooplark.Engine.Platform.MemoryLog)own.Platform.Log).Lines, line => line.Contains("mass -1 refused", StringComparison.Ordinal));
+        Assert.DoesNotContain(((Hooplark.Engine.Platform.MemoryLog)other.Platform.Log).Lines, line => line.Contains("mass", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -115,4 +115,97 @@ public class TriggerTests
         Assert.Equal(new[] { "TriggerEnter:Probe", "TriggerExit:Probe" }, zone.Log.Where(e => !e.Contains("Stay", StringComparison.Ordinal)));
         Assert.Equal(new[] { "TriggerEnter:Zone", "TriggerExit:Zone" }, sensor.Log.Where(e => !e.Contains("Stay", StringComparison.Ordinal)));
     }
+
+    /// <summary>A ball on <paramref name="ballLayer"/> flies through a trigger zone on <paramref name="zoneLayer"/> with layers 8 and 9 ignored.</summary>
+    [Theory]
+    [InlineData(8, 9, false)]
+    [InlineData(9, 8, false)]
+    [InlineData(9, 9, true)]
+    [InlineData(8, 8, true)]
+    [InlineData(8, 0, true)]
+    [InlineData(0, 0, true)]
+    public void IgnoredLayerPairs_MeetNoTrigger_WhileOtherPairsStillDo(int zoneLayer, int ballLayer, bool reported)
+    {
+        PhysicsRecorder zone = null!, ballLog = null!;
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            w.Physics.IgnoreLayerCollision(8, 9);
+            var area = w.CreateObject("Zone");
+            area.Layer = zoneLayer;
+            area.AddComponent(new BoxCollider { Size = new Vector3(2, 2, 2), IsTrigger = true });
+            zone = area.AddComponent(new PhysicsRecorder());
+            ball = PhysicsScene.Ball(w, "Ball", new Vector3(-4, 0, 0), radius: 0.3f);
+            ball.GameObject.Layer = ballLayer;
+            ball.UseGravity = false;
+            ballLog = ball.GameObject.AddComponent(new PhysicsRecorder());
+        });
+        ball.Velocity = new Vector3(8, 0, 0);
+
+        host.Step(90);
+
+        var expected = reported ? new[] { "TriggerEnter:Ball", "TriggerExit:Ball" } : Array.Empty<string>();
+        Assert.Equal(expected, zone.Log.Where(e => !e.Contains("Stay", StringComparison.Ordinal)));
+        Assert.Equal(reported ? 2 : 0, ballLog.Log.Count(e => !e.Contains("Stay", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void PairInside_WhenItsLayersBecomeIgnored_ExitsOnce_AndEntersAgainWhenRestored()
+    {
+        PhysicsRecorder zone = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            var area = w.CreateObject("Zone");
+            area.Layer = 3;
+            area.AddComponent(new BoxCollider { Size = new Vector3(4, 4, 4), IsTrigger = true });
+            zone = area.AddComponent(new PhysicsRecorder());
+            var ball = PhysicsScene.Ball(w, "Ball", Vector3.Zero);
+            ball.UseGravity = false;
+        });
+        host.Step(5);
+
+        host.World.Physics.IgnoreLayerCollision(3, 0);
+        host.Step(5);
+        host.World.Physics.IgnoreLayerCollision(3, 0, ignore: false);
+        host.Step(5);
+
+        Assert.Equal(new[] { "TriggerEnter:Ball", "TriggerExit:Ball", "TriggerEnter:Ball" }, zone.Log.Where(e => !e.Contains("Stay", StringComparison.Ordinal)));
+    }
+
+    private sealed class StayTimer : Hooplark.Engine.Objects.Component
+    {
+        public float Inside;
+        public float FrameDelta;
+
+        protected override void OnTriggerStay(Collider other) => Inside += World.Time.DeltaTime;
+
+        protected override void Update() => FrameDelta = World.Time.DeltaTime;
+    }
+
+    /// <summary>Damage per second times the delta, summed over the stays of one second, is the same at any frame rate.</summary>
+    [Theory]
+    [InlineData(1f / 60f, 1f)]
+    [InlineData(1f / 20f, 1f)]
+    [InlineData(1f / 20f, 0.5f)]
+    public void TriggerCallbacks_ReadTheFixedStepAsTheirDelta(float frame, float timeScale)
+    {
+        StayTimer timer = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            var area = w.CreateObject("Zone");
+            area.AddComponent(new BoxCollider { Size = new Vector3(4, 4, 4), IsTrigger = true });
+            timer = area.AddComponent(new StayTimer());
+            PhysicsScene.Ball(w, "Ball", Vector3.Zero).UseGravity = false;
+        });
+        host.Step();
+        host.FixedDelta = frame;
+        host.World.Time.TimeScale = timeScale;
+        timer.Inside = 0;
+
+        host.Step((int)MathF.Round(1f / frame));
+
+        // The step accumulator may carry one step over into the next frame.
+        Assert.InRange(timer.Inside, timeScale - 1.5f / 60f, timeScale + 0.5f / 60f);
+        Assert.Equal(frame * timeScale, timer.FrameDelta, 5);
+    }
 }

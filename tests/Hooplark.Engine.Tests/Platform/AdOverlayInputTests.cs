@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hooplark.Engine.Hosting;
+using Hooplark.Engine.Input;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Platform.Ads;
@@ -15,7 +16,7 @@ public class AdOverlayInputTests
 
         protected override void Update()
         {
-            if (World.Input.GetKeyDown(Input.Key.Escape)) EscapeDowns++;
+            if (World.Input.GetKeyDown(Key.Escape)) EscapeDowns++;
             if (World.Input.GetButtonDown("Fire1")) Downs++;
             if (World.Input.GetButtonUp("Fire1")) Ups++;
             if (World.Input.GetButton("Fire1")) HeldFrames++;
@@ -84,8 +85,8 @@ public class AdOverlayInputTests
         var closed = 0;
         overlay.ShowInterstitial(() => closed++);
         // Held over several frames, reported again each frame as a window backend does.
-        for (var i = 0; i < 3; i++) host.Input.KeyDown(Input.Key.Escape);
-        host.Input.KeyUp(Input.Key.Escape).Idle(1).PressKey(Input.Key.Escape);
+        for (var i = 0; i < 3; i++) host.Input.KeyDown(Key.Escape);
+        host.Input.KeyUp(Key.Escape).Idle(1).PressKey(Key.Escape);
         host.Step(7);
 
         Assert.Equal(1, closed);

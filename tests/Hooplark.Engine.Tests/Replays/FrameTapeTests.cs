@@ -7,7 +7,7 @@ namespace Hooplark.Engine.Tests.Replays;
 public class FrameTapeTests
 {
     /// <summary>One frame of input, as a source writes it, and the delta it ran with.</summary>
-    private sealed record Frame(float Delta, Action<InputState> Write);
+    private sealed record Frame(float Delta, Action<InputWriter> Write);
 
     /// <summary>
     /// Frames that exercise every part of the tape: the pointer moving and staying, a button pressed and released
@@ -57,27 +57,27 @@ public class FrameTapeTests
         var tape = new FrameTape();
         var recorder = new FrameRecorder();
         recorder.Begin(tape);
-        var input = new InputState();
+        var input = new InputWriter();
         var seen = new List<string>();
         foreach (var frame in frames)
         {
             input.BeginFrame();
             frame.Write(input);
-            recorder.Record(input, frame.Delta);
-            seen.Add(Observe(input, frame.Delta));
+            recorder.Record(input.State, frame.Delta);
+            seen.Add(Observe(input.State, frame.Delta));
         }
         Assert.Equal(seen.Count, recorder.FrameCount);
         return (tape.ToArray(), seen);
     }
 
-    private static List<string> Play(FramePlayer player, InputState into)
+    private static List<string> Play(FramePlayer player, InputWriter into)
     {
         var seen = new List<string>();
         while (!player.Finished)
         {
             into.BeginFrame();
             var delta = player.Next(into);
-            seen.Add(Observe(into, delta));
+            seen.Add(Observe(into.State, delta));
         }
         return seen;
     }
@@ -89,11 +89,11 @@ public class FrameTapeTests
 
         var player = FramePlayer.Load(tape);
         Assert.Equal(recorded.Count, player.FrameCount);
-        Assert.Equal(recorded, Play(player, new InputState()));
+        Assert.Equal(recorded, Play(player, new InputWriter()));
 
         // Played over an input that a device already wrote to, the recorded frames still win, edges and all.
         player.Rewind();
-        var dirty = new InputState();
+        var dirty = new InputWriter();
         dirty.SetButton(PointerButton.Primary, true);
         dirty.SetKey(Key.Space, true);
         dirty.SetTouches([new Touch(9, TouchPhase.Stationary, Vector2.One)]);
@@ -106,15 +106,15 @@ public class FrameTapeTests
         var tape = new FrameTape();
         var recorder = new FrameRecorder();
         recorder.Begin(tape, [Key.LeftControl]);
-        var input = new InputState();
+        var input = new InputWriter();
         input.SetKey(Key.Space, true);
         input.SetKey(Key.LeftControl, true);
-        recorder.Record(input, 0.01f);
+        recorder.Record(input.State, 0.01f);
 
-        var played = new InputState();
+        var played = new InputWriter();
         FramePlayer.Load(tape.ToArray()).Next(played);
-        Assert.True(played.GetKeyDown(Key.LeftControl));
-        Assert.False(played.GetKey(Key.Space) || played.GetKeyDown(Key.Space));
+        Assert.True(played.State.GetKeyDown(Key.LeftControl));
+        Assert.False(played.State.GetKey(Key.Space) || played.State.GetKeyDown(Key.Space));
     }
 
     [Fact]
@@ -122,13 +122,13 @@ public class FrameTapeTests
     {
         var tape = new FrameTape();
         var recorder = new FrameRecorder();
-        var input = new InputState();
+        var input = new InputWriter();
         recorder.Begin(tape);
         for (var i = 0; i < 20_000; i++)
         {
             input.BeginFrame();
             input.SetPointer(new Vector2(i % 500, i % 900));
-            recorder.Record(input, 1f / 60f + (i % 7) * 1e-4f);
+            recorder.Record(input.State, 1f / 60f + (i % 7) * 1e-4f);
         }
         var length = tape.Length;
         var capacity = tape.Capacity;
@@ -151,12 +151,12 @@ public class FrameTapeTests
         var tape = new FrameTape();
         var recorder = new FrameRecorder();
         recorder.Begin(tape);
-        var input = new InputState();
+        var input = new InputWriter();
         foreach (var frame in frames.Take(7))
         {
             input.BeginFrame();
             frame.Write(input);
-            recorder.Record(input, frame.Delta);
+            recorder.Record(input.State, frame.Delta);
         }
         recorder.DropLastFrame();
 
@@ -203,9 +203,9 @@ public class FrameTapeTests
         // A table of two keys, "Escape" and one this engine does not have; a frame pressing Escape plays.
         byte[] table = [2, 6, .. "Escape"u8, 7, .. "Keypad5"u8];
         var pressesEscape = FramePlayer.Load([.. table, 0x08, 1, 1, 3]);
-        var input = new InputState();
+        var input = new InputWriter();
         pressesEscape.Next(input);
-        Assert.True(input.GetKeyDown(Key.Escape));
+        Assert.True(input.State.GetKeyDown(Key.Escape));
 
         var e = Assert.Throws<InvalidDataException>(() => FramePlayer.Load([.. table, 0x08, 1, 2, 3]));
         Assert.Contains("\"Keypad5\", which this version does not know", e.Message);

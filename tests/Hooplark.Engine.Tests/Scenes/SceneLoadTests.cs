@@ -1,5 +1,6 @@
 using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Objects;
+using Hooplark.Engine.Physics;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Scenes;
 
@@ -11,19 +12,39 @@ public class SceneLoadTests
     {
         public List<string> Log { get; init; } = new();
 
-        protected override void Update() => Log.Add($"{Name}@{World.Scenes.Active.Name}");
-        protected override void OnDestroy() => Log.Add($"{Name} destroyed");
+        public List<string>? Lifecycle { get; init; }
+
+        public List<float> Deltas { get; } = new();
+
+        protected override void Awake() => Lifecycle?.Add($"{Name} created");
+        protected override void Update()
+        {
+            Log.Add($"{Name}@{World.Scenes.Active.Name}");
+            Deltas.Add(World.Time.DeltaTime);
+        }
+
+        protected override void OnDestroy()
+        {
+            Log.Add($"{Name} destroyed");
+            Lifecycle?.Add($"{Name} destroyed");
+        }
     }
 
-    private static (HeadlessHost Host, List<string> Log) Start()
+    private static (HeadlessHost Host, List<string> Log) Start(List<string>? lifecycle = null)
     {
         var log = new List<string>();
         var scenes = new SceneRegistry()
-            .Add("A", 0, world => world.CreateObject("a").AddComponent(new Marker { Log = log }))
-            .Add("B", 1, world => world.CreateObject("b").AddComponent(new Marker { Log = log }));
+            .Add("A", 0, world => world.CreateObject("a").AddComponent(new Marker { Log = log, Lifecycle = lifecycle }))
+            .Add("B", 1, world =>
+            {
+                lifecycle?.Add("B built");
+                world.CreateObject("b").AddComponent(new Marker { Log = log, Lifecycle = lifecycle });
+                world.CreateObject("b2").AddComponent(new Marker { Log = log, Lifecycle = lifecycle });
+            });
         var host = new HeadlessHost(scenes);
         host.Load("A").Step();
         log.Clear();
+        lifecycle?.Clear();
         return (host, log);
     }
 
@@ -35,7 +56,7 @@ public class SceneLoadTests
         host.World.Scenes.Load("B");
         host.Step();
         Assert.Equal("B", host.World.Scenes.Active.Name);
-        Assert.Equal(new[] { "a destroyed", "b@B" }, log);
+        Assert.Equal(new[] { "a destroyed", "b@B", "b2@B" }, log);
         Assert.Equal(0f, host.World.Time.TimeSinceLevelLoad, 3);
     }
 
@@ -50,7 +71,7 @@ public class SceneLoadTests
         Assert.Equal(new[] { "a@A" }, log);
         host.Step();
         Assert.True(operation.IsDone);
-        Assert.Equal(new[] { "a@A", "a destroyed", "b@B" }, log);
+        Assert.Equal(new[] { "a@A", "a destroyed", "b@B", "b2@B" }, log);
     }
 
     [Fact]
@@ -110,5 +131,64 @@ public class SceneLoadTests
         host.Step();
         Assert.Equal("A", host.World.Scenes.Active.Name);
         Assert.True(((MemoryLog)host.Platform.Log).Contains("Nowhere"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LoadingNotice_ComesAfterTheOldScenesDestroyHooks_AndBeforeTheNewScenesCreation(bool background)
+    {
+        var lifecycle = new List<string>();
+        var (host, _) = Start(lifecycle);
+        using var _ = host;
+        host.World.Scenes.Loading += scene => lifecycle.Add($"loading {scene.Name} ({host.World.Scenes.Active.ObjectCount} objects)");
+        host.World.Scenes.Loaded += scene => lifecycle.Add($"loaded {scene.Name}");
+
+        if (background) host.World.Scenes.LoadInBackground("B");
+        else host.World.Scenes.Load("B");
+        host.Step(SceneManager.BackgroundLoadFrames);
+
+        Assert.Equal(new[] { "a destroyed", "loading B (0 objects)", "B built", "b created", "b2 created", "loaded B" }, lifecycle);
+    }
+
+    /// <summary>A scene that paused the game or changed gravity leaves neither to the next one.</summary>
+    [Theory]
+    [InlineData(0f, 0f, -20f, 0f)]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(2.5f, 3f, 5f, -1f)]
+    public void TimeScaleAndGravity_GoBackToTheirDefaults_OnEveryLoad(float timeScale, float gravityX, float gravityY, float gravityZ)
+    {
+        var (host, _) = Start();
+        using var _ = host;
+        host.World.Time.TimeScale = timeScale;
+        host.World.Physics.Gravity = new System.Numerics.Vector3(gravityX, gravityY, gravityZ);
+        host.World.Scenes.Load("B");
+        host.Step();
+
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        Assert.Equal(PhysicsWorld.DefaultGravity, host.World.Physics.Gravity);
+        var first = host.World.Find("b")!.GetComponent<Marker>()!;
+        Assert.Equal(host.FixedDelta, first.Deltas[0], 5);
+    }
+
+    [Fact]
+    public void SceneLook_SkyAmbientAndFog_GoBackToTheirDefaults_OnEveryLoad()
+    {
+        var (host, _) = Start();
+        using var owned = host;
+        var look = host.World.Graphics.Environment;
+        look.Sky = new Hooplark.Engine.Graphics.SkyMaterial("night");
+        look.AmbientColor = Hooplark.Engine.Graphics.Color.Red;
+        look.Fog = true;
+        look.FogColor = Hooplark.Engine.Graphics.Color.Blue;
+        look.FogDensity = 0.2f;
+        host.World.Scenes.Load("B");
+        host.Step();
+
+        Assert.Null(look.Sky);
+        Assert.False(look.Fog);
+        Assert.Equal(Hooplark.Engine.Graphics.RenderEnvironment.DefaultAmbientColor, look.AmbientColor);
+        Assert.Equal(Hooplark.Engine.Graphics.RenderEnvironment.DefaultFogColor, look.FogColor);
+        Assert.Equal(Hooplark.Engine.Graphics.RenderEnvironment.DefaultFogDensity, look.FogDensity);
     }
 }

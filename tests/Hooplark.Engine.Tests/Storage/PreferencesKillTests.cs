@@ -15,13 +15,14 @@ public class PreferencesKillTests
     public void KilledWriter_AlwaysLeavesAWholeFileWithEveryReportedWrite()
     {
         using var dir = new TempDirectory();
+        using var children = new ChildProcesses();
         var seed = Environment.TickCount;
         var random = new Random(seed);
         var reported = new Dictionary<string, int>();
         for (var run = 0; run < 40; run++)
         {
             var tag = $"run{run}";
-            var writer = Start(dir.Path, tag);
+            var writer = Start(children, dir.Path, tag);
             writer.KillAfter(random.Next(0, 60));
             foreach (var i in writer.Saved) reported[$"{tag}.{i}"] = i;
 
@@ -36,12 +37,13 @@ public class PreferencesKillTests
     public void TwoWritersOnOneDirectory_NeverTearTheFile()
     {
         using var dir = new TempDirectory();
+        using var children = new ChildProcesses();
         var seed = Environment.TickCount;
         var random = new Random(seed);
         for (var round = 0; round < 10; round++)
         {
-            var first = Start(dir.Path, $"a{round}");
-            var second = Start(dir.Path, $"b{round}");
+            var first = Start(children, dir.Path, $"a{round}");
+            var second = Start(children, dir.Path, $"b{round}");
             first.WaitReady();
             second.WaitReady();
             Thread.Sleep(random.Next(5, 40));
@@ -81,7 +83,8 @@ public class PreferencesKillTests
         }
     }
 
-    private static WriterProcess Start(string directory, string tag) => new(DotnetProcess.StartInfo(Writer, directory, tag));
+    private static WriterProcess Start(ChildProcesses children, string directory, string tag) =>
+        new(children, DotnetProcess.StartInfo(Writer, directory, tag));
 
     private sealed class WriterProcess
     {
@@ -90,9 +93,9 @@ public class PreferencesKillTests
         private readonly ConcurrentQueue<string> _errors = new();
         private readonly ManualResetEventSlim _ready = new();
 
-        public WriterProcess(ProcessStartInfo info)
+        public WriterProcess(ChildProcesses children, ProcessStartInfo info)
         {
-            _process = new Process { StartInfo = info };
+            _process = children.Start(info);
             _process.OutputDataReceived += (_, e) =>
             {
                 if (e.Data is null) return;
@@ -103,7 +106,6 @@ public class PreferencesKillTests
             {
                 if (e.Data is not null) _errors.Enqueue(e.Data);
             };
-            _process.Start();
             _process.BeginOutputReadLine();
             _process.BeginErrorReadLine();
         }
@@ -130,7 +132,7 @@ public class PreferencesKillTests
         /// <summary>SIGKILL, then every line it printed before dying.</summary>
         public void Kill()
         {
-            if (!_process.HasExited) _process.Kill();
+            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
             _process.WaitForExit();
         }
     }

@@ -48,5 +48,23 @@ public class AssemblyLayeringTests
         Assert.DoesNotContain(assemblies, name => name.StartsWith("Hooplark", StringComparison.OrdinalIgnoreCase));
     }
 
+    [Fact]
+    public void Executable_ShipsNoTestingStandIns()
+    {
+        // The executable's own dependency list, as its build wrote it: what a published copy carries.
+        var deps = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "hooplark.deps.json"));
+        Assert.Contains("Hooplark.Engine", deps);
+        Assert.DoesNotContain("Hooplark.Testing", deps);
+
+        foreach (var name in new[] { "hooplark", "Hooplark.Engine", "Hooplark.Game", "Hooplark.Raylib" })
+        {
+            using var stream = File.OpenRead(Path.Combine(AppContext.BaseDirectory, name + ".dll"));
+            using var pe = new PEReader(stream);
+            var metadata = pe.GetMetadataReader();
+            var types = metadata.TypeDefinitions.Select(h => metadata.GetString(metadata.GetTypeDefinition(h).Name));
+            Assert.DoesNotContain(types, t => t.StartsWith("Recording", StringComparison.Ordinal) || t == "FakePlatform");
+        }
+    }
+
     private static bool IsWindowLibrary(string name) => name.Contains("raylib", StringComparison.OrdinalIgnoreCase);
 }

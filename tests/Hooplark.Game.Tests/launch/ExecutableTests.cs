@@ -1,5 +1,6 @@
-using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.Json;
+using Hooplark.Engine.Tests.Support;
 
 namespace Hooplark.Game.Tests.Launch;
 
@@ -23,12 +24,12 @@ public class ExecutableTests
     }
 
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public void Signal_EndsAnEndlessRunCleanly(string signal)
+    [InlineData(PosixSignal.SIGTERM)]
+    [InlineData(PosixSignal.SIGINT)]
+    public void Signal_EndsAnEndlessRunCleanly(PosixSignal signal)
     {
         using var hooplark = new HooplarkProcess();
-        using var process = Process.Start(hooplark.StartInfo("--headless", "--mode", "Normal"))!;
+        var process = hooplark.Start("--headless", "--mode", "Normal");
         var started = new ManualResetEventSlim();
         var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
         process.ErrorDataReceived += (_, e) =>
@@ -40,7 +41,7 @@ public class ExecutableTests
         process.BeginErrorReadLine();
         Assert.True(started.Wait(TimeSpan.FromSeconds(30)), "never started");
 
-        Process.Start("kill", ["-" + signal, process.Id.ToString()])!.WaitForExit();
+        ChildProcesses.Signal(process, signal);
 
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "did not stop");
         Assert.Equal(0, process.ExitCode);
@@ -119,5 +120,22 @@ public class ExecutableTests
         Assert.Equal(0, scenes.ExitCode);
         Assert.StartsWith("0\tSplash\n1\tMain\n", scenes.Output);
         Assert.Contains("\tOption\n", scenes.Output);
+        Assert.Contains("\tKitRange\n", scenes.Output);
+    }
+
+    [Fact]
+    public void KitRangeAutoplay_DestroysTargets_AndSaysHowMany()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "range");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitRange", "--autoplay", "--frames", "3600", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var counts = System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(Path.Combine(data, "hooplark.log")), @"Kit range: (\d+) targets destroyed")
+            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.NotEmpty(counts);
+        Assert.True(counts.Max() >= 1);
+        Assert.DoesNotContain(" ERROR ", errors);
     }
 }

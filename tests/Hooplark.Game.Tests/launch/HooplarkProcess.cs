@@ -1,10 +1,16 @@
 using System.Diagnostics;
+using Hooplark.Engine.Tests.Support;
 
 namespace Hooplark.Game.Tests.Launch;
 
-/// <summary>Runs the built <c>hooplark</c> executable as a child process, without a display, in a data directory of its own.</summary>
+/// <summary>
+/// Runs the built <c>hooplark</c> executable as a child process, without a display, in a data directory of its own.
+/// Every copy it starts is ended, with its children, when it is disposed.
+/// </summary>
 public sealed class HooplarkProcess : IDisposable
 {
+    private readonly ChildProcesses _children = new();
+
     public HooplarkProcess()
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "hooplark-launch-" + Guid.NewGuid().ToString("N"));
@@ -14,20 +20,22 @@ public sealed class HooplarkProcess : IDisposable
 
     public (int ExitCode, string Output, string Errors) Run(params string[] args)
     {
-        using var process = Process.Start(StartInfo(args))!;
+        var process = Start(args);
         process.StandardInput.Close();
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
         {
-            process.Kill();
             Assert.Fail($"hooplark {string.Join(' ', args)} did not exit within a minute");
         }
         process.WaitForExit();
         return (process.ExitCode, output.Result, errors.Result);
     }
 
-    public ProcessStartInfo StartInfo(params string[] args)
+    /// <summary>Starts a copy with standard input, output and errors redirected; it starts with default signal handling.</summary>
+    public Process Start(params string[] args) => _children.Start(ChildProcesses.WithDefaultSignals(StartInfo(args)));
+
+    private ProcessStartInfo StartInfo(string[] args)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
         var info = new ProcessStartInfo(host)
@@ -48,6 +56,7 @@ public sealed class HooplarkProcess : IDisposable
 
     public void Dispose()
     {
+        _children.Dispose();
         if (Directory.Exists(DataDirectory)) Directory.Delete(DataDirectory, recursive: true);
     }
 }

@@ -29,7 +29,7 @@ internal sealed class AppRun
     public string Scene => World.Scenes.Active.Name;
 
     public static AppRun Start(LaunchOptions options, IInputSource? input = null, PreferencesStore? preferences = null, string? dataPath = null) =>
-        Start(options, PlatformServices.CreateFakes(options.Language ?? "en", dataPath), input, preferences);
+        Start(options, FakePlatform.Create(options.Language ?? "en", dataPath), input, preferences);
 
     public static AppRun Start(LaunchOptions options, PlatformServices platform, IInputSource? input = null, PreferencesStore? preferences = null)
     {

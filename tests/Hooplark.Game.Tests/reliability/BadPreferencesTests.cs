@@ -109,7 +109,7 @@ public class BadPreferencesTests : ClassWideStateTest, IDisposable
 
     private PlatformServices Platform(out ILog log)
     {
-        var platform = PlatformServices.CreateFakes("en", _data);
+        var platform = FakePlatform.Create("en", _data);
         log = platform.Log;
         return platform;
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hooplark.Engine.Storage;
 using Hooplark.Game.Screens;
 using Hooplark.Game.Tests.Launch;
@@ -52,14 +51,14 @@ public class KillTests
 
     private static void RunAndKill(HooplarkProcess hooplark, string data, int kill, TimeSpan life)
     {
-        using var process = Process.Start(hooplark.StartInfo("--headless", "--autoplay", "--data-dir", data, "--seed", kill.ToString(System.Globalization.CultureInfo.InvariantCulture)))!;
+        var process = hooplark.Start("--headless", "--autoplay", "--data-dir", data, "--seed", kill.ToString(System.Globalization.CultureInfo.InvariantCulture));
         process.StandardInput.Close();
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         Assert.False(process.WaitForExit(life), $"kill {kill}: the game ended by itself (exit {(process.HasExited ? process.ExitCode : 0)}) before it could be killed");
-        process.Kill();
+        process.Kill(entireProcessTree: true);
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(10)), $"kill {kill}: the game did not die");
     }
 

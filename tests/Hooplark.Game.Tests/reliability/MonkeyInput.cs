@@ -13,7 +13,7 @@ internal sealed class MonkeyInput : IInputSource
 
     private readonly Random _random;
     private readonly SurfaceSize _screen;
-    private Action<InputState>? _next;
+    private Action<InputWriter>? _next;
     private int _idle;
     private Vec2 _from;
     private Vec2 _to;
@@ -27,7 +27,7 @@ internal sealed class MonkeyInput : IInputSource
         _screen = screen;
     }
 
-    public void Poll(InputState state)
+    public void Poll(InputWriter state)
     {
         if (_next is { } step)
         {
@@ -69,7 +69,7 @@ internal sealed class MonkeyInput : IInputSource
         _idle = _random.Next(0, 40);
     }
 
-    private void ContinueDrag(InputState state)
+    private void ContinueDrag(InputWriter state)
     {
         _dragFrame++;
         if (_dragFrame < _dragFrames)

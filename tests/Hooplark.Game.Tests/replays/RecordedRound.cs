@@ -76,7 +76,7 @@ internal sealed class TakeOverInput : IInputSource
 
     public void StartPlayer(World world, int seed) => _autoplay = new AutoplayInput(Hand, world, new RoundAutoplay(seed), new Game.Screens.MenuAutoplay());
 
-    public void Poll(InputState state)
+    public void Poll(InputWriter state)
     {
         if (Autoplay && _autoplay is not null) _autoplay.Poll(state);
         else Hand.Poll(state);
@@ -121,7 +121,7 @@ internal sealed class HandInput : IInputSource
         return this;
     }
 
-    public void Poll(InputState state)
+    public void Poll(InputWriter state)
     {
         if (_frames.TryDequeue(out var next)) _pose = next;
         state.SetPointer(_pose.Pointer);

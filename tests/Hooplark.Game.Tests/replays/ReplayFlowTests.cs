@@ -10,6 +10,7 @@ using Hooplark.Game.Replays;
 using Hooplark.Game.Screens;
 using Hooplark.Game.Services;
 using Hooplark.Game.Tests.Reliability;
+using Hooplark.Testing;
 
 namespace Hooplark.Game.Tests.Replays;
 
@@ -31,7 +32,7 @@ public sealed class ReplayFlowTests : ClassWideStateTest
     public ReplayFlowTests()
     {
         _preferences = new FilePreferencesStore(_data.Path, new MemoryLog());
-        _platform = PlatformServices.CreateFakes("en", _data.Path);
+        _platform = FakePlatform.Create("en", _data.Path);
         // The banners the advertising SDKs show on the desktop, top and bottom.
         _platform.AdOverlay.ShowBanner(AdPosition.Top, AdOverlay.MediationBannerHeight);
         _platform.AdOverlay.ShowBanner(AdPosition.Bottom);

@@ -10,7 +10,7 @@ public class AutoplayTourTests : ClassWideStateTest
     [Fact]
     public void Autoplay_ToursEveryScreenAndRanksEveryDifficulty_WithoutLeavingTheApp()
     {
-        var platform = PlatformServices.CreateFakes();
+        var platform = FakePlatform.Create();
         var store = new PreferencesStore();
         var app = GameApp.Create(new LaunchOptions { Autoplay = true, Headless = true, Seed = 7 }, platform, store, new ScriptedInput());
         app.World.RethrowExceptions = true;

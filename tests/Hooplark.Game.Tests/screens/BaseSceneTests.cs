@@ -24,7 +24,7 @@ public class BaseSceneTests : ClassWideStateTest
         int designX, int screenX, int designY, int screenY)
     {
         using var host = HostWithScreen(width, height);
-        var screen = new BaseScene();
+        var screen = host.World.CreateObject("screen").AddComponent(new BaseScene());
 
         Assert.Equal((aspectWidth, aspectHeight), (screen.aspectWidth, screen.aspectHeight));
         Assert.Equal(screenX, screen.getAspectWidth(designX));
@@ -32,12 +32,27 @@ public class BaseSceneTests : ClassWideStateTest
     }
 
     [Fact]
-    public void AspectFactors_AreFixedAtConstruction()
+    public void AspectFactors_AreFixedWhenTheScreenJoinsItsWorld()
     {
         using var host = HostWithScreen(720, 1280);
-        var screen = new BaseScene();
+        var screen = host.World.CreateObject("screen").AddComponent(new BaseScene());
         host.World.Screen = new SurfaceSize(1280, 1920);
         Assert.Equal(22, screen.getAspectWidth(20));
+    }
+
+    [Fact]
+    public void AspectFactors_ComeFromTheScreensOwnWorld_WhateverWorldRanLast()
+    {
+        using var own = HostWithScreen(720, 1280);
+        var screen = new BaseScene();
+        var image = new ImageBase();
+        using var other = HostWithScreen(1280, 1920);
+        other.Load("Screen").Step();
+
+        own.World.CreateObject("screen").AddComponent(screen);
+        own.World.CreateObject("image").AddComponent(image);
+        Assert.Equal((1.125f, 1.3333334f), (screen.aspectWidth, screen.aspectHeight));
+        Assert.Equal((1.125f, 1.1267606f), (image.aspectWidth, image.aspectHeight));
     }
 
     [Theory]

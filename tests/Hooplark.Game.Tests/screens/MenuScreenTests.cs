@@ -119,7 +119,7 @@ public class SceneUtilityTests : ClassWideStateTest
     public void AndroidBackKey_QuitsOnlyFromTheResultRankingAndOptionScreens(string scene, bool quits)
     {
         var options = new LaunchOptions();
-        using var host = new Engine.Hosting.HeadlessHost(Game.Content.SceneCatalog.Create(options), new Engine.Hosting.HeadlessOptions { PlatformName = "android" });
+        using var host = new HeadlessHost(Game.Content.SceneCatalog.Create(options), new HeadlessOptions { PlatformName = "android" });
         host.Load(scene).Step(2);
         host.Input.KeyDown(Engine.Input.Key.Escape);
         host.Step();
@@ -132,7 +132,7 @@ public class SceneUtilityTests : ClassWideStateTest
     public void TranstionLoader_LoadsTheStoredBuildIndexAtOnce(int? stored, string expected)
     {
         var registry = Game.Content.SceneCatalog.Create(new LaunchOptions()).Add("Loader", 20, world => world.CreateObject("Loader").AddComponent<TranstionLoader>());
-        using var host = new Engine.Hosting.HeadlessHost(registry);
+        using var host = new HeadlessHost(registry);
         if (stored is { } index) host.World.Preferences.SetInt(TranstionLoader.KEY_LAST_SCENE, index);
         host.Load("Loader").Step(2);
         Assert.Equal(expected, host.World.Scenes.Active.Name);
@@ -149,7 +149,7 @@ public class SceneUtilityTests : ClassWideStateTest
             fitter = world.CreateObject("Fitter").AddComponent<CameraPortRect>();
             fitter.fixedCamera = [camera];
         });
-        using var host = new Engine.Hosting.HeadlessHost(registry, new Engine.Hosting.HeadlessOptions { Screen = new Engine.SurfaceSize(1080, 1920) });
+        using var host = new HeadlessHost(registry, new HeadlessOptions { Screen = new Engine.SurfaceSize(1080, 1920) });
         host.Load("Fit").Step();
         Assert.Equal(0.078125f, camera!.Viewport.Y, 5);
         Assert.Equal(1.6875f, CameraPortRect.resolutionScale, 5);
@@ -160,7 +160,7 @@ public class SceneUtilityTests : ClassWideStateTest
     public void MenuStartup_RestoresTheTimeScale()
     {
         var registry = new Engine.Scenes.SceneRegistry().Add("Menu", 0, world => world.CreateObject("Startup").AddComponent<MenuStartup>());
-        using var host = new Engine.Hosting.HeadlessHost(registry);
+        using var host = new HeadlessHost(registry);
         host.World.Time.TimeScale = 0;
         host.Load("Menu").Step();
         Assert.Equal(1f, host.World.Time.TimeScale);

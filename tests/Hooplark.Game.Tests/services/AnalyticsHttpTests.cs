@@ -20,7 +20,7 @@ public class AnalyticsHttpTests(ITestOutputHelper output) : ClassWideStateTest
     }
 
     private HeadlessHost Start(string endpoint, SurfaceSize? screen = null) => ServicesHost.Start(
-        ServicesHost.Platform(web: _web, ads: new Engine.Platform.Ads.RecordingAdvertisingSdk()),
+        ServicesHost.Platform(web: _web, ads: new RecordingAdvertisingSdk()),
         new LaunchOptions { AnalyticsEndpoint = endpoint },
         screen);
 

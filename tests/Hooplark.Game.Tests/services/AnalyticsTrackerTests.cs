@@ -9,11 +9,11 @@ public class AnalyticsTrackerTests : ClassWideStateTest
 {
     private const string Endpoint = "http://127.0.0.1:9/collect";
 
-    private static (Engine.Hosting.HeadlessHost Host, RecordingWebRequests Web) Start(string? endpoint = Endpoint, SurfaceSize? screen = null)
+    private static (HeadlessHost Host, RecordingWebRequests Web) Start(string? endpoint = Endpoint, SurfaceSize? screen = null)
     {
         var web = new RecordingWebRequests();
         var host = ServicesHost.Start(
-            ServicesHost.Platform(web: web, ads: new Engine.Platform.Ads.RecordingAdvertisingSdk()),
+            ServicesHost.Platform(web: web, ads: new RecordingAdvertisingSdk()),
             new LaunchOptions { AnalyticsEndpoint = endpoint },
             screen);
         return (host, web);
@@ -65,7 +65,7 @@ public class AnalyticsTrackerTests : ClassWideStateTest
     public void ViewBeforeTheTrackersFirstFrame_SendsEmptyScreenSizeAndClientId()
     {
         var web = new RecordingWebRequests();
-        var platform = ServicesHost.Platform(web: web, ads: new Engine.Platform.Ads.RecordingAdvertisingSdk());
+        var platform = ServicesHost.Platform(web: web, ads: new RecordingAdvertisingSdk());
         using var host = ServicesHost.Start(platform, new LaunchOptions { AnalyticsEndpoint = Endpoint },
             splashExtra: world => world.CreateObject("Early").AddComponent<EarlyReporter>());
 

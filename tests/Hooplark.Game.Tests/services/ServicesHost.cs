@@ -35,7 +35,7 @@ internal static class ServicesHost
         IWebRequests? web = null, IAdvertisingSdk? ads = null, IMediationSdk? mediation = null, IAppServicesSdk? appServices = null,
         DesktopStandInSettings? standIns = null, AdOverlay? overlay = null)
     {
-        var fakes = PlatformServices.CreateFakes();
+        var fakes = FakePlatform.Create();
         overlay ??= new AdOverlay();
         standIns ??= new DesktopStandInSettings { AdLoadDelay = TimeSpan.FromMilliseconds(150), AppServicesCheckDelay = TimeSpan.FromMilliseconds(20) };
         return new PlatformServices

@@ -87,7 +87,7 @@ public class ShareTests : ClassWideStateTest
     public void ShareSheet_ReceivesTextTabLinkOrTheTextAlone()
     {
         var sheet = new RecordingShareSheet();
-        var platform = PlatformServices.CreateFakes();
+        var platform = FakePlatform.Create();
         platform.ShareSheet = sheet;
         using var app = new AppHarness(platform: platform).Open("Clear");
         ScoreShare.share(app.World, "text", "link", "");

@@ -15,7 +15,7 @@ public class StaticInstanceTests : ClassWideStateTest
     [InlineData(2, 2)]
     public void FirstFrame_CopiesTheStoredRecordingSwitch(int? stored, int expected)
     {
-        var platform = ServicesHost.Platform(ads: new Engine.Platform.Ads.RecordingAdvertisingSdk());
+        var platform = ServicesHost.Platform(ads: new RecordingAdvertisingSdk());
         using var host = ServicesHost.Start(platform, splashExtra: world =>
         {
             if (stored is { } value) world.Preferences.SetInt("isMovieRec", value);
@@ -30,7 +30,7 @@ public class StaticInstanceTests : ClassWideStateTest
     public void CheckOutcome_BringsUpTheDefaultApp_OrLogsOneErrorLine(DependencyStatus status, int appAccesses, int errors)
     {
         var services = new RecordingAppServicesSdk();
-        using var host = ServicesHost.Start(ServicesHost.Platform(ads: new Engine.Platform.Ads.RecordingAdvertisingSdk(), appServices: services));
+        using var host = ServicesHost.Start(ServicesHost.Platform(ads: new RecordingAdvertisingSdk(), appServices: services));
         Assert.Equal(1, services.CheckCount);
 
         services.CompleteChecks(status);
@@ -47,7 +47,7 @@ public class StaticInstanceTests : ClassWideStateTest
     public void DesktopStandIn_Unavailable_LogsTheMissingStatus_AndTheGameGoesOn()
     {
         var platform = ServicesHost.Platform(
-            ads: new Engine.Platform.Ads.RecordingAdvertisingSdk(),
+            ads: new RecordingAdvertisingSdk(),
             appServices: new DesktopAppServicesSdk(new DesktopStandInSettings { AppServicesUnavailable = true, AppServicesCheckDelay = TimeSpan.FromMilliseconds(10) }));
         using var host = ServicesHost.Start(platform);
 

@@ -32,4 +32,40 @@ public class BoxTextTests
         Assert.Same(text.seconds("Time", 7.5f), text.seconds("Time", 7.499999f));
         Assert.Same(text.count("Goals", 3), text.count("Goals", 3));
     }
+
+    [Fact]
+    public void PreparedTexts_AreTheOnesShown_SoPlayMakesNoNewString()
+    {
+        static BoxText Prepared()
+        {
+            var text = new BoxText();
+            text.prepareSeconds("Time", 15f);
+            text.prepareCounts("Goals", 0, 99);
+            text.prepareSigned("Wind", -10, 10);
+            return text;
+        }
+
+        var shown = new List<string>(1100);
+        void ShowARound(BoxText text)
+        {
+            shown.Clear();
+            for (var t = 15f; t > 0f; t -= 1f / 60f) shown.Add(text.seconds("Time", t));
+            for (var n = 0; n <= 99; n++) shown.Add(text.count("Goals", n));
+            for (var w = -10; w <= 10; w++) shown.Add(text.signed("Wind", w));
+        }
+
+        // A first round on another display lets the runtime settle its code (its tiering allocates a little).
+        ShowARound(Prepared());
+        var display = Prepared();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ShowARound(display);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var fresh = new BoxText();
+        foreach (var t in new[] { 14.5f, 3.3333f, 0.004f, 10f })
+        {
+            Assert.Equal(fresh.seconds("Time", t), display.seconds("Time", t));
+        }
+        Assert.Equal("Wind\n" + GameMain.signedText(-7), display.signed("Wind", -7f));
+    }
 }

@@ -13,6 +13,7 @@ using Hooplark.Game.Core;
 using Hooplark.Game.Replays;
 using Hooplark.Game.Shooting;
 using Hooplark.Raylib;
+using Hooplark.Testing;
 using Xunit.Abstractions;
 
 namespace Hooplark.Window.Tests.Replays;
@@ -41,7 +42,7 @@ public sealed class ReplayWindowTests(ITestOutputHelper output) : IDisposable
     {
         ClassWideState.Reset();
         var app = GameApp.Create(new LaunchOptions { Headless = true, Scene = SceneCatalog.Game, Mode = mode, Autoplay = true, Seed = seed },
-            PlatformServices.CreateFakes("en", _data), new PreferencesStore(), new ScriptedInput());
+            FakePlatform.Create("en", _data), new PreferencesStore(), new ScriptedInput());
         for (var frame = 0; app.World.Scenes.Active.Name != SceneCatalog.Clear; frame++)
         {
             Assert.True(frame < 120_000, $"the round on {mode} never ended");
@@ -56,7 +57,7 @@ public sealed class ReplayWindowTests(ITestOutputHelper output) : IDisposable
     private static ReplayOutcome PlayInWindow(WindowHost host, string path, string language = "en", Action<GameApp>? everyFrame = null)
     {
         ClassWideState.Reset();
-        var platform = PlatformServices.CreateFakes(language);
+        var platform = FakePlatform.Create(language);
         platform.Capture = host.Capture;
         // The banners the desktop's advertising SDKs put at the top and bottom.
         platform.AdOverlay.ShowBanner(AdPosition.Top, AdOverlay.MediationBannerHeight);
@@ -78,10 +79,9 @@ public sealed class ReplayWindowTests(ITestOutputHelper output) : IDisposable
         return app.Replays.lastOutcome!;
     }
 
-    [Fact]
+    [WindowFact]
     public void SeededAutoplayRounds_ReplayInTheWindow_AsTheyWereRecorded()
     {
-        if (!WindowHost.DisplayAvailable) return;
         // Twenty rounds a difficulty take half an hour of drawing under a software renderer; the short form plays one
         // short round of each.
         var seeds = LongForm ? Enumerable.Range(1, 20).ToArray() : [4];
@@ -102,12 +102,11 @@ public sealed class ReplayWindowTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"{seeds.Length * 3} rounds, {frames} frames replayed in the window in {clock.Elapsed.TotalSeconds:0} s");
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("en", ReplayOverlay.LABEL_EN)]
     [InlineData("ja", ReplayOverlay.LABEL_JA)]
     public void ReplayInTheWindow_ShowsTheRound_TheBadgeAndHowFarItHasPlayed(string language, string label)
     {
-        if (!WindowHost.DisplayAvailable) return;
         RecordHeadless("Hard", 5);
         using var host = new WindowHost(new WindowHostOptions("Hooplark replay test", Width, Height));
         var shot = Path.Combine(Path.GetTempPath(), "hooplark-window-tests", $"replay-{language}-{Environment.ProcessId}.png");
@@ -174,20 +173,6 @@ public sealed class ReplayWindowTests(ITestOutputHelper output) : IDisposable
         return Process.Start(new ProcessStartInfo("sh", ["-c", script.ToString()]) { RedirectStandardError = true })!;
     }
 
-    private static bool XdotoolInstalled()
-    {
-        try
-        {
-            using var version = Process.Start(new ProcessStartInfo("xdotool", ["version"]) { RedirectStandardOutput = true })!;
-            version.WaitForExit();
-            return version.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
-
     private static string? WindowId(string title)
     {
         using var search = Process.Start(new ProcessStartInfo("xdotool", ["search", "--name", title]) { RedirectStandardOutput = true })!;
@@ -196,14 +181,13 @@ public sealed class ReplayWindowTests(ITestOutputHelper output) : IDisposable
         return id;
     }
 
-    [Fact]
+    [WindowFact("xdotool")]
     public void RoundPlayedWithRealPointerDrags_ReplaysHeadlessToTheSameScore()
     {
-        if (!WindowHost.DisplayAvailable || !XdotoolInstalled()) return;
         ClassWideState.Reset();
         const string title = "Hooplark recorded round";
         using var host = new WindowHost(new WindowHostOptions(title, Width, Height));
-        var platform = PlatformServices.CreateFakes("en", _data);
+        var platform = FakePlatform.Create("en", _data);
         var app = GameApp.Create(new LaunchOptions { Scene = SceneCatalog.Game, Mode = "Easy", Seed = 4 }, platform, new PreferencesStore(), host.Input);
         host.Run(app.World, app.Loop, 30);
         var window = WindowId(title) ?? throw new Xunit.Sdk.XunitException("the window is not found by its title");
@@ -244,7 +228,7 @@ public sealed class ReplayWindowTests(ITestOutputHelper output) : IDisposable
         Assert.InRange(recorded.replay!.throws, 2, 4);
 
         ClassWideState.Reset();
-        var headless = GameApp.Create(new LaunchOptions { Headless = true, Replay = app.Replays.lastPath }, PlatformServices.CreateFakes(),
+        var headless = GameApp.Create(new LaunchOptions { Headless = true, Replay = app.Replays.lastPath }, FakePlatform.Create(),
             new PreferencesStore(), new ScriptedInput());
         for (var frame = 0; !headless.World.QuitRequested; frame++)
         {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Scenes;
+using Hooplark.Engine.Tests.Support;
 using Hooplark.Game.Core;
 using Hooplark.Game.Shooting;
 
@@ -24,7 +25,7 @@ public class FlickScriptWindowTests
     }
 
     /// <summary>Drags the real pointer up the window: press, move 300 px up in small steps, release (buttons held well over a frame).</summary>
-    private static Process StartDrag() => Process.Start(new ProcessStartInfo("sh", new[]
+    private static Process StartDrag(ChildProcesses children) => children.Start(new ProcessStartInfo("sh", new[]
     {
         "-c",
         $"""
@@ -38,13 +39,14 @@ public class FlickScriptWindowTests
         sleep 0.1
         xdotool mouseup 1
         """,
-    }) { RedirectStandardError = true })!;
+    }) { RedirectStandardError = true });
 
     [Fact]
     public void RealDragUpTheWindow_RaisesExactlyOneFlick()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         ClassWideState.Reset();
+        using var children = new ChildProcesses();
         var flicks = new List<(Vector3 Start, Vector3 End, float Dt)>();
         BaseGameManager.OnFlick record = (start, end, dt) => flicks.Add((start, end, dt));
         BaseGameManager.onFlick += record;
@@ -60,7 +62,7 @@ public class FlickScriptWindowTests
             if (window is null) return;
             window.Run(5);
 
-            using var drag = StartDrag();
+            var drag = StartDrag(children);
             quit.Drag = drag;
             window.Run(60 * 20);
 

@@ -7,10 +7,10 @@ namespace Hooplark.Engine.Platform.Ads;
 /// <summary>
 /// The advert views that the desktop SDK stand-ins put above the game, as plain data: which banners and which
 /// interstitial are showing. The window backend draws it after the GUI; the frame loop passes each frame's input
-/// through <see cref="FilterInput"/>, so a full-screen advert takes every pointer press until it is closed.
+/// through <see cref="Filter"/> as one of the world's input filters, so a full-screen advert takes every pointer press until it is closed.
 /// SDK threads change it; the main thread reads it.
 /// </summary>
-public sealed class AdOverlay
+public sealed class AdOverlay : IInputFilter
 {
     public const float MediationBannerHeight = 50f;
 
@@ -89,8 +89,9 @@ public sealed class AdOverlay
     /// it. A press that begins on a banner is the banner's. A press (or back key) taken this way stays hidden until
     /// it is released, so the lift after closing does not reach the screen beneath.
     /// </summary>
-    public void FilterInput(InputState input, SurfaceSize surface)
+    public void Filter(InputWriter writer, SurfaceSize surface)
     {
+        var input = writer.State;
         var layout = Layout(surface);
         var covering = layout.Interstitial is not null;
         if (!covering && !_swallowingPress && !_swallowingBack && layout.BottomBanner is null && layout.TopBanner is null) return;
@@ -113,9 +114,9 @@ public sealed class AdOverlay
         if (_swallowingBack)
         {
             _swallowingBack = input.GetKey(Key.Escape);
-            input.SuppressKey(Key.Escape);
+            writer.SuppressKey(Key.Escape);
         }
-        if (covering || _swallowingPress) input.SuppressPointer();
+        if (covering || _swallowingPress) writer.SuppressPointer();
     }
 
     private static bool IsPressing(InputState input)

@@ -17,14 +17,14 @@ public class ImageBase : Component
 
     public float incX = 3;
     public float incY = 3;
-    public float aspectWidth;
-    public float aspectHeight;
+    public float aspectWidth = 1f;
+    public float aspectHeight = 1f;
 
-    public ImageBase()
+    /// <summary>The factors come from the surface of the world the image is attached to, once, before its creation hook.</summary>
+    protected override void OnAttach()
     {
-        var screen = World.Current?.Screen ?? new SurfaceSize((int)DESIGN_WIDTH, (int)DESIGN_HEIGHT);
-        aspectWidth = screen.Width / DESIGN_WIDTH;
-        aspectHeight = screen.Height / DESIGN_HEIGHT;
+        aspectWidth = World.Screen.Width / DESIGN_WIDTH;
+        aspectHeight = World.Screen.Height / DESIGN_HEIGHT;
     }
 
     private ScreenImage? _image;
@@ -81,7 +81,7 @@ public class ImageBase : Component
         if (input.GetButtonDown("Fire1") && img.HitTest(pointer)) moveBy(img, incX, -incY);
         if (input.GetButtonUp("Fire1") && img.HitTest(pointer))
         {
-            SoundManager.Instance?.PlaySE(0);
+            SoundManager.Instance?.PlaySE(SoundManager.SE_CLICK);
             moveBy(img, -incX, incY);
             imageAction();
         }

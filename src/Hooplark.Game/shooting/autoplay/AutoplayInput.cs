@@ -12,7 +12,7 @@ public sealed class AutoplayInput : IInputSource
     private readonly IInputSource _device;
     private readonly World _world;
     private readonly IAutoplayStrategy[] _strategies;
-    private readonly InputState _deviceState = new();
+    private readonly InputWriter _deviceInput = new();
 
     public AutoplayInput(IInputSource device, World world, params IAutoplayStrategy[] strategies)
     {
@@ -21,11 +21,11 @@ public sealed class AutoplayInput : IInputSource
         _strategies = strategies;
     }
 
-    public void Poll(InputState state)
+    public void Poll(InputWriter state)
     {
-        _deviceState.BeginFrame();
-        _device.Poll(_deviceState);
-        for (var key = Key.None + 1; key < Key.Count; key++) state.SetKey(key, _deviceState.GetKey(key));
+        _deviceInput.BeginFrame();
+        _device.Poll(_deviceInput);
+        for (var key = Key.None + 1; key < Key.Count; key++) state.SetKey(key, _deviceInput.State.GetKey(key));
 
         // An array, walked by index: enumerating an interface would allocate every frame.
         foreach (var strategy in _strategies)

@@ -10,5 +10,5 @@ namespace Hooplark.Game.Shooting.Autoplay;
 public interface IAutoplayStrategy
 {
     /// <summary>Drives the pointer for this frame; false when the screen on show is not this strategy's, so the next may try.</summary>
-    bool Drive(World world, InputState input);
+    bool Drive(World world, InputWriter input);
 }

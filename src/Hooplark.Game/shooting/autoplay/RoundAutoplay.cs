@@ -37,7 +37,7 @@ public sealed class RoundAutoplay : IAutoplayStrategy
         WaitingForBall,
     }
 
-    public bool Drive(World world, InputState input)
+    public bool Drive(World world, InputWriter input)
     {
         if (world.Scenes.Active.Name != SceneCatalog.Game || RoundDisplay.Read(world.Gui.Commands) is not { } display)
         {
@@ -80,7 +80,7 @@ public sealed class RoundAutoplay : IAutoplayStrategy
         return true;
     }
 
-    private void BeginSwipe(World world, InputState input, RoundDisplay display)
+    private void BeginSwipe(World world, InputWriter input, RoundDisplay display)
     {
         var dx = ShotAim.SwipeDx(display.Distance, display.Wind) + Gaussian() * AimErrorPixels;
         var width = world.Screen.Width;
@@ -100,7 +100,7 @@ public sealed class RoundAutoplay : IAutoplayStrategy
         input.SetButton(PointerButton.Primary, true);
     }
 
-    private void ContinueSwipe(InputState input)
+    private void ContinueSwipe(InputWriter input)
     {
         _swipeFrame++;
         if (_swipeFrame < SwipeFrames)
@@ -116,10 +116,5 @@ public sealed class RoundAutoplay : IAutoplayStrategy
 
     private float ThinkingTime() => 0.35f + 0.9f * (float)_random.NextDouble();
 
-    private float Gaussian()
-    {
-        var u1 = 1.0 - _random.NextDouble();
-        var u2 = _random.NextDouble();
-        return (float)(Math.Sqrt(-2.0 * Math.Log(u1)) * Math.Cos(2.0 * Math.PI * u2));
-    }
+    private float Gaussian() => AutoplayRandom.Gaussian(_random);
 }

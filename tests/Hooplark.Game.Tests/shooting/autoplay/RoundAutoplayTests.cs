@@ -16,7 +16,7 @@ public class RoundAutoplayTests : ClassWideStateTest
     [InlineData("Hard", 1)]
     public void BuiltInPlayer_ScoresMostThrows_AndMissesSometimes(string mode, int seed)
     {
-        var platform = PlatformServices.CreateFakes();
+        var platform = FakePlatform.Create();
         var app = GameApp.Create(new LaunchOptions { Scene = SceneCatalog.Game, Mode = mode, Autoplay = true, Seed = seed },
             platform, new PreferencesStore(), new ScriptedInput());
         var throws = 0;
@@ -44,7 +44,7 @@ public class RoundAutoplayTests : ClassWideStateTest
     [Fact]
     public void RoundPlayer_LeavesOtherScreensAlone_AndLetsGoOfThePointerWhenTheRoundIsGone()
     {
-        var world = new World(new WorldOptions { Scenes = SceneCatalog.Create(new LaunchOptions()), Platform = PlatformServices.CreateFakes() });
+        var world = new World(new WorldOptions { Scenes = SceneCatalog.Create(new LaunchOptions()), Platform = FakePlatform.Create() });
         world.Preferences.SetString(Controller.KEY_GAME_MODE, "Easy");
         var loop = new FrameLoop(world, new AutoplayInput(new ScriptedInput(), world, new RoundAutoplay(5)));
         world.Scenes.Load(SceneCatalog.Game);

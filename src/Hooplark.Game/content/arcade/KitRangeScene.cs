@@ -1,0 +1,181 @@
+using Hooplark.Engine;
+using Hooplark.Engine.Graphics;
+using Hooplark.Engine.Objects;
+using Hooplark.Engine.Physics;
+using Hooplark.Game.Arcade.Games.KitRange;
+using Hooplark.Game.Arcade.Kit;
+using Hooplark.Game.Content.Round;
+using Timer = Hooplark.Game.Arcade.Kit.Timer;
+
+namespace Hooplark.Game.Content.Arcade;
+
+/// <summary>
+/// Builds the proving ground "KitRange": a camera looking down on a walled floor, six targets on pillars (one of each
+/// kind of <see cref="KitRangeTargets"/>), a bar that sweeps the middle row, the range's rules with a countdown and a
+/// bonus target, the pointer that hits what it clicks, and the display. Each part has its own step, so more can be
+/// added to the range (guns, enemies, pickups) without touching the others.
+/// </summary>
+public static class KitRangeScene
+{
+    public static void Build(World world, LaunchOptions options)
+    {
+        var pixelScale = world.Screen.Height / 960f;
+        BuildCamera(world);
+        BuildLight(world);
+        BuildFloor(world);
+        var range = BuildRange(world, pixelScale);
+        BuildTargets(world, range, pixelScale);
+        BuildSweeper(world);
+        BuildDisplay(world, range, pixelScale);
+    }
+
+    private static void BuildCamera(World world)
+    {
+        var camera = world.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = KitRangeLayout.CameraPosition;
+        camera.Transform.Rotation = MathUtil.Euler(KitRangeLayout.CameraPitch, 0f, 0f);
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = KitRangeLayout.CameraFieldOfView;
+        lens.NearClip = 1f;
+        lens.FarClip = 200f;
+        lens.ClearWithSky = false;
+        lens.Background = KitRangeLayout.Background;
+    }
+
+    private static void BuildLight(World world)
+    {
+        var sun = world.CreateObject("Directional Light");
+        sun.Transform.Rotation = MathUtil.Euler(62f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.97f, 0.92f);
+        light.Intensity = 1.1f;
+        world.Graphics.Environment.AmbientColor = new Color(0.32f, 0.34f, 0.42f);
+    }
+
+    private static void BuildFloor(World world)
+    {
+        var floor = world.CreateObject("Floor");
+        var plane = floor.AddComponent<MeshRenderer>();
+        plane.Mesh = PrimitiveType.Plane;
+        plane.Material = new Material("Range floor", Color.White) { Texture = KitRangeArt.Floor, TextureScale = KitRangeLayout.FloorWidth / 2f };
+        floor.Transform.LocalScale = new Vec3(KitRangeLayout.FloorWidth / 10f, 1f, KitRangeLayout.FloorDepth / 10f);
+        floor.AddComponent<BoxCollider>().Size = new Vec3(KitRangeLayout.FloorWidth, 0.2f, KitRangeLayout.FloorDepth);
+        floor.GetComponent<BoxCollider>()!.Center = new Vec3(0f, -0.1f, 0f);
+
+        var wall = KitRangeArt.Lit("Range wall", new Color(0.3f, 0.33f, 0.4f));
+        var halfW = KitRangeLayout.FloorWidth * 0.5f;
+        var halfD = KitRangeLayout.FloorDepth * 0.5f;
+        var h = KitRangeLayout.WallHeight;
+        var t = KitRangeLayout.WallThickness;
+        SceneArt.Mesh(world, "Wall left", PrimitiveType.Box, wall, new Vec3(-halfW - t * 0.5f, h * 0.5f, 0f), new Vec3(t, h, KitRangeLayout.FloorDepth + 2f * t));
+        SceneArt.Mesh(world, "Wall right", PrimitiveType.Box, wall, new Vec3(halfW + t * 0.5f, h * 0.5f, 0f), new Vec3(t, h, KitRangeLayout.FloorDepth + 2f * t));
+        SceneArt.Mesh(world, "Wall far", PrimitiveType.Box, wall, new Vec3(0f, h * 0.5f, halfD + t * 0.5f), new Vec3(KitRangeLayout.FloorWidth, h, t));
+        SceneArt.Mesh(world, "Wall near", PrimitiveType.Box, wall, new Vec3(0f, h * 0.5f, -halfD - t * 0.5f), new Vec3(KitRangeLayout.FloorWidth, h, t));
+    }
+
+    private static KitRangeScript BuildRange(World world, float pixelScale)
+    {
+        var obj = world.CreateObject("KitRange");
+        obj.AddComponent<Timer>();
+        var range = obj.AddComponent<KitRangeScript>();
+        range.announcement = KitRangeArt.Announcement((int)MathF.Round(50 * pixelScale));
+        obj.AddComponent<RangePointer>();
+        return range;
+    }
+
+    private static void BuildTargets(World world, KitRangeScript range, float pixelScale)
+    {
+        var pillar = KitRangeArt.Lit("Pillar", new Color(0.55f, 0.57f, 0.62f));
+        for (var i = 0; i < KitRangeTargets.Kinds.Length; i++)
+        {
+            var place = KitRangeLayout.TargetPlaces[i];
+            SceneArt.Cylinder(world, "Pillar", pillar, place + new Vec3(0f, KitRangeLayout.PillarHeight * 0.5f, 0f),
+                KitRangeLayout.PillarDiameter, KitRangeLayout.PillarHeight, castShadow: true);
+            range.addTarget(KitRangeTargets.Template(KitRangeTargets.Kinds[i], pixelScale), place + new Vec3(0f, KitRangeLayout.TargetHeight, 0f));
+        }
+    }
+
+    /// <summary>A striped bar turning about the floor's centre: a kinematic trigger that damages what it passes through.</summary>
+    private static void BuildSweeper(World world)
+    {
+        var pivot = KitRangeLayout.SweeperPivot;
+        SceneArt.Cylinder(world, "Sweeper post", KitRangeArt.Lit("Sweeper post", new Color(0.4f, 0.42f, 0.48f)),
+            new Vec3(pivot.X, pivot.Y * 0.5f, pivot.Z), 1.2f, pivot.Y, castShadow: true);
+        var sweeper = world.CreateObject("Sweeper");
+        sweeper.Transform.Position = pivot;
+        // It starts along the floor's length, a quarter turn from the middle row.
+        sweeper.Transform.Rotation = MathUtil.Euler(0f, 90f, 0f);
+        var body = sweeper.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var trigger = sweeper.AddComponent<BoxCollider>();
+        trigger.Size = new Vec3(KitRangeLayout.SweeperLength, KitRangeLayout.SweeperHeight, KitRangeLayout.SweeperThickness);
+        trigger.IsTrigger = true;
+        sweeper.AddComponent<DamagableTrigger>().damageOnHit = KitRangeLayout.SweeperDamage;
+        sweeper.AddComponent<Rotator>();
+        var bar = world.CreateObject("Sweeper bar", sweeper.Transform);
+        bar.Transform.LocalScale = trigger.Size;
+        var renderer = bar.AddComponent<MeshRenderer>();
+        renderer.Mesh = PrimitiveType.Box;
+        renderer.Material = new Material("Sweeper", Color.White) { Texture = KitRangeArt.Hazard, TextureScale = 1f, Emission = new Color(0.15f, 0.12f, 0f) };
+        renderer.CastShadow = true;
+        var stripes = bar.AddComponent<TextureScroller>();
+        stripes.useOffset = true;
+        stripes.offsetScalarX = 0.6f;
+        stripes.offsetScalarY = 0f;
+    }
+
+    private static void BuildDisplay(World world, KitRangeScript range, float k)
+    {
+        var screen = world.Screen;
+        var display = world.CreateObject("Display");
+        var hud = display.AddComponent<KitRangeHud>();
+        hud.range = range;
+        hud.barBack = KitRangeArt.BarBack;
+        hud.timeFill = KitRangeArt.TimeFill;
+        hud.bonusFill = KitRangeArt.BonusFill;
+        hud.timeBar = KitRangeLayout.TimeBar;
+        hud.bonusBar = KitRangeLayout.BonusBar;
+
+        var top = display.AddComponent<ScreenImage>();
+        top.Anchor = new Vec2(0f, 1f);
+        top.PixelRect = new Rect(0f, -KitRangeLayout.TopStripHeight * k, screen.Width, KitRangeLayout.TopStripHeight * k);
+        top.Color = KitRangeLayout.Strip;
+        var bottom = display.AddComponent<ScreenImage>();
+        bottom.Anchor = Vec2.Zero;
+        bottom.PixelRect = new Rect(0f, 0f, screen.Width, KitRangeLayout.BottomStripHeight * k);
+        bottom.Color = KitRangeLayout.Strip;
+
+        hud.timeText = Text(world, "Time", new Vec2(0.5f, 1f), new Rect(-150f * k, -74f * k, 300f * k, 64f * k),
+            KitRangeLayout.TimeFontSize, Color.White, TextAnchor.MiddleCenter, k);
+        // The second row of the top strip, between the time bar and the strip's lower edge.
+        var rowTop = screen.Height * (KitRangeLayout.TimeBar.Y + KitRangeLayout.TimeBar.Height) + 6f * k;
+        var rowHeight = KitRangeLayout.TopStripHeight * k - rowTop - 4f * k;
+        var bonusLeft = screen.Width * KitRangeLayout.BonusBar.X;
+        hud.destroyedText = Text(world, "Targets down", new Vec2(0f, 1f), new Rect(screen.Width * 0.1f, -rowTop - rowHeight, bonusLeft, rowHeight),
+            KitRangeLayout.InfoFontSize, new Color(0.85f, 0.9f, 1f), TextAnchor.MiddleLeft, k);
+        hud.bonusLabel = Text(world, "Bonus", new Vec2(0f, 1f), new Rect(bonusLeft - 110f * k, -rowTop - rowHeight, 100f * k, rowHeight),
+            KitRangeLayout.InfoFontSize, new Color(1f, 0.85f, 0.4f), TextAnchor.MiddleRight, k);
+        hud.bonusLabel.Text = KitRangeTexts.BONUS;
+        var hint = Text(world, "Hint", Vec2.Zero, new Rect(0f, 0f, screen.Width, KitRangeLayout.BottomStripHeight * k),
+            KitRangeLayout.HintFontSize, new Color(0.75f, 0.8f, 0.88f), TextAnchor.MiddleCenter, k);
+        hint.Text = KitRangeTexts.HINT;
+        hud.pausedText = Text(world, "Paused", new Vec2(0.5f, 0.5f), new Rect(-screen.Width * 0.5f, 60f * k, screen.Width, 90f * k),
+            KitRangeLayout.PausedFontSize, new Color(1f, 0.9f, 0.35f), TextAnchor.MiddleCenter, k);
+        hud.pausedText.Text = KitRangeTexts.PAUSED;
+        hud.pausedText.Enabled = false;
+    }
+
+    private static ScreenText Text(World world, string name, Vec2 anchor, Rect rect, int fontSize, Color color, TextAnchor alignment, float k)
+    {
+        var text = world.CreateObject(name).AddComponent<ScreenText>();
+        text.Anchor = anchor;
+        text.PixelRect = rect;
+        text.FontSize = (int)MathF.Round(fontSize * k);
+        text.Color = color;
+        text.Alignment = alignment;
+        text.Order = 20;
+        return text;
+    }
+}

@@ -1,0 +1,111 @@
+using Hooplark.Engine;
+using Hooplark.Engine.Audio;
+using Hooplark.Engine.Graphics;
+using Hooplark.Engine.Objects;
+using Hooplark.Engine.Physics;
+using Hooplark.Game.Arcade.Games.KitRange;
+using Hooplark.Game.Arcade.Kit;
+using Hooplark.Game.Content.Round;
+
+namespace Hooplark.Game.Content.Arcade;
+
+/// <summary>
+/// One kind of target on the range: its label, its colour, how its damage receiver differs from the default, and
+/// whether it shows a shield bubble.
+/// </summary>
+public sealed record TargetKind(string Label, Color Color, Action<Damagable> Configure, bool Bubble = false);
+
+/// <summary>The range's targets: six kinds, each showing one side of the damage rules, and the template each is made from.</summary>
+public static class KitRangeTargets
+{
+    public static readonly TargetKind Plain = new("Plain", new Color(0.9f, 0.25f, 0.25f), _ => { });
+
+    public static readonly TargetKind Regen = new("Regen", new Color(0.2f, 0.8f, 0.4f), d => d.healthRegen = 0.5f);
+
+    public static readonly TargetKind Shield = new("Shield", new Color(0.3f, 0.55f, 1f), d => d.invincible = true, Bubble: true);
+
+    public static readonly TargetKind Wall = new("Wall ×0.5", new Color(0.85f, 0.55f, 0.25f), d =>
+    {
+        d.nomHits = 6f;
+        d.setWallRepellent(0.5f);
+    });
+
+    public static readonly TargetKind Burst = new("Burst", new Color(0.85f, 0.3f, 0.85f), d =>
+    {
+        d.removeOnDeath = true;
+        d.explodeOnDeathGO = KitRangeArt.DeathBurst();
+    });
+
+    public static readonly TargetKind Drop = new("Drop", new Color(0.95f, 0.75f, 0.2f), d => d.createObjectOnDestroy = KitRangeArt.Marker());
+
+    /// <summary>The kinds in the order of <see cref="KitRangeLayout.TargetPlaces"/>: the sweeper reaches the middle row.</summary>
+    public static readonly TargetKind[] Kinds = [Plain, Burst, Regen, Shield, Wall, Drop];
+
+    /// <summary>
+    /// A target: a ringed ball with its damage receiver and collider, a label on the floor below it, a health bar on
+    /// screen and a knock when it is hit. The template's root is the ball's centre; the pillar under it is scenery.
+    /// </summary>
+    public static Template Template(TargetKind kind, float pixelScale) => new(kind.Label + " target", root =>
+    {
+        var world = root.World;
+        root.AddComponent<SphereCollider>().Radius = KitRangeLayout.TargetDiameter * 0.5f;
+        var damagable = root.AddComponent<Damagable>();
+        damagable.explodeOnHitGO = KitRangeArt.HitSparks();
+        damagable.explodeOnHitTTL = 0.6f;
+        damagable.explodeOnHitOffset = new Vec3(0f, 1f, 0f);
+        damagable.explodeOnDeathGO = KitRangeArt.DeathPuff();
+        damagable.explodeOnDeathTTL = 1.5f;
+        kind.Configure(damagable);
+        root.AddComponent<AudioSource>().Clip = KitRangeSounds.Hit;
+
+        var ball = part(root, "Ball", PrimitiveType.Sphere, new Material(kind.Label, kind.Color), KitRangeLayout.TargetDiameter);
+        var ring = part(root, "Ring", PrimitiveType.Torus, new Material("Target ring", new Color(0.95f, 0.95f, 0.92f)), KitRangeLayout.TargetDiameter * 1.3f);
+        ring.TorusThickness = 0.12f;
+        if (kind.Bubble)
+        {
+            part(root, "Shield bubble", PrimitiveType.Sphere,
+                new Material("Shield bubble", new Color(0.45f, 0.7f, 1f, 0.28f)) { Transparent = true, Emission = new Color(0.1f, 0.2f, 0.4f) },
+                KitRangeLayout.TargetDiameter * 1.45f);
+        }
+
+        var label = world.CreateObject("Label", root.Transform);
+        label.Transform.LocalPosition = new Vec3(0f, -KitRangeLayout.TargetHeight + 0.1f, -3.3f);
+        var labelText = label.AddComponent<TextMesh>();
+        labelText.Text = kind.Label;
+        labelText.CharacterSize = 1.25f;
+        labelText.Color = new Color(0.78f, 0.82f, 0.9f);
+
+        var target = root.AddComponent<RangeTarget>();
+        target.label = kind.Label;
+        target.body = ball;
+        target.ring = ring;
+        target.liveColor = kind.Color;
+        target.healthText = KitRangeArt.HealthText();
+        (target.healthBar, target.barImages) = healthBar(world, root.Transform, pixelScale);
+    });
+
+    private static (Powerbar, ScreenImage[]) healthBar(World world, Transform parent, float pixelScale)
+    {
+        var obj = world.CreateObject("Health bar", parent);
+        var w = KitRangeLayout.HealthBarWidth * pixelScale;
+        var h = KitRangeLayout.HealthBarHeight * pixelScale;
+        var border = MathF.Max(1f, 2f * pixelScale);
+        var back = obj.AddComponent<ScreenImage>();
+        back.Texture = KitRangeArt.BarBack;
+        back.PixelRect = new Rect(-w * 0.5f - border, -border, w + 2f * border, h + 2f * border);
+        back.Order = 10;
+        var fill = obj.AddComponent<ScreenImage>();
+        fill.PixelRect = new Rect(-w * 0.5f, 0f, w, h);
+        fill.Order = 11;
+        var bar = obj.AddComponent<Powerbar>();
+        bar.redTex = fill;
+        bar.state = Powerbar.State.Horizontal;
+        bar.chargeTex = KitRangeArt.Laser;
+        return (bar, [back, fill]);
+    }
+
+    /// <summary>A mesh of the target centred on it.</summary>
+    private static MeshRenderer part(GameObject root, string name, PrimitiveType primitive, Material material, float size) =>
+        SceneArt.Mesh(root.World, name, primitive, material, root.Transform.Position, new Vec3(size), root.Transform, castShadow: true)
+            .GetComponent<MeshRenderer>()!;
+}

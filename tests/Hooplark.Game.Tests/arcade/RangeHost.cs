@@ -1,0 +1,81 @@
+using Hooplark.Engine;
+using Hooplark.Engine.Hosting;
+using Hooplark.Engine.Platform;
+using Hooplark.Game.Arcade.Games.KitRange;
+using Hooplark.Game.Arcade.Kit;
+using Hooplark.Game.Content;
+using Timer = Hooplark.Game.Arcade.Kit.Timer;
+
+namespace Hooplark.Game.Tests.Arcade;
+
+/// <summary>The real scene "KitRange" in a headless host, with hands-on helpers: find a target, click it, count its messages.</summary>
+internal sealed class RangeHost : IDisposable
+{
+    private RangeHost(HeadlessHost host) => Host = host;
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public MemoryLog Log => (MemoryLog)Host.Platform.Log;
+
+    public KitRangeScript Range => World.FindObjectOfType<KitRangeScript>()!;
+
+    public Timer Timer => Range.timer!;
+
+    /// <summary>Loads "KitRange" with frames of <paramref name="frameSeconds"/> and runs its first frame.</summary>
+    public static RangeHost Start(float frameSeconds = 1f / 60f, int seed = 1)
+    {
+        var host = new HeadlessHost(SceneCatalog.Create(new LaunchOptions()), new HeadlessOptions { FixedDelta = frameSeconds, Seed = seed });
+        GameConfig.clearOnSceneLoads(host.World);
+        host.Load(SceneCatalog.KitRange).Step();
+        return new RangeHost(host);
+    }
+
+    /// <summary>Holds the sweeper where it is (it starts a quarter turn away from the targets it reaches).</summary>
+    public void StopSweeper() => World.Find("Sweeper")!.GetComponent<Rotator>()!.rotationSpeed = 0f;
+
+    public RangeTarget Target(string label) => World.FindObjectsOfType<RangeTarget>().Single(t => t.label.StartsWith(label, StringComparison.Ordinal));
+
+    /// <summary>Where the target's centre is on screen, as the player sees it.</summary>
+    public Vec2 OnScreen(RangeTarget target)
+    {
+        var p = World.Graphics.MainCamera!.WorldToScreenPoint(target.Transform.Position);
+        return new Vec2(p.X, p.Y);
+    }
+
+    /// <summary>A click on the target: pressed one frame, released the next.</summary>
+    public void Click(RangeTarget target)
+    {
+        Host.Input.Tap(OnScreen(target));
+        Host.Step(2);
+    }
+
+    public void PressKey(Engine.Input.Key key)
+    {
+        Host.Input.PressKey(key);
+        Host.Step(2);
+    }
+
+    /// <summary>Runs frames adding up to about <paramref name="seconds"/> of game time.</summary>
+    public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Host.FixedDelta));
+
+    /// <summary>Counts the damage messages that reach the target's object.</summary>
+    public static Messages Listen(RangeTarget target) => target.GameObject.AddComponent(new Messages());
+
+    public void Dispose() => Host.Dispose();
+
+    internal sealed class Messages : Engine.Objects.Component
+    {
+        public List<string> Heard { get; } = new();
+
+        public int Count(string message) => Heard.Count(m => m == message);
+
+        // Called by name.
+        public void onHit(Damagable dam) => Heard.Add("onHit");
+
+        public void onStun(Damagable dam) => Heard.Add("onStun");
+
+        public void onDeath(Damagable dam) => Heard.Add("onDeath");
+    }
+}
