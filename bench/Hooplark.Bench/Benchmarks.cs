@@ -8,6 +8,7 @@ public static class Benchmarks
         PreferencesBenchmark.Run,
         SoundSynthesisBench.Run,
         SoundManagerBench.Run,
+        MessageBenchmark.Run,
         HeadlessRoundBenchmark.Run,
         AllocationBenchmark.Run,
         WindowRoundBenchmark.Run,

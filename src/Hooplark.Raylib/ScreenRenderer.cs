@@ -100,7 +100,7 @@ internal sealed class ScreenRenderer
                     if (command.Style is { } style) DrawElement(command, rect, style);
                     break;
                 case GuiCommandKind.Texture:
-                    if (command.Texture is { } texture) DrawTexture(texture, rect, command.ScaleMode, Raylib_cs.Color.White);
+                    if (command.Texture is { } texture) DrawTexture(texture, rect, command.ScaleMode, Shade(Hooplark.Engine.Graphics.Color.White, command));
                     break;
                 case GuiCommandKind.PushClip:
                     PushClip(rect);
@@ -113,31 +113,39 @@ internal sealed class ScreenRenderer
         while (_clips.Count > 0) PopClip();
     }
 
-    private void DrawElement(in GuiCommand command, Rectangle rect, GuiStyle style)
+    /// <summary>A colour of a GUI element as drawn: times the command's tint, and dimmed when it was drawn disabled.</summary>
+    private static Raylib_cs.Color Shade(Hooplark.Engine.Graphics.Color color, in GuiCommand command)
+    {
+        var tint = command.Tint;
+        var opacity = command.Disabled ? ImmediateGui.DisabledOpacity : 1f;
+        return Convert.ToDevice(new Hooplark.Engine.Graphics.Color(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A * opacity));
+    }
+
+    private void DrawElement(in GuiCommand command, Rectangle rect, in GuiStyleValues style)
     {
         var pressed = command.Kind == GuiCommandKind.Button && command.Pressed;
         var background = pressed && style.ActiveBackground.A > 0 ? style.ActiveBackground : style.Background;
         var roundness = Math.Clamp(style.Roundness, 0f, 1f);
         if (style.BackgroundTexture is { } texture)
         {
-            var tint = pressed ? new Raylib_cs.Color(200, 200, 200, 255) : Raylib_cs.Color.White;
-            DrawTexture(texture, rect, ScaleMode.StretchToFill, tint);
+            var pressShade = pressed ? 200f / 255f : 1f;
+            DrawTexture(texture, rect, ScaleMode.StretchToFill, Shade(new Hooplark.Engine.Graphics.Color(pressShade, pressShade, pressShade), command));
         }
         else if (background.A > 0)
         {
-            if (roundness > 0) RaylibApi.DrawRectangleRounded(rect, roundness, CornerSegments, Convert.ToDevice(background));
-            else RaylibApi.DrawRectangleRec(rect, Convert.ToDevice(background));
+            if (roundness > 0) RaylibApi.DrawRectangleRounded(rect, roundness, CornerSegments, Shade(background, command));
+            else RaylibApi.DrawRectangleRec(rect, Shade(background, command));
         }
         if (style.BorderWidth > 0 && style.BorderColor.A > 0)
         {
-            var border = Convert.ToDevice(style.BorderColor);
+            var border = Shade(style.BorderColor, command);
             if (roundness > 0) RaylibApi.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, style.BorderWidth, border);
             else RaylibApi.DrawRectangleLinesEx(rect, style.BorderWidth, border);
         }
         if (string.IsNullOrEmpty(command.Text)) return;
         var padding = Math.Max(0, style.Padding);
         var content = new Rectangle(rect.X + padding, rect.Y + padding, MathF.Max(0, rect.Width - 2 * padding), MathF.Max(0, rect.Height - 2 * padding));
-        _text.Draw(command.Text, content, command.FontSize, Convert.ToDevice(style.TextColor), style.Alignment, style.WordWrap, style.Font);
+        _text.Draw(command.Text, content, command.FontSize, Shade(style.TextColor, command), style.Alignment, style.WordWrap, style.Font);
     }
 
     private void DrawTexture(EngineTexture texture, Rectangle target, ScaleMode mode, Raylib_cs.Color tint)

@@ -81,7 +81,7 @@ public class ScreenCaptureTests : IClassFixture<ScreenCaptureTests.SharedWindow>
         }
         foreach (var box in world.Gui.Commands.Where(c => c.Kind is GuiCommandKind.Box or GuiCommandKind.Button && !string.IsNullOrEmpty(c.Text) && c.Style is not null))
         {
-            CheckInk(png, world.Screen, box.Rect, box.Rect, box.Style!.TextColor, $"{box.Kind} '{box.Text}'", problems, checkSides: false);
+            CheckInk(png, world.Screen, box.Rect, box.Rect, box.Style!.Value.TextColor, $"{box.Kind} '{box.Text}'", problems, checkSides: false);
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems) + "\ncapture: " + path);
     }
@@ -118,7 +118,7 @@ public class ScreenCaptureTests : IClassFixture<ScreenCaptureTests.SharedWindow>
         Assert.True(overlay.Length >= 8);
         foreach (var label in overlay)
         {
-            CheckInk(png, world.Screen, label.Rect, label.Rect, label.Style!.TextColor, $"{label.Kind} '{label.Text}'", problems, checkSides: false,
+            CheckInk(png, world.Screen, label.Rect, label.Rect, label.Style!.Value.TextColor, $"{label.Kind} '{label.Text}'", problems, checkSides: false,
                 expectedInk: TextFit.widthInEms(label.Text!) * label.FontSize * label.FontSize * 0.04f);
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems) + "\ncapture: " + path);

@@ -1,5 +1,6 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Graphics;
+using Hooplark.Engine.Gui;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Scenes;
@@ -33,6 +34,50 @@ public class SurfaceTests
         Assert.InRange(r, 220, 240);
         Assert.InRange(g, 40, 60);
         Assert.InRange(b, 15, 35);
+    }
+
+    private sealed class FadeDrawer : Component
+    {
+        public static readonly Rect Plain = new(60, 100, 180, 120);
+        public static readonly Rect Faded = new(300, 100, 180, 120);
+        public static readonly Rect Live = new(60, 400, 180, 120);
+        public static readonly Rect Disabled = new(300, 400, 180, 120);
+
+        private readonly GuiStyle _style = new("solid") { Background = new Color(0.9f, 0.2f, 0.1f) };
+        private readonly GuiStyle _button = new("button") { Background = new Color(0.2f, 0.8f, 0.4f), TextColor = Color.White };
+
+        protected override void OnGUI()
+        {
+            var gui = World.Gui;
+            gui.Box(Plain, "", _style);
+            gui.Tint = new Color(1, 1, 1, 0.5f);
+            gui.Box(Faded, "", _style);
+            gui.Tint = Color.White;
+            gui.Button(Live, "", _button);
+            gui.Enabled = false;
+            gui.Button(Disabled, "", _button);
+        }
+    }
+
+    [WindowFact]
+    public void TintedBox_IsDrawnFaded_AndADisabledButtonDimmed()
+    {
+        var scenes = new SceneRegistry().Add("Fade", 0, w => w.CreateObject("gui").AddComponent(new FadeDrawer()));
+        using var window = WindowFixture.Open(scenes, "Fade")!;
+        window.Run(2);
+        var png = PngImage.Load(window.CapturePng("fade"));
+
+        var plain = png[(int)FadeDrawer.Plain.Center.X, (int)FadeDrawer.Plain.Center.Y];
+        var faded = png[(int)FadeDrawer.Faded.Center.X, (int)FadeDrawer.Faded.Center.Y];
+        Assert.InRange(plain.R, 220, 240);
+        Assert.InRange(faded.R, 100, 130);
+        Assert.InRange(faded.G, 15, 35);
+
+        var enabled = png[(int)FadeDrawer.Live.Center.X, (int)FadeDrawer.Live.Center.Y];
+        var disabled = png[(int)FadeDrawer.Disabled.Center.X, (int)FadeDrawer.Disabled.Center.Y];
+        Assert.InRange(enabled.G, 195, 215);
+        Assert.InRange(disabled.G, enabled.G * 0.35, enabled.G * 0.6);
+        Assert.InRange(disabled.B, enabled.B * 0.35, enabled.B * 0.6);
     }
 
     private sealed class ScrollDrawer : Component

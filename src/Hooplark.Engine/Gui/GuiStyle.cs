@@ -37,6 +37,10 @@ public sealed class GuiStyle
 
     public int Padding { get; set; } = 4;
 
+    /// <summary>The values as they stand now.</summary>
+    public GuiStyleValues Values =>
+        new(Name, Background, BackgroundTexture, ActiveBackground, BorderWidth, BorderColor, Roundness, Font, FontSize, TextColor, Alignment, WordWrap, Padding);
+
     public GuiStyle Clone(string? name = null) => new(name ?? Name)
     {
         Background = Background, BackgroundTexture = BackgroundTexture, ActiveBackground = ActiveBackground,

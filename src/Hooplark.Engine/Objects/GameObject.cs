@@ -127,10 +127,17 @@ public sealed class GameObject
         return null;
     }
 
-    /// <summary>Calls the operation of that name on every component of this object and then of each ancestor.</summary>
+    /// <summary>
+    /// Calls the operation of that name on every enabled component of this object and then of each ancestor, with the
+    /// argument if the operation takes one. A typed argument is passed without boxing.
+    /// </summary>
+    public void SendMessageUpwards<T>(string message, T argument) => MessageDispatcher.SendUpwards(this, message, argument);
+
     public void SendMessageUpwards(string message, object? argument = null) => MessageDispatcher.SendUpwards(this, message, argument);
 
-    /// <summary>Calls the operation of that name on every component of this object.</summary>
+    /// <summary>Calls the operation of that name on every enabled component of this object.</summary>
+    public void SendMessage<T>(string message, T argument) => MessageDispatcher.Send(this, message, argument);
+
     public void SendMessage(string message, object? argument = null) => MessageDispatcher.Send(this, message, argument);
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);

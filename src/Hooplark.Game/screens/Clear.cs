@@ -36,18 +36,14 @@ public class Clear : BaseScene
         box.Alignment = TextAnchor.MiddleCenter;
         box.FontSize = (int)(float)(aspectWidth * 90);
         box.TextColor = SCORE_COLOR;
-        // Each box draws with a style of its own: the backend draws after the hook, when the skin's style already
-        // holds the second size and colour. The two copies are made once and brought up to date every frame.
-        World.Gui.Box(designRect(10, 315, 620, 100), m_scoreText.of(score), m_scoreStyle.of(box));
+        World.Gui.Box(designRect(10, 315, 620, 100), m_scoreText.of(score), box);
         box.FontSize = (int)(float)(aspectWidth * 60);
         box.TextColor = HI_SCORE_COLOR;
-        World.Gui.Box(designRect(180, 415, 580, 100), m_hiScoreText.of(hiScore), m_hiScoreStyle.of(box));
+        World.Gui.Box(designRect(180, 415, 580, 100), m_hiScoreText.of(hiScore), box);
     }
 
     private readonly NumberText m_scoreText = new();
     private readonly NumberText m_hiScoreText = new();
-    private readonly StyleCopy m_scoreStyle = new();
-    private readonly StyleCopy m_hiScoreStyle = new();
 
     /// <summary>A number's text, made again only when the number changes.</summary>
     private sealed class NumberText
@@ -59,22 +55,6 @@ public class Clear : BaseScene
         {
             if (m_text is null || value != m_value) (m_value, m_text) = (value, value.ToString(CultureInfo.InvariantCulture));
             return m_text;
-        }
-    }
-
-    /// <summary>A copy of a style as it stands now, cloned once per style and then kept in step with what this screen changes.</summary>
-    private sealed class StyleCopy
-    {
-        private GuiStyle? m_source;
-        private GuiStyle? m_copy;
-
-        public GuiStyle of(GuiStyle source)
-        {
-            if (m_copy is null || !ReferenceEquals(source, m_source)) (m_source, m_copy) = (source, source.Clone());
-            m_copy.Alignment = source.Alignment;
-            m_copy.FontSize = source.FontSize;
-            m_copy.TextColor = source.TextColor;
-            return m_copy;
         }
     }
 

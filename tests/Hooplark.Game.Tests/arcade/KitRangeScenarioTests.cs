@@ -165,6 +165,21 @@ public class KitRangeScenarioTests : ClassWideStateTest
     }
 
     [Fact]
+    public void ASceneLoadedWhilePaused_StartsUnpaused()
+    {
+        using var range = RangeHost.Start();
+        range.PressKey(Key.P);
+        Assert.True(GameConfig.getPaused());
+
+        range.Host.Load(Hooplark.Game.Content.SceneCatalog.KitRange).Step();
+
+        Assert.False(GameConfig.getPaused());
+        Assert.Equal(1f, range.World.Time.TimeScale);
+        range.Run(1f);
+        Assert.InRange(range.Timer.getTimeRemaining(), 58.9f, 59.1f);
+    }
+
+    [Fact]
     public void EveryMortalTargetDown_StandsTheRangeUpAgain_WithTheRemovedTargetMadeAnew()
     {
         using var range = RangeHost.Start();

@@ -45,6 +45,7 @@ public class ResultScreenTests : ClassWideStateTest
         var boxes = app.World.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Box).ToArray();
         Assert.Equal([size1, size2], boxes.Select(b => b.FontSize));
         Assert.Equal(new Rect(x, y, bw, bh), boxes[0].Rect);
-        Assert.Equal(TextAnchor.MiddleCenter, boxes[1].Style!.Alignment);
+        Assert.Equal(TextAnchor.MiddleCenter, boxes[1].Style!.Value.Alignment);
+        Assert.Equal([Clear.SCORE_COLOR, Clear.HI_SCORE_COLOR], boxes.Select(b => b.Style!.Value.TextColor));
     }
 }

@@ -70,6 +70,34 @@ public class ServiceTests : ClassWideStateTest
         Assert.Equal(0f, view.verticalNormalizedPosition);
     }
 
+    [Fact]
+    public void LogScreen_DraggedTowardsItsStart_ReturnsToTheEndWithinFiveFrames()
+    {
+        using var app = new AppHarness().Open("Splash");
+        for (var i = 0; i < 80; i++) PrivacyPolicy.Log("line " + i);
+        app.Open("PrivacyPolicy");
+        app.Host.Step(6);
+        var view = app.Live<PrivacyPolicy>()!.scrollRect!;
+        Assert.Equal(0f, view.verticalNormalizedPosition);
+
+        // A slow drag downwards over the view pulls the text towards its start, frame by frame.
+        var area = view.area;
+        Vec2 At(float guiY) => new(area.Center.X, app.World.Screen.Height - guiY);
+        var positions = new List<float>();
+        app.Host.Input.PointerDown(At(area.Y + 20));
+        for (var i = 1; i <= 10; i++) app.Host.Input.MoveTo(At(area.Y + 20 + i * 30));
+        for (var i = 0; i < 11; i++)
+        {
+            app.Host.Step();
+            positions.Add(view.verticalNormalizedPosition);
+        }
+        Assert.All(positions.Skip(1), p => Assert.True(p > 0, "the drag moves the view towards the start"));
+
+        app.Host.Input.PointerUp(At(area.Y + 320));
+        app.Host.Step(5);
+        Assert.Equal(0f, view.verticalNormalizedPosition);
+    }
+
     [Theory]
     [InlineData(5, 5)]
     [InlineData(1, 1)]

@@ -13,12 +13,11 @@ public class KitRangeWindowTests
 {
     private const int Height = 960;
 
-    [Fact]
+    [WindowFact]
     public void Range_ShowsBarsShrinkingFromTheLeft_FloatingHealth_AndTheAnnouncementAtTheCentre()
     {
         ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.KitRange);
-        if (window is null) return;
+        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.KitRange)!;
         var world = window.World;
         world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(20);

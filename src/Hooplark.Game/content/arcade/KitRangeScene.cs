@@ -37,7 +37,7 @@ public static class KitRangeScene
     private static void BuildCamera(World world)
     {
         var camera = world.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = KitRangeLayout.CameraPosition;
         camera.Transform.Rotation = MathUtil.Euler(KitRangeLayout.CameraPitch, 0f, 0f);
         var lens = camera.AddComponent<Camera>();

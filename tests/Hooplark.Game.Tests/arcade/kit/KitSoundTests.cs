@@ -177,6 +177,56 @@ public class KitSoundTests : ClassWideStateTest
         Assert.Empty(scene.Queue.audioQueue);
     }
 
+    // ------------------------------------------------------------------ one-liners
+
+    private static (HeadlessHost Host, OneLiners Lines) OneLinersScene(int clips, bool withSource = true)
+    {
+        OneLiners? lines = null;
+        var host = new HeadlessHost(new SceneRegistry().Add("Banter", 0, world =>
+        {
+            var obj = world.CreateObject("Banter");
+            if (withSource) obj.AddComponent<AudioSource>();
+            lines = obj.AddComponent(new OneLiners { audioClips = Enumerable.Range(0, clips).Select(i => (AudioClip?)Tone($"line {i}", 1f)).ToArray() });
+        }));
+        host.Load("Banter").Step();
+        return (host, lines!);
+    }
+
+    private static List<string> Heard(HeadlessHost host, OneLiners lines, int calls)
+    {
+        var heard = new List<string>();
+        for (var i = 0; i < calls; i++)
+        {
+            var before = host.World.Audio.OneShots.Select(s => s.Id).ToHashSet();
+            lines.playRandomClip();
+            heard.AddRange(host.World.Audio.OneShots.Where(s => !before.Contains(s.Id)).Select(s => s.Clip.Name));
+            host.Step(90); // each line has ended before the next
+        }
+        return heard;
+    }
+
+    [Fact]
+    public void FourOneLiners_AreEachHeardOnceInFourCalls_AndAgainInTheNextFour()
+    {
+        var (host, lines) = OneLinersScene(4);
+        using var _ = host;
+        var expected = Enumerable.Range(0, 4).Select(i => $"line {i}");
+
+        var heard = Heard(host, lines, 8);
+        Assert.Equal(expected, heard.Take(4).Order());
+        Assert.Equal(expected, heard.Skip(4).Order());
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void OneLiners_WithoutClipsOrWithoutASource_PlayNothing(int clips, bool withSource)
+    {
+        var (host, lines) = OneLinersScene(clips, withSource);
+        using var _ = host;
+        Assert.Empty(Heard(host, lines, 3));
+    }
+
     // ------------------------------------------------------------------ game over: light and music
 
     private static HeadlessHost GameOverHost(bool withNamedMusic)

@@ -59,8 +59,6 @@ public class KitRangeScript : Component, IGameResult
     /// <summary>True once the time is up.</summary>
     public bool gameover => m_gameover;
 
-    public IEnumerable<RangeTarget> targets => m_slots.Select(s => s.target).Where(t => t != null);
-
     /// <summary>Puts a target made from <paramref name="template"/> on the range; the range remakes it when it was removed.</summary>
     public RangeTarget addTarget(Template template, Vec3 position)
     {

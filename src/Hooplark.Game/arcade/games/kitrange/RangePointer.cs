@@ -10,18 +10,13 @@ public class RangePointer : Component
     public float damagePerClick = 1f;
     public float reach = 500f;
 
-    /// <summary>What the last click hit; none when it hit no target.</summary>
-    public Damagable? lastHit { get; private set; }
-
     protected override void Update()
     {
         var input = World.Input;
         if (!input.GetMouseButtonDown(PointerButton.Primary) || GameConfig.getPaused() || World.Graphics.MainCamera is not { } camera) return;
-        lastHit = null;
         var ray = camera.PointerRay();
         if (!World.Physics.Raycast(ray, out var hit, reach)) return;
         if (hit.GameObject.GetComponentInParent<Damagable>() is not { } target) return;
-        lastHit = target;
         target.damage(damagePerClick, hit.Point, false);
     }
 }

@@ -48,7 +48,12 @@ public class RangeTarget : Component
 
     public bool isBonus() => m_bonus;
 
-    protected override void Awake() => m_damagable = GetComponent<Damagable>();
+    protected override void Awake()
+    {
+        m_damagable = GetComponent<Damagable>();
+        // A target made during a frame draws that frame, before its first late hook.
+        placeBar();
+    }
 
     protected override void Update()
     {
@@ -59,7 +64,10 @@ public class RangeTarget : Component
         paint();
     }
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => placeBar();
+
+    /// <summary>Puts the bar's images on screen above the target, where the main camera shows it.</summary>
+    private void placeBar()
     {
         if (barImages.Length == 0 || World.Graphics.MainCamera is not { } camera) return;
         var screen = World.Screen;
