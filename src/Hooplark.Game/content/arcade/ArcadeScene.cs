@@ -19,11 +19,7 @@ public static class ArcadeScene
         var k = ArcadeLayout.uniformScale(screen);
         var japanese = world.Platform.Language.IsJapanese;
         ScreenContent.Camera(world, ArcadeLayout.BackgroundBottom);
-        var backdrop = world.CreateObject(ScreenContent.BACKGROUND).AddComponent<ScreenImage>();
-        backdrop.Anchor = Vec2.Zero;
-        backdrop.PixelRect = new Rect(0f, 0f, screen.Width, screen.Height);
-        backdrop.Texture = ArcadeArt.Background;
-        backdrop.Order = -100;
+        ScreenContent.Background(world, ArcadeArt.Background);
 
         var obj = world.CreateObject(SceneCatalog.Arcade);
         obj.AddComponent<MenuStartup>();
