@@ -7,6 +7,7 @@ using Hooplark.Game.Arcade.Launcher.Autoplay;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;
 using Hooplark.Game.Content.Arcade;
+using Hooplark.Game.Core;
 using Hooplark.Game.Shooting.Autoplay;
 
 namespace Hooplark.Game;
@@ -36,7 +37,7 @@ public sealed class GameApp
             Screen = new SurfaceSize(options.Width, options.Height),
             Seed = options.Seed,
         });
-        if (options.Mode is { } mode) world.Preferences.SetString("GameMode", mode);
+        if (options.Mode is { } mode) world.Preferences.SetString(Controller.KEY_GAME_MODE, mode);
         var firstScene = options.Scene ?? SceneCatalog.Splash;
         var input = options.Autoplay ? CreateAutoplay(deviceInput, world, firstScene) : deviceInput;
         // The arcade owns the screen from edge to edge: no adverts, analytics or app sound manager there.

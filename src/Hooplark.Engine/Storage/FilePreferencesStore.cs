@@ -8,6 +8,8 @@ namespace Hooplark.Engine.Storage;
 /// the old one, flushes it to disk and renames it over the old one, so a reader (or a process killed mid-save) only
 /// ever sees a complete file; two processes saving at once leave the last one's file. A file that cannot be read is
 /// moved aside under a timestamped name and the store starts empty, so nothing is lost and the game still starts.
+/// When the disk refuses a save, the values stay in memory and the end-of-frame saves back off (one second, then
+/// twice as long each time up to a minute) instead of trying every frame; a save at exit always tries.
 /// </summary>
 public sealed class FilePreferencesStore : PreferencesStore
 {
@@ -18,15 +20,23 @@ public sealed class FilePreferencesStore : PreferencesStore
     /// <summary>A temporary file this old can only be left over by a process that died while saving.</summary>
     private static readonly TimeSpan s_staleTempAge = TimeSpan.FromMinutes(1);
 
+    public static readonly TimeSpan FirstRetryDelay = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan LongestRetryDelay = TimeSpan.FromMinutes(1);
+
     private readonly ILog _log;
+    private readonly Func<TimeSpan> _clock;
     private bool _lastSaveFailed;
     private bool _saveBlocked;
+    private TimeSpan _retryDelay;
+    private TimeSpan _nextAttempt;
 
-    public FilePreferencesStore(string directory, ILog log)
+    /// <param name="clock">A monotonic clock for the back-off after a failed save; the system's by default.</param>
+    public FilePreferencesStore(string directory, ILog log, Func<TimeSpan>? clock = null)
     {
         DataDirectory = Path.GetFullPath(directory);
         FilePath = Path.Combine(DataDirectory, FileName);
         _log = log;
+        _clock = clock ?? (static () => TimeSpan.FromMilliseconds(Environment.TickCount64));
         ReadFile();
     }
 
@@ -69,6 +79,12 @@ public sealed class FilePreferencesStore : PreferencesStore
         }
     }
 
+    /// <summary>Saves unless a failed save asked to wait and the wait is not over.</summary>
+    public override void SaveWhenDue()
+    {
+        if (IsDirty && (!_lastSaveFailed || _clock() >= _nextAttempt)) Save();
+    }
+
     public override void Save()
     {
         if (!IsDirty) return;
@@ -88,13 +104,16 @@ public sealed class FilePreferencesStore : PreferencesStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
-            // The changes stay in memory and the next frame tries again; one line per run of failures is enough.
-            if (!_lastSaveFailed) _log.Error($"Preferences could not be saved to '{FilePath}': {e.Message}. Will retry.");
+            // The changes stay in memory and a later frame tries again; one line per run of failures is enough.
+            if (!_lastSaveFailed) _log.Error($"Preferences could not be saved to '{FilePath}': {e.Message}. Will retry; the records are kept until then.");
+            _retryDelay = _lastSaveFailed ? TimeSpan.FromTicks(Math.Min(_retryDelay.Ticks * 2, LongestRetryDelay.Ticks)) : FirstRetryDelay;
+            _nextAttempt = _clock() + _retryDelay;
             _lastSaveFailed = true;
             return;
         }
         if (_lastSaveFailed) _log.Info($"Preferences saved to '{FilePath}' again.");
         _lastSaveFailed = false;
+        _retryDelay = TimeSpan.Zero;
         base.Save();
     }
 

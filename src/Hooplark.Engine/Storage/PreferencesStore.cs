@@ -47,6 +47,9 @@ public class PreferencesStore
     /// <summary>Writes pending changes to wherever the store keeps them. The in-memory store only clears the flag.</summary>
     public virtual void Save() => IsDirty = false;
 
+    /// <summary>The frame loop's save at the end of a frame that changed something; a store may hold it back for a while.</summary>
+    public virtual void SaveWhenDue() => Save();
+
     protected void Load(IEnumerable<KeyValuePair<string, PreferenceValue>> values)
     {
         _values.Clear();

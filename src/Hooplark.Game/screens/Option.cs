@@ -49,7 +49,7 @@ public class Option : BaseScene
     {
         var rect = new Rect(getAspectWidth(20), getAspectHeight(designY), getAspectWidth(600), getAspectHeight(100));
         if (!World.Gui.Button(rect, caption)) return false;
-        SoundManager.Instance?.PlaySE(0);
+        SoundManager.Instance?.PlaySE(SoundManager.SE_CLICK);
         return true;
     }
 }

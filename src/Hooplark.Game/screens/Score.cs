@@ -3,6 +3,7 @@ using Hooplark.Engine.Graphics;
 using Hooplark.Game.Audio;
 using Hooplark.Game.Core;
 using Hooplark.Game.Services;
+using Hooplark.Game.Shooting;
 
 namespace Hooplark.Game.Screens;
 
@@ -29,7 +30,7 @@ public class Score : BaseScene
         scoreScore = japanese ? Controller.scoreUnitJa : Controller.scoreUnitEn;
         scoreScores = japanese ? Controller.scoreUnitsJa : Controller.scoreUnitsEn;
         Controller.gameState = Controller.GameState.GAME_OVER;
-        gameMode = World.Preferences.GetString(ScoreRanking.KEY_SCORE_MODE, "Easy");
+        gameMode = World.Preferences.GetString(ScoreRanking.KEY_SCORE_MODE, GameMain.GAME_MODE_EASY);
         for (var i = 0; i < ScoreRanking.RANKING_SLOTS; i++)
         {
             showScores[i] = World.Preferences.GetInt(ScoreRanking.rankingScoreKey(gameMode, i), 0);
@@ -70,7 +71,7 @@ public class Score : BaseScene
 
     private void shareSlot(int slot, string unit)
     {
-        SoundManager.Instance?.PlaySE(0);
+        SoundManager.Instance?.PlaySE(SoundManager.SE_CLICK);
         ScoreShare.share(World, "", rowMessage(slot, unit), "");
     }
 

@@ -13,6 +13,52 @@ public class FilePreferencesStoreTests
     private const string Valid = """{"version":1,"values":{"HiScoreEasy":{"int":12},"GameMode":{"string":"Hard"}}}""";
 
     [Fact]
+    public void FailingDisk_BacksOffBetweenAttempts_LogsOncePerStreak_AndKeepsTheRecords()
+    {
+        using var dir = new TempDirectory();
+        var folder = Path.Combine(dir.Path, "data");
+        var now = TimeSpan.FromHours(1);
+        var log = new MemoryLog();
+        var store = new FilePreferencesStore(folder, log, () => now);
+        // A file where the data directory should be: every save fails, whoever runs the test.
+        File.WriteAllText(folder, "not a directory");
+        var file = Path.Combine(folder, FilePreferencesStore.FileName);
+
+        store.SetInt("HiScoreEasy", 12);
+        store.SaveWhenDue();
+        Assert.Single(log.Lines, l => l.Contains("could not be saved", StringComparison.Ordinal));
+        Assert.True(store.IsDirty);
+
+        // The disk is back, but the store waits out its delay: one second, then two, then four...
+        File.Delete(folder);
+        Directory.CreateDirectory(folder);
+        now += TimeSpan.FromMilliseconds(900);
+        for (var frame = 0; frame < 50; frame++) store.SaveWhenDue();
+        Assert.False(File.Exists(file));
+        now += TimeSpan.FromMilliseconds(100);
+        store.SaveWhenDue();
+        Assert.True(File.Exists(file));
+        Assert.False(store.IsDirty);
+        Assert.Single(log.Lines, l => l.Contains("saved to", StringComparison.Ordinal) && l.Contains("again", StringComparison.Ordinal));
+
+        // A second streak: the first retry after a second again, the next after two; an exit save always tries.
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "not a directory");
+        store.SetInt("HiScoreEasy", 13);
+        store.SaveWhenDue();
+        now += TimeSpan.FromSeconds(1);
+        store.SaveWhenDue();
+        File.Delete(folder);
+        Directory.CreateDirectory(folder);
+        now += TimeSpan.FromSeconds(1.9);
+        store.SaveWhenDue();
+        Assert.False(File.Exists(file));
+        store.Save();
+        Assert.Equal(13, new FilePreferencesStore(folder, new MemoryLog()).GetInt("HiScoreEasy"));
+        Assert.Equal(2, log.Count("could not be saved"));
+    }
+
+    [Fact]
     public void SaveAndReload_KeepsEveryValueWithItsOwnType()
     {
         using var dir = new TempDirectory();
