@@ -43,6 +43,7 @@ public sealed class GameApp
         // The arcade owns the screen from edge to edge: no adverts, analytics or app sound manager there.
         if (firstScene != SceneCatalog.Splash && !ArcadeGames.isArcadeScene(firstScene)) RunLongObjects.AddBeforeFirstScene(world, options);
         GameConfig.clearOnSceneLoads(world);
+        BaseGameScript.zeroEnemiesOnSceneLoads(world);
         world.Scenes.Load(firstScene);
         return new GameApp(world, new FrameLoop(world, input));
     }
