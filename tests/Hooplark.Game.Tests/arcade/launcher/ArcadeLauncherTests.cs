@@ -181,6 +181,29 @@ public class ArcadeLauncherTests : ClassWideStateTest
     }
 
     [Fact]
+    public void AGameOnTheRuleScriptBase_ShowsItsResultInThePanel_AfterItsScreenTextsAreHidden()
+    {
+        Engine.Graphics.ScreenText? score = null;
+        var game = new ArcadeGame("Rules", new Caption("Rules", "ルール"), (world, _) =>
+        {
+            ScreenContent.Camera(world, Engine.Graphics.Color.Black);
+            score = world.CreateObject("Score").AddComponent<Engine.Graphics.ScreenText>();
+            score.Text = "Score:  0000";
+            world.CreateObject("Rules").AddComponent<BaseGameScript>().scoreGT = score;
+        }, _ => throw new InvalidOperationException("not played here"));
+        using var arcade = ArcadeHost.Start([game], "Rules");
+        arcade.Host.Step();
+
+        BaseGameManager.addPoints(7);
+        BaseGameManager.gameover(false);
+        arcade.Host.Step();
+
+        Assert.False(score!.GameObject.ActiveSelf);
+        Assert.True(arcade.Panel.shown);
+        Assert.Contains(arcade.World.Gui.Commands, c => c.Kind == GuiCommandKind.Label && c.Text == "Defeat!\n\nScore: 0007");
+    }
+
+    [Fact]
     public void TheAutoplayTour_PlaysEachGameInTurn_UntilItsGameOverOrForAWhile_AndComesBackBetweenGames()
     {
         var played = new Dictionary<string, int>();
