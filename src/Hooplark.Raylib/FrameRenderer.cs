@@ -75,7 +75,7 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.Scalef(scale, scale, 1);
         Blending.BeginNormal();
         _screen.Draw(world, _height, new Vector2(box.X, box.Y), scale);
-        _adOverlay.Draw(world.Platform.AdOverlay.Layout(world.Screen));
+        _adOverlay.Draw(world.Platform.AdOverlay.Layout(world.Screen), world.Platform.AdOverlay.Texts);
         RaylibApi.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();

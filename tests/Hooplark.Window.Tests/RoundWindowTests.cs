@@ -69,6 +69,28 @@ public class RoundWindowTests
     }
 
     [Theory]
+    [InlineData("en", "Swipe up to shoot")]
+    [InlineData("ja", "上にスワイプしてシュート")]
+    public void ThrowHint_IsDrawnBeforeTheFirstThrow_AndGoneAfterIt(string language, string hint)
+    {
+        var png = Capture("Easy", language, out var window);
+        if (window is null) return;
+        using var _ = window;
+        var world = window.World;
+        var label = Assert.Single(world.Gui.Commands, c => c.Text?.EndsWith(hint, StringComparison.Ordinal) == true);
+        var ink = png.Count((int)label.Rect.X, (int)label.Rect.Y, (int)label.Rect.Width, (int)label.Rect.Height, p => p.R > 200 && p.G > 200 && p.B > 200);
+        Assert.True(ink > 150, $"only {ink} text pixels in the hint");
+
+        // A throw straight up: the ball takes it and the hint goes.
+        BaseGameManager.flick(new System.Numerics.Vector3(270, 100, 0), new System.Numerics.Vector3(270, 500, 0), 0.3f);
+        window.Run(2);
+        var after = PngImage.Load(window.CapturePng($"round-thrown-{language}"));
+        Assert.DoesNotContain(world.Gui.Commands, c => c.Text?.EndsWith(hint, StringComparison.Ordinal) == true);
+        var left = after.Count((int)label.Rect.X, (int)label.Rect.Y, (int)label.Rect.Width, (int)label.Rect.Height, p => p.R > 200 && p.G > 200 && p.B > 200);
+        Assert.True(left < ink / 4, $"{left} text pixels are still where the hint was");
+    }
+
+    [Theory]
     [InlineData("Easy")]
     [InlineData("Hard")]
     public void Window_ShowsInOnePassWhatTheSurfaceHolds(string mode)

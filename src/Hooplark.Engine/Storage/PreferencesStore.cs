@@ -15,6 +15,9 @@ public class PreferencesStore
 
     public IReadOnlyDictionary<string, PreferenceValue> Values => _values;
 
+    /// <summary>Why the changes are not on disk: set when a save fails, cleared by the next one that succeeds; null for a store that keeps nothing on disk.</summary>
+    public string? SaveProblem { get; protected set; }
+
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
 

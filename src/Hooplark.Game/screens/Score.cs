@@ -59,11 +59,13 @@ public class Score : BaseScene
     {
         var date = showDates[slot] ?? "";
         if (m_rowTexts[slot] is { } row && row.Score == showScores[slot] && ReferenceEquals(row.Unit, unit) && ReferenceEquals(row.Date, date)) return row.Text;
-        var shown = date.Length <= MAX_SHOWN_DATE ? date : date[..MAX_SHOWN_DATE] + "...";
-        var text = showScores[slot].ToString(CultureInfo.InvariantCulture) + " " + unit + "\n" + shown;
+        var text = showScores[slot].ToString(CultureInfo.InvariantCulture) + " " + unit + "\n" + shownDate(date);
         m_rowTexts[slot] = (showScores[slot], unit, date, text);
         return text;
     }
+
+    /// <summary>A stored date as the lists show it: cut to <see cref="MAX_SHOWN_DATE"/> when it is longer.</summary>
+    public static string shownDate(string date) => date.Length <= MAX_SHOWN_DATE ? date : date[..MAX_SHOWN_DATE] + "...";
 
     /// <summary>The message of one row: title, difficulty, today's score and the store link.</summary>
     public string rowMessage(int slot, string unit) =>

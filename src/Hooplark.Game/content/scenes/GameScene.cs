@@ -68,6 +68,7 @@ public static class GameScene
         main.skyboxSunny1 = RoundSkies.Sunny();
         main.rain = RoundSkies.Rain();
         round.AddComponent<FlickScript>();
+        round.AddComponent<ThrowHint>();
     }
 
     private static void BuildCourt(World world)
