@@ -2,7 +2,7 @@ using Hooplark.Game.Content;
 
 namespace Hooplark.Bench;
 
-/// <summary>Managed bytes the main thread allocates per frame on the title, in the round and on the result screen, in steady state.</summary>
+/// <summary>Managed bytes the main thread allocates per frame on the title, in the round, on the result screen and in the arcade games while they are played, in steady state.</summary>
 public static class AllocationBenchmark
 {
     public static void Run(BenchReport report)
@@ -11,6 +11,7 @@ public static class AllocationBenchmark
         Measure(report, "alloc.bytes_per_frame.title", SceneCatalog.Main, frames, autoplay: false);
         Measure(report, "alloc.bytes_per_frame.round", SceneCatalog.Game, frames, autoplay: true);
         Measure(report, "alloc.bytes_per_frame.result", SceneCatalog.Clear, frames, autoplay: false);
+        Measure(report, "alloc.bytes_per_frame.hangman", SceneCatalog.Hangman, frames, autoplay: true);
     }
 
     private static void Measure(BenchReport report, string name, string scene, int frames, bool autoplay)

@@ -3,6 +3,7 @@ using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Storage;
+using Hooplark.Game.Arcade.Games.Hangman.Autoplay;
 using Hooplark.Game.Arcade.Games.KitRange.Autoplay;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;
@@ -50,6 +51,7 @@ public sealed class GameApp
         // One draw from the game's random source seeds every player, so the game's own draws stay as they were.
         var seed = world.Random.Next(int.MaxValue);
         return new AutoplayInput(deviceInput, world, new RoundAutoplay(seed), new KitRangeAutoplay(unchecked(seed * 31 + 17)),
+            new HangmanAutoplay(unchecked(seed * 37 + 5)),
             new Screens.MenuAutoplay());
     }
 }

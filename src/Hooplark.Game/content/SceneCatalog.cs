@@ -17,9 +17,11 @@ public static class SceneCatalog
     public const string Option = "Option";
     public const string PrivacyPolicy = "PrivacyPolicy";
     public const string KitRange = "KitRange";
+    public const string Arcade = "Arcade";
+    public const string Hangman = "Hangman";
 
     /// <summary>The arcade's scenes: a run started in one of them carries none of the basketball app's run-long objects.</summary>
-    public static readonly IReadOnlySet<string> ArcadeScenes = new HashSet<string>(StringComparer.Ordinal) { KitRange };
+    public static readonly IReadOnlySet<string> ArcadeScenes = new HashSet<string>(StringComparer.Ordinal) { KitRange, Hangman };
 
     public static SceneRegistry Create(LaunchOptions options) => new SceneRegistry()
         .Add(Splash, 0, world => SplashScene.Build(world, options))
@@ -31,5 +33,6 @@ public static class SceneCatalog
         .Add(Score, 6, world => ScoreScene.Build(world, options))
         .Add(Option, 7, world => OptionScene.Build(world, options))
         .Add(PrivacyPolicy, 8, world => PrivacyPolicyScene.Build(world, options))
-        .Add(KitRange, 9, world => KitRangeScene.Build(world, options));
+        .Add(KitRange, 9, world => KitRangeScene.Build(world, options))
+        .Add(Hangman, 10, world => HangmanScene.Build(world, HangmanCategories.Names));
 }
