@@ -14,7 +14,7 @@ public static class AllocationBenchmark
         Measure(report, "alloc.bytes_per_frame.hangman", SceneCatalog.Hangman, frames, autoplay: true);
     }
 
-    private static void Measure(BenchReport report, string name, string scene, int frames, bool autoplay)
+    internal static void Measure(BenchReport report, string name, string scene, int frames, bool autoplay)
     {
         using var sites = report.AllocationSites ? new AllocationSites() : null;
         var (samples, problem) = SteadyScene.Run(scene, frames, autoplay, static run =>

@@ -11,6 +11,7 @@ public static class Benchmarks
         MessageBenchmark.Run,
         HeadlessRoundBenchmark.Run,
         AllocationBenchmark.Run,
+        ScreenAllocationBenchmark.Run,
         WindowRoundBenchmark.Run,
         StartupBenchmark.Run,
         RenderBenchmark.Run,

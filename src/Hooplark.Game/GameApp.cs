@@ -7,6 +7,7 @@ using Hooplark.Game.Arcade.Games.Hangman.Autoplay;
 using Hooplark.Game.Arcade.Games.KitRange.Autoplay;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;
+using Hooplark.Game.Core;
 using Hooplark.Game.Shooting.Autoplay;
 
 namespace Hooplark.Game;
@@ -36,11 +37,12 @@ public sealed class GameApp
             Screen = new SurfaceSize(options.Width, options.Height),
             Seed = options.Seed,
         });
-        if (options.Mode is { } mode) world.Preferences.SetString("GameMode", mode);
+        if (options.Mode is { } mode) world.Preferences.SetString(Controller.KEY_GAME_MODE, mode);
         var input = options.Autoplay ? CreateAutoplay(deviceInput, world) : deviceInput;
         var firstScene = options.Scene ?? SceneCatalog.Splash;
         if (firstScene != SceneCatalog.Splash && !SceneCatalog.ArcadeScenes.Contains(firstScene)) RunLongObjects.AddBeforeFirstScene(world, options);
         GameConfig.clearOnSceneLoads(world);
+        BaseGameScript.zeroEnemiesOnSceneLoads(world);
         world.Scenes.Load(firstScene);
         return new GameApp(world, new FrameLoop(world, input));
     }

@@ -64,6 +64,13 @@ public sealed class WindowHost : IDisposable
 
     internal Letterbox Letterbox => _input.Letterbox;
 
+    /// <summary>Whether the 3D picture's edges are smoothed; starts as the options say.</summary>
+    public bool EdgeSmoothing
+    {
+        get => Renderer.EdgeSmoothing;
+        set => Renderer.EdgeSmoothing = value;
+    }
+
     internal FrameRenderer Renderer => _renderer ?? throw new ObjectDisposedException(nameof(WindowHost));
 
     /// <summary>The window's client area on the desktop, top left.</summary>
@@ -128,7 +135,7 @@ public sealed class WindowHost : IDisposable
         _open = true;
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetWindowMinSize(Math.Min(Options.SurfaceWidth, 160), Math.Min(Options.SurfaceHeight, 160));
-        _renderer = new FrameRenderer(Options.SurfaceWidth, Options.SurfaceHeight);
+        _renderer = new FrameRenderer(Options.SurfaceWidth, Options.SurfaceHeight) { EdgeSmoothing = Options.EdgeSmoothing };
         _audio = new AudioMirror();
         _input.Active = true;
         _input.Letterbox = CurrentLetterbox();

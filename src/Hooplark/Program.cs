@@ -44,10 +44,20 @@ catch (IOException e)
     return Usage;
 }
 
-using var desktop = DesktopPlatform.Create(dataPath, options.Language, standIns: ServicesContent.StandIns(options));
+// One copy per data directory: a second one would overwrite the first one's records with its own.
+using var dataLock = DataDirectoryLock.TryAcquire(dataPath, out var heldElsewhere, out var lockProblem);
+if (heldElsewhere)
+{
+    Console.Error.WriteLine($"hooplark: another copy of Hooplark is running on the data directory '{dataPath}'; " +
+                            "close it first, or give this one its own --data-dir.");
+    return Usage;
+}
+
+using var desktop = DesktopPlatform.Create(dataPath, options.Language, standIns: ServicesContent.StandIns(options), storePages: ServicesContent.StorePages);
 var log = desktop.Log;
 var preferences = new FilePreferencesStore(dataPath, log);
 using var signals = new ShutdownSignals();
+if (lockProblem is not null) log.Warning($"Running without the one-copy guard: {lockProblem}.");
 log.Info($"Hooplark starting {(options.Headless ? "headless" : "in a window")}: surface {options.Width}x{options.Height}, " +
          $"language {desktop.Services.Language.Code}, seed {options.Seed}, data '{dataPath}'.");
 try
@@ -64,5 +74,11 @@ finally
 {
     preferences.Save();
 }
-log.Info(signals.Requested ? "Hooplark stopped by a signal; records written." : "Hooplark quit; records written.");
+var ended = signals.Requested ? "Hooplark stopped by a signal" : "Hooplark quit";
+if (preferences.SaveProblem is { } problem)
+{
+    log.Error($"{ended}; the records were NOT written: {problem}.");
+    return Failure;
+}
+log.Info($"{ended}; records written.");
 return Success;

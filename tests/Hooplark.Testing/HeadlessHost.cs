@@ -97,7 +97,7 @@ public sealed class HeadlessOptions
 
     public PreferencesStore? Preferences { get; init; }
 
-    /// <summary>The resources the world loads by name; none gives an empty bank.</summary>
+    /// <summary>The resources loaded by name; an empty bank when not given.</summary>
     public ResourceBank? Resources { get; init; }
 
     public SurfaceSize Screen { get; init; } = new(540, 960);

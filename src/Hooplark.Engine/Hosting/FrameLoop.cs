@@ -56,6 +56,6 @@ public sealed class FrameLoop
 
         world.Audio.Advance(unscaled);
         objects.RunEndOfFrame(dt);
-        if (world.Preferences.IsDirty) world.Preferences.Save();
+        if (world.Preferences.IsDirty) world.Preferences.SaveWhenDue();
     }
 }

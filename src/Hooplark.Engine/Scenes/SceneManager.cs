@@ -83,18 +83,6 @@ public sealed class SceneManager
         operation.IsDone = true;
     }
 
-    /// <summary>Builds the first scene directly, without waiting for a frame.</summary>
-    internal void LoadImmediately(string name)
-    {
-        var entry = Registry.Find(name);
-        if (entry is null)
-        {
-            _world.Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build.");
-            return;
-        }
-        LoadNow(entry);
-    }
-
     private void LoadNow(SceneRegistry.Entry entry)
     {
         _world.Lifecycle.UnloadScene(Active);

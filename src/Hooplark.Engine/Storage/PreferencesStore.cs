@@ -15,6 +15,9 @@ public class PreferencesStore
 
     public IReadOnlyDictionary<string, PreferenceValue> Values => _values;
 
+    /// <summary>Why the changes are not on disk: set when a save fails, cleared by the next one that succeeds; null for a store that keeps nothing on disk.</summary>
+    public string? SaveProblem { get; protected set; }
+
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
 
@@ -46,6 +49,9 @@ public class PreferencesStore
 
     /// <summary>Writes pending changes to wherever the store keeps them. The in-memory store only clears the flag.</summary>
     public virtual void Save() => IsDirty = false;
+
+    /// <summary>The frame loop's save at the end of a frame that changed something; a store may hold it back for a while.</summary>
+    public virtual void SaveWhenDue() => Save();
 
     protected void Load(IEnumerable<KeyValuePair<string, PreferenceValue>> values)
     {

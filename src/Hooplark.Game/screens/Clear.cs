@@ -19,7 +19,7 @@ public class Clear : BaseScene
 
     protected override void Start()
     {
-        SoundManager.Instance?.PlayBGM(2);
+        SoundManager.Instance?.PlayBGM(SoundManager.BGM_RESULT);
         ScreenServices.reportScreen("Clear");
         ScreenServices.showInterstitial();
         gameMode = World.Preferences.GetString(Controller.KEY_GAME_MODE, "");

@@ -3,6 +3,7 @@ using Hooplark.Engine.Graphics;
 using Hooplark.Game.Audio;
 using Hooplark.Game.Core;
 using Hooplark.Game.Services;
+using Hooplark.Game.Shooting;
 
 namespace Hooplark.Game.Screens;
 
@@ -29,7 +30,7 @@ public class Score : BaseScene
         scoreScore = japanese ? Controller.scoreUnitJa : Controller.scoreUnitEn;
         scoreScores = japanese ? Controller.scoreUnitsJa : Controller.scoreUnitsEn;
         Controller.gameState = Controller.GameState.GAME_OVER;
-        gameMode = World.Preferences.GetString(ScoreRanking.KEY_SCORE_MODE, "Easy");
+        gameMode = World.Preferences.GetString(ScoreRanking.KEY_SCORE_MODE, GameMain.GAME_MODE_EASY);
         for (var i = 0; i < ScoreRanking.RANKING_SLOTS; i++)
         {
             showScores[i] = World.Preferences.GetInt(ScoreRanking.rankingScoreKey(gameMode, i), 0);
@@ -58,11 +59,13 @@ public class Score : BaseScene
     {
         var date = showDates[slot] ?? "";
         if (m_rowTexts[slot] is { } row && row.Score == showScores[slot] && ReferenceEquals(row.Unit, unit) && ReferenceEquals(row.Date, date)) return row.Text;
-        var shown = date.Length <= MAX_SHOWN_DATE ? date : date[..MAX_SHOWN_DATE] + "...";
-        var text = showScores[slot].ToString(CultureInfo.InvariantCulture) + " " + unit + "\n" + shown;
+        var text = showScores[slot].ToString(CultureInfo.InvariantCulture) + " " + unit + "\n" + shownDate(date);
         m_rowTexts[slot] = (showScores[slot], unit, date, text);
         return text;
     }
+
+    /// <summary>A stored date as the lists show it: cut to <see cref="MAX_SHOWN_DATE"/> when it is longer.</summary>
+    public static string shownDate(string date) => date.Length <= MAX_SHOWN_DATE ? date : date[..MAX_SHOWN_DATE] + "...";
 
     /// <summary>The message of one row: title, difficulty, today's score and the store link.</summary>
     public string rowMessage(int slot, string unit) =>
@@ -70,7 +73,7 @@ public class Score : BaseScene
 
     private void shareSlot(int slot, string unit)
     {
-        SoundManager.Instance?.PlaySE(0);
+        SoundManager.Instance?.PlaySE(SoundManager.SE_CLICK);
         ScoreShare.share(World, "", rowMessage(slot, unit), "");
     }
 

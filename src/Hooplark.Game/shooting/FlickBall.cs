@@ -126,7 +126,7 @@ public class FlickBall : Component
         if (!m_canFire) return;
         if (!(minAngle < angle && angle < maxAngle)) return;
 
-        SoundManager.Instance?.PlaySE(1);
+        SoundManager.Instance?.PlaySE(SoundManager.SE_THROW);
         FlickGameManager.flick();
         m_canFire = false;
         lookAtGoal();
@@ -159,7 +159,7 @@ public class FlickBall : Component
             resetBall();
             if (Controller.gameState == Controller.GameState.ON_GAME)
             {
-                SoundManager.Instance?.PlaySE(4);
+                SoundManager.Instance?.PlaySE(SoundManager.SE_ROUND_OVER);
                 // A missed throw ends the round, when there is a round to end.
                 GameMain.getInstance()?.setGameOver();
             }
@@ -175,6 +175,6 @@ public class FlickBall : Component
     {
         if (!collision.Collider.DisplayName.Contains(footballPost, StringComparison.Ordinal)) return;
         FlickGameManager.hitPost(collision.Contacts.Count > 0 ? collision.Contacts[0].Point : Transform.Position);
-        SoundManager.Instance?.PlaySE(2);
+        SoundManager.Instance?.PlaySE(SoundManager.SE_POST);
     }
 }

@@ -22,7 +22,7 @@ public class FlickVictoryTrigger : Component
     {
         if (other.GameObject.Tag != playerTag) return;
         FlickGameManager.scorePoint();
-        SoundManager.Instance?.PlaySE(3);
+        SoundManager.Instance?.PlaySE(SoundManager.SE_GOAL);
         if (fireworks is not null)
         {
             // Shown fireworks rest in a pool after their time instead of being destroyed and made again.

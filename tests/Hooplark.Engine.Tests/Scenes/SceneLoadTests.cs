@@ -139,4 +139,25 @@ public class SceneLoadTests
         var first = host.World.Find("b")!.GetComponent<Marker>()!;
         Assert.Equal(host.FixedDelta, first.Deltas[0], 5);
     }
+
+    [Fact]
+    public void SceneLook_SkyAmbientAndFog_GoBackToTheirDefaults_OnEveryLoad()
+    {
+        var (host, _) = Start();
+        using var owned = host;
+        var look = host.World.Graphics.Environment;
+        look.Sky = new Hooplark.Engine.Graphics.SkyMaterial("night");
+        look.AmbientColor = Hooplark.Engine.Graphics.Color.Red;
+        look.Fog = true;
+        look.FogColor = Hooplark.Engine.Graphics.Color.Blue;
+        look.FogDensity = 0.2f;
+        host.World.Scenes.Load("B");
+        host.Step();
+
+        Assert.Null(look.Sky);
+        Assert.False(look.Fog);
+        Assert.Equal(Hooplark.Engine.Graphics.RenderEnvironment.DefaultAmbientColor, look.AmbientColor);
+        Assert.Equal(Hooplark.Engine.Graphics.RenderEnvironment.DefaultFogColor, look.FogColor);
+        Assert.Equal(Hooplark.Engine.Graphics.RenderEnvironment.DefaultFogDensity, look.FogDensity);
+    }
 }

@@ -2,6 +2,7 @@ using Hooplark.Engine;
 using Hooplark.Engine.Graphics;
 using Hooplark.Game.Content.Art;
 using Hooplark.Game.Screens;
+using Hooplark.Game.Shooting;
 
 namespace Hooplark.Game.Content.Scenes;
 
@@ -17,7 +18,7 @@ public static class ScoreScene
         score.twitterTexture2D = ScreenArt.ShareTile(ScreenArt.Blue);
         score.faceBookTexture2D = ScreenArt.SendTile(ScreenArt.Teal);
 
-        var mode = world.Preferences.GetString(ScoreRanking.KEY_SCORE_MODE, "Easy");
+        var mode = world.Preferences.GetString(ScoreRanking.KEY_SCORE_MODE, GameMain.GAME_MODE_EASY);
         MenuContent.CornerHeading(world, new Caption(mode + " " + ScreenCaptions.Ranking.En, ScreenCaptions.Ranking.Ja + " " + mode));
         if (ScoreRanking.readRanking(world.Preferences, mode).All(e => e.Score <= 0))
         {
