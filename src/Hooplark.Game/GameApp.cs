@@ -3,10 +3,10 @@ using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Storage;
-using Hooplark.Game.Arcade.Games.Hangman.Autoplay;
-using Hooplark.Game.Arcade.Games.KitRange.Autoplay;
+using Hooplark.Game.Arcade.Launcher.Autoplay;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;
+using Hooplark.Game.Content.Arcade;
 using Hooplark.Game.Core;
 using Hooplark.Game.Shooting.Autoplay;
 
@@ -38,22 +38,25 @@ public sealed class GameApp
             Seed = options.Seed,
         });
         if (options.Mode is { } mode) world.Preferences.SetString(Controller.KEY_GAME_MODE, mode);
-        var input = options.Autoplay ? CreateAutoplay(deviceInput, world) : deviceInput;
         var firstScene = options.Scene ?? SceneCatalog.Splash;
-        if (firstScene != SceneCatalog.Splash && !SceneCatalog.ArcadeScenes.Contains(firstScene)) RunLongObjects.AddBeforeFirstScene(world, options);
+        var input = options.Autoplay ? CreateAutoplay(deviceInput, world, firstScene) : deviceInput;
+        // The arcade owns the screen from edge to edge: no adverts, analytics or app sound manager there.
+        if (firstScene != SceneCatalog.Splash && !ArcadeGames.isArcadeScene(firstScene)) RunLongObjects.AddBeforeFirstScene(world, options);
         GameConfig.clearOnSceneLoads(world);
         BaseGameScript.zeroEnemiesOnSceneLoads(world);
         world.Scenes.Load(firstScene);
         return new GameApp(world, new FrameLoop(world, input));
     }
 
-    /// <summary>The built-in player: each strategy plays the screens it recognises, the first that does wins the frame.</summary>
-    private static IInputSource CreateAutoplay(IInputSource deviceInput, World world)
+    /// <summary>
+    /// The built-in player: each strategy plays the screens it recognises, the first that does wins the frame. A run
+    /// started in the arcade gets the arcade's tour, which plays each game with that game's own player.
+    /// </summary>
+    private static IInputSource CreateAutoplay(IInputSource deviceInput, World world, string firstScene)
     {
         // One draw from the game's random source seeds every player, so the game's own draws stay as they were.
         var seed = world.Random.Next(int.MaxValue);
-        return new AutoplayInput(deviceInput, world, new RoundAutoplay(seed), new KitRangeAutoplay(unchecked(seed * 31 + 17)),
-            new HangmanAutoplay(unchecked(seed * 37 + 5)),
-            new Screens.MenuAutoplay());
+        if (ArcadeGames.isArcadeScene(firstScene)) return new AutoplayInput(deviceInput, world, new ArcadeAutoplay(ArcadeGames.All, seed));
+        return new AutoplayInput(deviceInput, world, new RoundAutoplay(seed), new Screens.MenuAutoplay());
     }
 }

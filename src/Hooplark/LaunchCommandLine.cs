@@ -34,7 +34,7 @@ internal sealed partial class LaunchCommandLine
 
     private readonly Option<string?> _scene = new("--scene")
     {
-        Description = "First scene instead of the splash (see --list-scenes).",
+        Description = "First scene instead of the splash (see --list-scenes); Arcade opens the arcade's launcher.",
         HelpName = "NAME",
     };
 
@@ -59,7 +59,7 @@ internal sealed partial class LaunchCommandLine
 
     private readonly Option<bool> _listScenes = new("--list-scenes")
     {
-        Description = "Print the scenes by build index and name, then exit.",
+        Description = "Print the scenes by build index and name, the arcade's launcher and games among them, then exit.",
     };
 
     private readonly Option<string?> _mode = new("--mode")

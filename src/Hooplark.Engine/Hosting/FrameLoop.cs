@@ -25,9 +25,14 @@ public sealed class FrameLoop
 
     public World World { get; }
 
+    /// <summary>Told where each part of every frame begins; none by default.</summary>
+    public IFramePhaseObserver? PhaseObserver { get; set; }
+
     public void RunFrame(float rawDeltaSeconds)
     {
         var world = World;
+        var observer = PhaseObserver;
+        observer?.PhaseStarting(FramePhase.Input);
         world.MakeCurrent();
         var input = world.InputWriter;
         input.BeginFrame();
@@ -41,21 +46,27 @@ public sealed class FrameLoop
         var unscaled = world.Time.UnscaledDeltaTime;
 
         world.Platform.MainThread.RunPending(world.RethrowExceptions ? null : _reportCallbackFailure);
+        observer?.PhaseStarting(FramePhase.Physics);
         world.Physics.Advance(dt);
+        observer?.PhaseStarting(FramePhase.Scripts);
         var objects = world.Lifecycle;
         objects.RunHook(HookMask.Start);
         objects.RunHook(HookMask.Update);
         world.Graphics.Animate(dt);
         world.Routines.Tick(world.Time.FrameCount, dt, unscaled);
         objects.RunHook(HookMask.LateUpdate);
+        observer?.PhaseStarting(FramePhase.RenderData);
         world.Graphics.SimulateEffects(dt);
 
+        observer?.PhaseStarting(FramePhase.Gui);
         world.Gui.BeginFrame();
         objects.RunHook(HookMask.OnGUI);
         world.Gui.EndFrame();
 
+        observer?.PhaseStarting(FramePhase.EndOfFrame);
         world.Audio.Advance(unscaled);
         objects.RunEndOfFrame(dt);
         if (world.Preferences.IsDirty) world.Preferences.SaveWhenDue();
+        observer?.FrameEnded();
     }
 }

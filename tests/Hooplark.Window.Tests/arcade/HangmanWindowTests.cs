@@ -49,7 +49,7 @@ public class HangmanWindowTests
         rules.selectLetter(wrongAgain.ToString());
         window.Run(3);
         var end = PngImage.Load(window.CapturePng($"hangman-end-{language}"));
-        var buttons = world.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Button).ToList();
+        var buttons = world.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Button && c.Text is { Length: > 0 }).ToList();
         Assert.Equal(2, buttons.Count);
         foreach (var button in buttons) AssertText(end, button, p => p.R < 120 && p.G < 80 && p.B < 50, 60);
     }

@@ -200,6 +200,9 @@ public static class HangmanCategories
 
     public static IReadOnlyList<string> Names { get; } = All.Select(c => c.Name).ToArray();
 
+    /// <summary>The categories' titles, for the font coverage check.</summary>
+    public static IEnumerable<string> DisplayedTexts => All.SelectMany(c => new[] { c.Title.En, c.Title.Ja });
+
     public static ResourceBank addTo(ResourceBank bank)
     {
         foreach (var category in All) bank.AddText(category.Name, category.Words);

@@ -3,6 +3,7 @@ using Hooplark.Engine.Audio;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Resources;
 using Hooplark.Game.Arcade.Games.Hangman;
+using Hooplark.Game.Arcade.Games.Hangman.Autoplay;
 using Hooplark.Game.Screens;
 
 namespace Hooplark.Game.Content.Arcade;
@@ -21,6 +22,13 @@ public static class HangmanScene
     public const float WordScreenWidthPer3Letters = 0.24f;
 
     public const int Lives = 6;
+
+    /// <summary>Hangman in the arcade's list: a button per category, each storing the category's index before the game loads.</summary>
+    public static readonly ArcadeGame Game = new(SceneCatalog.Hangman, HangmanTexts.Title, (world, _) => Build(world, HangmanCategories.Names),
+        seed => new HangmanAutoplay(seed),
+        HangmanCategories.All.Select((category, index) => new ArcadeChoice(
+            new Caption(HangmanTexts.Title.En + ": " + category.Title.En, HangmanTexts.Title.Ja + "：" + category.Title.Ja),
+            HangMan.CATEGORY_INDEX, index)).ToArray());
 
     public static void Build(World world, IReadOnlyList<string> categories)
     {
@@ -46,7 +54,7 @@ public static class HangmanScene
         var japanese = world.Platform.Language.IsJapanese;
         var title = world.CreateObject("Title").AddComponent<ScreenText>();
         title.Anchor = new Vec2(0f, 1f);
-        title.PixelRect = new Rect(24f * k, -190f * k, 250f * k, 110f * k);
+        title.PixelRect = new Rect(70f * k, -160f * k, 210f * k, 100f * k);
         title.FontSize = (int)MathF.Round((japanese ? 40f : 50f) * k);
         title.Color = WordGameArt.Chalk;
         title.Alignment = TextAnchor.MiddleCenter;

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Hooplark.Engine.Platform;
 using Hooplark.Game.Arcade.Games.Hangman;
+using Hooplark.Game.Content;
+using Hooplark.Game.Content.Arcade;
+using Hooplark.Game.Tests.Arcade.Launcher;
 
 namespace Hooplark.Game.Tests.Arcade.Hangman;
 
@@ -235,5 +238,46 @@ public class HangmanScenarioTests : ClassWideStateTest
         game.Click("Z");
         Assert.True(game.Shows("メインメニュー"));
         Assert.True(game.Shows("リスタート"));
+    }
+
+    [Theory]
+    [InlineData(0, "Animals")]
+    [InlineData(2, "Countries")]
+    [InlineData(3, "Colours")]
+    public void TheArcadeOffersEveryCategory_AndStoresTheChoiceBeforeLoading(int category, string name)
+    {
+        using var arcade = ArcadeHost.Start();
+        var entries = arcade.Launcher.entries.Select((e, i) => (e, i)).Where(x => x.e.scene == SceneCatalog.Hangman).ToList();
+        Assert.Equal(HangmanCategories.All.Select(c => "Hangman: " + c.Title.En), entries.Select(x => x.e.caption));
+
+        arcade.Launch(entries[category].i);
+
+        Assert.Equal(SceneCatalog.Hangman, arcade.Scene);
+        Assert.Equal(category, arcade.World.Preferences.GetInt(HangMan.CATEGORY_INDEX, -1));
+        var rules = arcade.World.FindObjectOfType<HangMan>()!;
+        Assert.Equal(name, rules.category);
+        Assert.Equal("Category:" + name, arcade.World.FindObjectOfType<HangManGUI>()!.categoryText);
+    }
+
+    [Fact]
+    public void MenuAndMainMenu_GoBackToTheArcade()
+    {
+        using var arcade = ArcadeHost.Start();
+        var entry = arcade.Launcher.entries.FindIndex(e => e.scene == SceneCatalog.Hangman);
+        arcade.Launch(entry);
+        var menu = arcade.World.Gui.Commands.Single(c => c.Text == "Menu");
+        arcade.Click(menu.Rect.Center);
+        arcade.Host.Step();
+        Assert.Equal(SceneCatalog.Arcade, arcade.Scene);
+
+        arcade.Launch(entry);
+        arcade.World.FindObjectOfType<HangMan>()!.m_lives = 1;
+        var wrong = HangManGUI.ROW2.First(c => !arcade.World.FindObjectOfType<HangMan>()!.m_currentWord.Contains(c)).ToString();
+        arcade.Click(arcade.World.Gui.Commands.Single(c => c.Text == wrong).Rect.Center);
+        arcade.Host.Step();
+        arcade.Click(arcade.World.Gui.Commands.Single(c => c.Text == "Main Menu ").Rect.Center);
+        arcade.Host.Step();
+        Assert.Equal(SceneCatalog.Arcade, arcade.Scene);
+        Assert.DoesNotContain(arcade.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }

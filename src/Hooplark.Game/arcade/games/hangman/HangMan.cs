@@ -13,7 +13,7 @@ namespace Hooplark.Game.Arcade.Games.Hangman;
 /// word scores per character and, after a pause, the next word follows. The game ends when the lives or the words run
 /// out; <see cref="HangManGUI"/> on the same object shows it all.
 /// </summary>
-public class HangMan : Component
+public class HangMan : Component, IGameResult
 {
     public enum State
     {
@@ -210,6 +210,9 @@ public class HangMan : Component
     }
 
     public bool isFreeLetter(char c) => freeLetters.Contains(c);
+
+    /// <summary>How the game is going, for the arcade: the words solved, then the score.</summary>
+    public string getResultGameString() => string.Create(CultureInfo.InvariantCulture, $"Words solved: {m_solvedWords}\n\nScore: {m_score}");
 
     protected override void Update()
     {
