@@ -8,6 +8,7 @@ using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;
 using Hooplark.Game.Content.Arcade;
 using Hooplark.Game.Core;
+using Hooplark.Game.Replays;
 using Hooplark.Game.Shooting.Autoplay;
 
 namespace Hooplark.Game;
@@ -15,15 +16,19 @@ namespace Hooplark.Game;
 /// <summary>Puts the game together for a host: its world on the given platform, the first scene asked for, and the frame loop.</summary>
 public sealed class GameApp
 {
-    private GameApp(World world, FrameLoop loop)
+    private GameApp(World world, FrameLoop loop, ReplayDeck replays)
     {
         World = world;
         Loop = loop;
+        Replays = replays;
     }
 
     public World World { get; }
 
     public FrameLoop Loop { get; }
+
+    /// <summary>Records the rounds and plays replays; stands between the device input and the game.</summary>
+    public ReplayDeck Replays { get; }
 
     /// <param name="deviceInput">The window's input, or a script when headless.</param>
     public static GameApp Create(LaunchOptions options, PlatformServices platform, PreferencesStore preferences, IInputSource deviceInput)
@@ -40,12 +45,21 @@ public sealed class GameApp
         if (options.Mode is { } mode) world.Preferences.SetString(Controller.KEY_GAME_MODE, mode);
         var firstScene = options.Scene ?? SceneCatalog.Splash;
         var input = options.Autoplay ? CreateAutoplay(deviceInput, world, firstScene) : deviceInput;
-        // The arcade owns the screen from edge to edge: no adverts, analytics or app sound manager there.
-        if (firstScene != SceneCatalog.Splash && !ArcadeGames.isArcadeScene(firstScene)) RunLongObjects.AddBeforeFirstScene(world, options);
+        var replays = new ReplayDeck(world, input);
         GameConfig.clearOnSceneLoads(world);
         BaseGameScript.zeroEnemiesOnSceneLoads(world);
-        world.Scenes.Load(firstScene);
-        return new GameApp(world, new FrameLoop(world, input));
+        if (options.Replay is { } replay)
+        {
+            // Only the round: no adverts, no analytics, nothing that outlives it. A file that cannot be played ends the run.
+            if (!replays.play(replay, returnScene: null)) world.Quit();
+        }
+        else
+        {
+            // The arcade owns the screen from edge to edge: no adverts, analytics or app sound manager there.
+            if (firstScene != SceneCatalog.Splash && !ArcadeGames.isArcadeScene(firstScene)) RunLongObjects.AddBeforeFirstScene(world, options);
+            world.Scenes.Load(firstScene);
+        }
+        return new GameApp(world, new FrameLoop(world, replays, replays), replays);
     }
 
     /// <summary>

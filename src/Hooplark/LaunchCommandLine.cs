@@ -94,6 +94,12 @@ internal sealed partial class LaunchCommandLine
         DefaultValueFactory = _ => "available",
     };
 
+    private readonly Option<string?> _replay = new("--replay")
+    {
+        Description = "Play a recorded round (such as replays/last.hlr in the data directory), print its score and quit.",
+        HelpName = "FILE",
+    };
+
     private readonly RootCommand _root;
 
     public LaunchCommandLine()
@@ -103,11 +109,23 @@ internal sealed partial class LaunchCommandLine
         AcceptOnly(_mode, "Easy", "Normal", "Hard");
         AcceptOnly(_ads, "online", "offline");
         AcceptOnly(_appServices, "available", "unavailable");
+        _replay.Validators.Add(result =>
+        {
+            if (result.Tokens.Any(t => t.Value.Length == 0)) result.AddError("--replay needs the path of a replay file.");
+        });
         _root = new RootCommand("Hooplark For Basketball: swipe up to throw the ball at the hoop, against the wind and the clock.")
         {
             _lang, _size, _dataDir, _scene, _seed, _headless, _frames, _listScenes,
-            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices,
+            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices, _replay,
         };
+        _root.Validators.Add(result =>
+        {
+            if (result.GetResult(_replay) is null) return;
+            foreach (var other in new Option[] { _scene, _mode, _autoplay })
+            {
+                if (result.GetResult(other) is not null) result.AddError($"--replay plays a recorded round as it was; it does not go with {other.Name}.");
+            }
+        });
     }
 
     /// <summary>The scenes that <c>--scene</c> accepts, by build index.</summary>
@@ -139,6 +157,7 @@ internal sealed partial class LaunchCommandLine
             AdsOffline = result.GetValue(_ads) == "offline",
             AnalyticsEndpoint = result.GetValue(_analyticsEndpoint),
             AppServicesUnavailable = result.GetValue(_appServices) == "unavailable",
+            Replay = result.GetValue(_replay),
         };
     }
 
