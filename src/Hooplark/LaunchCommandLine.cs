@@ -94,6 +94,13 @@ internal sealed partial class LaunchCommandLine
         DefaultValueFactory = _ => "available",
     };
 
+    private readonly Option<string> _edgeSmoothing = new("--edge-smoothing")
+    {
+        Description = "on: the window smooths the 3D picture's edges; off: it shows them as drawn, a little faster.",
+        HelpName = "on|off",
+        DefaultValueFactory = _ => "on",
+    };
+
     private readonly RootCommand _root;
 
     public LaunchCommandLine()
@@ -103,10 +110,11 @@ internal sealed partial class LaunchCommandLine
         AcceptOnly(_mode, "Easy", "Normal", "Hard");
         AcceptOnly(_ads, "online", "offline");
         AcceptOnly(_appServices, "available", "unavailable");
+        AcceptOnly(_edgeSmoothing, "on", "off");
         _root = new RootCommand("Hooplark For Basketball: swipe up to throw the ball at the hoop, against the wind and the clock.")
         {
             _lang, _size, _dataDir, _scene, _seed, _headless, _frames, _listScenes,
-            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices,
+            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices, _edgeSmoothing,
         };
     }
 
@@ -138,6 +146,7 @@ internal sealed partial class LaunchCommandLine
             Autoplay = result.GetValue(_autoplay),
             AdsOffline = result.GetValue(_ads) == "offline",
             AnalyticsEndpoint = result.GetValue(_analyticsEndpoint),
+            EdgeSmoothing = result.GetValue(_edgeSmoothing) != "off",
             AppServicesUnavailable = result.GetValue(_appServices) == "unavailable",
         };
     }
