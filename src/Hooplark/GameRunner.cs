@@ -13,7 +13,7 @@ internal static class GameRunner
 {
     public const float HeadlessDelta = 1f / 60f;
 
-    public static void RunHeadless(LaunchOptions options, PlatformServices platform, PreferencesStore preferences, ShutdownSignals signals)
+    public static GameApp RunHeadless(LaunchOptions options, PlatformServices platform, PreferencesStore preferences, ShutdownSignals signals)
     {
         var app = GameApp.Create(options, platform, preferences, new ScriptedInput());
         for (long frame = 0; options.Frames is not { } max || frame < max; frame++)
@@ -21,9 +21,10 @@ internal static class GameRunner
             if (signals.Requested || app.World.QuitRequested) break;
             app.Loop.RunFrame(HeadlessDelta);
         }
+        return app;
     }
 
-    public static void RunWindowed(LaunchOptions options, PlatformServices platform, PreferencesStore preferences, ShutdownSignals signals)
+    public static GameApp RunWindowed(LaunchOptions options, PlatformServices platform, PreferencesStore preferences, ShutdownSignals signals)
     {
         // The title's artwork and the sounds are made while the window opens.
         _ = ContentWarmUp.begin(new SurfaceSize(options.Width, options.Height));
@@ -37,5 +38,6 @@ internal static class GameRunner
         signals.OnRequested = app.World.Quit;
         FirstFrameReport.AttachIfAsked(window);
         window.Run(app.World, app.Loop, options.Frames);
+        return app;
     }
 }

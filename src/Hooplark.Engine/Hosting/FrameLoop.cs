@@ -1,25 +1,28 @@
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Objects;
+using Hooplark.Engine.Replays;
 
 namespace Hooplark.Engine.Hosting;
 
 /// <summary>
 /// One frame of the game, the same for the window and the headless host: input and its filters (the advert views take what they cover),
-/// pending scene load, SDK callbacks posted to the main thread, physics,
+/// then the frame tap that records or replays it, pending scene load, SDK callbacks posted to the main thread, physics,
 /// first-frame and per-frame hooks, animations, routines, late hooks, effects, GUI, audio clocks, end-of-frame
 /// destroys and the preferences write.
 /// </summary>
 public sealed class FrameLoop
 {
     private readonly IInputSource _input;
+    private readonly IFrameTap? _tap;
 
     // Made once: a method group converted on every frame would allocate a delegate each time.
     private readonly Action<Exception> _reportCallbackFailure;
 
-    public FrameLoop(World world, IInputSource input)
+    public FrameLoop(World world, IInputSource input, IFrameTap? tap = null)
     {
         World = world;
         _input = input;
+        _tap = tap;
         _reportCallbackFailure = world.ReportCallbackFailure;
     }
 
@@ -39,6 +42,7 @@ public sealed class FrameLoop
         _input.Poll(input);
         var filters = world.InputFilters;
         for (var i = 0; i < filters.Count; i++) filters[i].Filter(input, world.Screen);
+        if (_tap is not null) rawDeltaSeconds = _tap.Tap(input, rawDeltaSeconds);
         world.Time.Advance(rawDeltaSeconds);
         world.Scenes.ApplyPending();
         // Read after the load: a new scene runs its first frame at its own (default) time scale.
