@@ -4,6 +4,7 @@ using Hooplark.Engine.Objects;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Replays;
 using Hooplark.Engine.Scenes;
+using Hooplark.Game.Audio;
 using Hooplark.Game.Content;
 using Hooplark.Game.Core;
 using Hooplark.Game.Screens;
@@ -15,7 +16,7 @@ namespace Hooplark.Game.Replays;
 /// source of the frame loop, wrapping the device's, and the frame tap that sees each frame's finished input and delta.
 /// <para>
 /// A round is recorded from the frame its scene comes in: the seed its random numbers are drawn from (the world's
-/// source is reseeded with it), then every frame's raw delta and input, kept in memory. When the round ends it is
+/// source is reseeded with it as the scene starts loading), then every frame's raw delta and input, kept in memory. When the round ends it is
 /// written to the data directory's replays (the round played last, and the best round of its difficulty when it set
 /// a new best).
 /// </para>
@@ -53,6 +54,10 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
     private string _recordDifficulty = "";
     private Playback? _playback;
     private string? _returnScene;
+    private int _musicBefore = -1;
+
+    // The round played last, when its file could not be written: the video button still shows that round.
+    private RoundReplay? _unsavedLast;
     private bool _swallowing;
 
     public ReplayDeck(World world, IInputSource device)
@@ -97,8 +102,23 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
             _world.Log.Warning($"Replay: {read.problem}.");
             return false;
         }
+        return start(path, replay, frames, returnScene);
+    }
+
+    /// <summary>Plays the round played last: its file, or the round as it was kept in memory when its file could not be written.</summary>
+    public bool playLast(string returnScene)
+    {
+        if (_playback is not null) return false;
+        if (_unsavedLast is { } round) return start("the round just played", round, FramePlayer.Load(round.tape), returnScene);
+        return play(lastPath, returnScene);
+    }
+
+    private bool start(string path, RoundReplay replay, FramePlayer frames, string? returnScene)
+    {
         stopRecording();
         _playback = new Playback(path, replay, frames, returnScene);
+        var music = SoundManager.Instance;
+        _musicBefore = music is { BGMsource: { } source } ? Array.IndexOf(music.BGM, source.Clip) : -1;
         var preferences = _world.Preferences;
         preferences.OpenScratch();
         preferences.SetString(Controller.KEY_GAME_MODE, replay.difficulty);
@@ -170,6 +190,8 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
     {
         isReturnVisit = _returnScene == scene.Name;
         _returnScene = null;
+        // The screen comes back with the music it had.
+        if (isReturnVisit && _musicBefore >= 0) SoundManager.Instance?.PlayBGM(_musicBefore);
         if (_playback is { } playback)
         {
             if (scene.Name == SceneCatalog.Game && isReplaysFirstFrame(playback)) startPlayback(playback);
@@ -212,8 +234,10 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
         };
         stopRecording();
         var log = _world.Log;
+        _unsavedLast = replay;
         if (ReplayStore.write(lastPath, replay, log))
         {
+            _unsavedLast = null;
             log.Info($"Replay of the round ({replay.frameCount} frames, {ReplayFile.describeSize(replay.tape.Length)}) saved to '{lastPath}'.");
         }
         if (newBest && bestPath(_recordDifficulty) is { } best && ReplayStore.write(best, replay, log))
