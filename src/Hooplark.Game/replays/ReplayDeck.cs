@@ -16,9 +16,9 @@ namespace Hooplark.Game.Replays;
 /// source of the frame loop, wrapping the device's, and the frame tap that sees each frame's finished input and delta.
 /// <para>
 /// A round is recorded from the frame its scene comes in: the seed its random numbers are drawn from (the world's
-/// source is reseeded with it as the scene starts loading), then every frame's raw delta and input, kept in memory. When the round ends it is
-/// written to the data directory's replays (the round played last, and the best round of its difficulty when it set
-/// a new best).
+/// source is reseeded with it as the scene starts loading), then every frame's raw delta and input, kept in memory.
+/// When the round ends it is written to the data directory's replays (the round played last, and the best round of its
+/// difficulty when it set a new best).
 /// </para>
 /// <para>
 /// A replay loads the real "Game" scene with the recorded difficulty, reseeds the random numbers with the recorded
@@ -102,7 +102,7 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
             _world.Log.Warning($"Replay: {read.problem}.");
             return false;
         }
-        return start(path, replay, frames, returnScene);
+        return start($"'{path}'", replay, frames, returnScene);
     }
 
     /// <summary>Plays the round played last: its file, or the round as it was kept in memory when its file could not be written.</summary>
@@ -113,17 +113,18 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
         return play(lastPath, returnScene);
     }
 
-    private bool start(string path, RoundReplay replay, FramePlayer frames, string? returnScene)
+    /// <param name="source">What the log calls the replay: its file's path in quotes, or what it is.</param>
+    private bool start(string source, RoundReplay replay, FramePlayer frames, string? returnScene)
     {
         stopRecording();
-        _playback = new Playback(path, replay, frames, returnScene);
-        var music = SoundManager.Instance;
-        _musicBefore = music is { BGMsource: { } source } ? Array.IndexOf(music.BGM, source.Clip) : -1;
+        _playback = new Playback(source, replay, frames, returnScene);
+        var music = _world.FindObjectOfType<SoundManager>();
+        _musicBefore = music is { BGMsource: { } playing } ? Array.IndexOf(music.BGM, playing.Clip) : -1;
         var preferences = _world.Preferences;
         preferences.OpenScratch();
         preferences.SetString(Controller.KEY_GAME_MODE, replay.difficulty);
         _world.Scenes.Load(SceneCatalog.Game);
-        _world.Log.Info($"Replay of '{path}' starts: \"{replay.difficulty}\", {replay.frameCount} frames, recorded by Hooplark {replay.gameVersion}.");
+        _world.Log.Info($"Replay of {source} starts: \"{replay.difficulty}\", {replay.frameCount} frames, recorded by Hooplark {replay.gameVersion}.");
         return true;
     }
 
@@ -191,7 +192,7 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
         isReturnVisit = _returnScene == scene.Name;
         _returnScene = null;
         // The screen comes back with the music it had.
-        if (isReturnVisit && _musicBefore >= 0) SoundManager.Instance?.PlayBGM(_musicBefore);
+        if (isReturnVisit && _musicBefore >= 0) _world.FindObjectOfType<SoundManager>()?.PlayBGM(_musicBefore);
         if (_playback is { } playback)
         {
             if (scene.Name == SceneCatalog.Game && isReplaysFirstFrame(playback)) startPlayback(playback);
@@ -281,13 +282,13 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
         _playback = null;
         stopRecording();
         var log = _world.Log;
-        if (outcome.matches) log.Info($"Replay of '{playback.path}' ended as recorded: {outcome.describe()}.");
-        else if (playback.lostTheRound) log.Info($"Replay of '{playback.path}' stopped: another scene was loaded over it.");
+        if (outcome.matches) log.Info($"Replay of {playback.source} ended as recorded: {outcome.describe()}.");
+        else if (playback.lostTheRound) log.Info($"Replay of {playback.source} stopped: another scene was loaded over it.");
         else if (roundEnded || playback.frames.Finished)
         {
-            log.Error($"Replay of '{playback.path}' did not come out as recorded: {outcome.describe()}.");
+            log.Error($"Replay of {playback.source} did not come out as recorded: {outcome.describe()}.");
         }
-        else log.Info($"Replay of '{playback.path}' stopped by the player: {outcome.describe()}.");
+        else log.Info($"Replay of {playback.source} stopped by the player: {outcome.describe()}.");
 
         // Nothing the player pressed to end it reaches the screen that comes back.
         release(input);
@@ -351,9 +352,9 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
         return false;
     }
 
-    private sealed class Playback(string path, RoundReplay replay, FramePlayer frames, string? returnScene)
+    private sealed class Playback(string source, RoundReplay replay, FramePlayer frames, string? returnScene)
     {
-        public string path { get; } = path;
+        public string source { get; } = source;
 
         public RoundReplay replay { get; } = replay;
 
