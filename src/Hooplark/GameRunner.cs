@@ -28,7 +28,10 @@ internal static class GameRunner
     {
         // The title's artwork and the sounds are made while the window opens.
         _ = ContentWarmUp.begin(new SurfaceSize(options.Width, options.Height));
-        using var window = new WindowHost(new WindowHostOptions(WindowTitle.For(platform.Language), options.Width, options.Height));
+        using var window = new WindowHost(new WindowHostOptions(WindowTitle.For(platform.Language), options.Width, options.Height)
+        {
+            EdgeSmoothing = options.EdgeSmoothing,
+        });
         platform.Capture = window.Capture;
         platform.Clipboard = window.Clipboard;
         var app = GameApp.Create(options, platform, preferences, window.Input);
