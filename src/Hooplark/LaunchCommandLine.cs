@@ -98,6 +98,13 @@ internal sealed partial class LaunchCommandLine
 
     public LaunchCommandLine()
     {
+        _dataDir.Validators.Add(result =>
+        {
+            if (result.Tokens.Any(t => string.IsNullOrWhiteSpace(t.Value)))
+            {
+                result.AddError("--data-dir is empty: give a directory, or leave the option out for the default.");
+            }
+        });
         AcceptOnly(_lang, "en", "ja");
         AcceptOnly(_scene, SceneNames.ToArray());
         AcceptOnly(_mode, "Easy", "Normal", "Hard");

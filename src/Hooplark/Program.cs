@@ -65,6 +65,11 @@ try
     if (options.Headless) GameRunner.RunHeadless(options, desktop.Services, preferences, signals);
     else GameRunner.RunWindowed(options, desktop.Services, preferences, signals);
 }
+catch (SurfaceTooLargeException e)
+{
+    Console.Error.WriteLine($"hooplark: --size {options.Width}x{options.Height} is too large (at most {e.MaxSide}×{e.MaxSide} on this display's graphics).");
+    return Usage;
+}
 catch (Exception e)
 {
     log.Error($"Hooplark stopped on an error: {e}");
