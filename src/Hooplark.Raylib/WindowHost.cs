@@ -140,6 +140,7 @@ public sealed class WindowHost : IDisposable
             throw new SurfaceTooLargeException(Options.SurfaceWidth, Options.SurfaceHeight, maxSide);
         }
         _open = true;
+        if (Options.Icon is { } icon) RgbaImage.SetWindowIcon(icon);
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetWindowMinSize(Math.Min(Options.SurfaceWidth, 160), Math.Min(Options.SurfaceHeight, 160));
         _renderer = new FrameRenderer(Options.SurfaceWidth, Options.SurfaceHeight) { EdgeSmoothing = Options.EdgeSmoothing };

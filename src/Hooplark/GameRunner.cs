@@ -4,6 +4,7 @@ using Hooplark.Engine.Platform;
 using Hooplark.Engine.Storage;
 using Hooplark.Game;
 using Hooplark.Game.Content;
+using Hooplark.Game.Content.Art;
 using Hooplark.Raylib;
 
 namespace Hooplark;
@@ -12,6 +13,8 @@ namespace Hooplark;
 internal static class GameRunner
 {
     public const float HeadlessDelta = 1f / 60f;
+
+    private const int WindowIconSize = 128;
 
     public static void RunHeadless(LaunchOptions options, PlatformServices platform, PreferencesStore preferences, ShutdownSignals signals)
     {
@@ -27,7 +30,10 @@ internal static class GameRunner
     {
         // The title's artwork and the sounds are made while the window opens.
         _ = ContentWarmUp.begin(new SurfaceSize(options.Width, options.Height));
-        using var window = new WindowHost(new WindowHostOptions(WindowTitle.For(platform.Language), options.Width, options.Height));
+        using var window = new WindowHost(new WindowHostOptions(WindowTitle.For(platform.Language), options.Width, options.Height)
+        {
+            Icon = AppIcon.create(WindowIconSize),
+        });
         platform.Capture = window.Capture;
         platform.Clipboard = window.Clipboard;
         var app = GameApp.Create(options, platform, preferences, window.Input);

@@ -94,6 +94,12 @@ internal sealed partial class LaunchCommandLine
         DefaultValueFactory = _ => "available",
     };
 
+    private readonly Option<string?> _writeIcon = new("--write-icon")
+    {
+        Description = "Write the app's icon, a 256x256 PNG, to FILE and exit (the desktop install uses it).",
+        HelpName = "FILE",
+    };
+
     private readonly RootCommand _root;
 
     public LaunchCommandLine()
@@ -113,7 +119,7 @@ internal sealed partial class LaunchCommandLine
         _root = new RootCommand("Hooplark For Basketball: swipe up to throw the ball at the hoop, against the wind and the clock.")
         {
             _lang, _size, _dataDir, _scene, _seed, _headless, _frames, _listScenes,
-            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices,
+            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices, _writeIcon,
         };
     }
 
@@ -125,6 +131,9 @@ internal sealed partial class LaunchCommandLine
     public ParseResult Parse(IReadOnlyList<string> args) => _root.Parse(args);
 
     public bool ListScenes(ParseResult result) => result.GetValue(_listScenes);
+
+    /// <summary>The file <c>--write-icon</c> names, or null.</summary>
+    public string? WriteIcon(ParseResult result) => result.GetValue(_writeIcon);
 
     /// <summary>The checked options; only for a result without errors.</summary>
     public LaunchOptions ToLaunchOptions(ParseResult result)

@@ -41,7 +41,7 @@ public class LaunchWindowTests
     }
 
     [Fact]
-    public async Task TallSurface_OpensAWindowThatFitsTheScreen_WithTheSurfaceItAskedFor()
+    public async Task TallSurface_OpensAWindowThatFitsTheScreen_WithTheSurfaceItAskedFor_AndTheGamesIcon()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         var data = Path.Combine(Path.GetTempPath(), "hooplark-launch-window-" + Guid.NewGuid().ToString("N"));
@@ -57,6 +57,13 @@ public class LaunchWindowTests
                 geometry = WindowGeometryOf(children, process.Id);
                 if (geometry is null) Thread.Sleep(50);
             }
+            var window = geometry?.Split('\n').FirstOrDefault(l => l.StartsWith("WINDOW=", StringComparison.Ordinal))?[7..];
+            // The icon is set right after the window appears: ask until it is there or the game has ended.
+            var iconProperty = "";
+            while (window is not null && !iconProperty.Contains("CARDINAL", StringComparison.Ordinal) && !process.HasExited)
+            {
+                iconProperty = await Output(children, "xprop", "-id", window, "_NET_WM_ICON");
+            }
             Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), "the window never closed");
             var log = await errors;
             Assert.True(process.ExitCode == 0, log);
@@ -70,12 +77,24 @@ public class LaunchWindowTests
             Assert.InRange(values["HEIGHT"], 100, size[1]);
             Assert.InRange(values["WIDTH"], 100, size[0]);
             Assert.Equal(720.0 / 1280.0, (double)values["WIDTH"] / values["HEIGHT"], 2);
+            // The icon as the desktop reads it.
+            Assert.Contains("Icon (128 x 128)", iconProperty);
         }
         finally
         {
             children.Dispose();
             if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static async Task<string> Output(ChildProcesses children, string program, params string[] args)
+    {
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        var process = children.Start(info);
+        var output = await process.StandardOutput.ReadToEndAsync();
+        await process.WaitForExitAsync();
+        return output;
     }
 
     /// <summary>"WIDTH=…" and "HEIGHT=…" lines of the process's window, once it has one.</summary>
