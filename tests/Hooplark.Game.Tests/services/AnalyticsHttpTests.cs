@@ -9,9 +9,17 @@ using Xunit.Abstractions;
 namespace Hooplark.Game.Tests.Services;
 
 /// <summary>Screen views sent for real, through the desktop web requests, to a listener on 127.0.0.1.</summary>
-public class AnalyticsHttpTests(ITestOutputHelper output) : ClassWideStateTest
+public class AnalyticsHttpTests : ClassWideStateTest
 {
-    private readonly HttpWebRequests _web = new(new MemoryLog(), TimeSpan.FromSeconds(3));
+    private readonly ITestOutputHelper _output;
+    private readonly MemoryLog _webLog = new();
+    private readonly HttpWebRequests _web;
+
+    public AnalyticsHttpTests(ITestOutputHelper output)
+    {
+        _output = output;
+        _web = new HttpWebRequests(_webLog, TimeSpan.FromSeconds(3));
+    }
 
     public override void Dispose()
     {
@@ -83,7 +91,10 @@ public class AnalyticsHttpTests(ITestOutputHelper output) : ClassWideStateTest
 
     public static TheoryData<bool> DeadEndpoints => new() { true, false };
 
-    /// <summary>A listener that never answers (true) or a closed port (false): frames stay short and hits do not pile up.</summary>
+    /// <summary>
+    /// A listener that never answers (true) or a closed port (false): frames stay short, hits do not pile up, and
+    /// nothing is logged about the failed hits.
+    /// </summary>
     [Theory]
     [MemberData(nameof(DeadEndpoints))]
     public void DeadEndpoint_NeverStallsAFrame_AndRequestsInFlightStayBounded(bool silentListener)
@@ -103,7 +114,7 @@ public class AnalyticsHttpTests(ITestOutputHelper output) : ClassWideStateTest
             Assert.True(_web.InFlight <= _web.MaxInFlight);
         }
 
-        output.WriteLine($"{(silentListener ? "silent listener" : "closed port")}: slowest of 120 frames {slowest.TotalMilliseconds:0.00} ms, connections {server.Accepted}");
+        _output.WriteLine($"{(silentListener ? "silent listener" : "closed port")}: slowest of 120 frames {slowest.TotalMilliseconds:0.00} ms, connections {server.Accepted}");
         Assert.True(slowest < TimeSpan.FromMilliseconds(50), $"slowest frame took {slowest.TotalMilliseconds:0.0} ms");
         Assert.False(host.World.QuitRequested);
         Assert.NotNull(AnalyticsTracker.instance);
@@ -113,5 +124,7 @@ public class AnalyticsHttpTests(ITestOutputHelper output) : ClassWideStateTest
             Thread.Sleep(100);
             Assert.Equal(_web.MaxInFlight, server.Accepted);
         }
+        WaitFor(() => _web.InFlight == 0, "the hits to end");
+        Assert.Empty(_webLog.Lines);
     }
 }
