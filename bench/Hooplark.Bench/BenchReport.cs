@@ -21,6 +21,24 @@ public sealed class BenchReport
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###} {unit}"));
     }
 
+    /// <summary>Takes a figure or skip line that a measuring process printed; false for any other line.</summary>
+    public bool Relay(string line)
+    {
+        var colon = line.IndexOf(": ", StringComparison.Ordinal);
+        if (colon <= 0 || line.Contains(' ', StringComparison.Ordinal) && line.IndexOf(' ') < colon) return false;
+        var name = line[..colon];
+        var rest = line[(colon + 2)..];
+        if (rest.StartsWith("skipped (", StringComparison.Ordinal) && rest.EndsWith(')'))
+        {
+            Skip(name, rest[9..^1]);
+            return true;
+        }
+        var space = rest.IndexOf(' ');
+        if (space <= 0 || !double.TryParse(rest[..space], NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return false;
+        Add(name, value, rest[(space + 1)..]);
+        return true;
+    }
+
     /// <summary>A benchmark that could not run here (no display, say) says why instead of printing a figure.</summary>
     public void Skip(string name, string reason) => Console.WriteLine($"{name}: skipped ({reason})");
 

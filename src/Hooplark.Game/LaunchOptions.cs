@@ -37,4 +37,7 @@ public sealed record LaunchOptions
 
     /// <summary>The app-services stand-in reports a status other than available.</summary>
     public bool AppServicesUnavailable { get; init; }
+
+    /// <summary>A replay file to play instead of the app; the run ends with it.</summary>
+    public string? Replay { get; init; }
 }

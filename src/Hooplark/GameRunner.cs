@@ -16,7 +16,7 @@ internal static class GameRunner
 
     private const int WindowIconSize = 128;
 
-    public static void RunHeadless(LaunchOptions options, PlatformServices platform, PreferencesStore preferences, ShutdownSignals signals)
+    public static GameApp RunHeadless(LaunchOptions options, PlatformServices platform, PreferencesStore preferences, ShutdownSignals signals)
     {
         var app = GameApp.Create(options, platform, preferences, new ScriptedInput());
         for (long frame = 0; options.Frames is not { } max || frame < max; frame++)
@@ -24,9 +24,10 @@ internal static class GameRunner
             if (signals.Requested || app.World.QuitRequested) break;
             app.Loop.RunFrame(HeadlessDelta);
         }
+        return app;
     }
 
-    public static void RunWindowed(LaunchOptions options, PlatformServices platform, PreferencesStore preferences, ShutdownSignals signals)
+    public static GameApp RunWindowed(LaunchOptions options, PlatformServices platform, PreferencesStore preferences, ShutdownSignals signals)
     {
         // The title's artwork and the sounds are made while the window opens.
         _ = ContentWarmUp.begin(new SurfaceSize(options.Width, options.Height));
@@ -40,5 +41,6 @@ internal static class GameRunner
         signals.OnRequested = app.World.Quit;
         FirstFrameReport.AttachIfAsked(window);
         window.Run(app.World, app.Loop, options.Frames);
+        return app;
     }
 }

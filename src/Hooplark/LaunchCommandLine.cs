@@ -34,7 +34,7 @@ internal sealed partial class LaunchCommandLine
 
     private readonly Option<string?> _scene = new("--scene")
     {
-        Description = "First scene instead of the splash (see --list-scenes).",
+        Description = "First scene instead of the splash (see --list-scenes); Arcade opens the arcade's launcher.",
         HelpName = "NAME",
     };
 
@@ -59,7 +59,7 @@ internal sealed partial class LaunchCommandLine
 
     private readonly Option<bool> _listScenes = new("--list-scenes")
     {
-        Description = "Print the scenes by build index and name, then exit.",
+        Description = "Print the scenes by build index and name, the arcade's launcher and games among them, then exit.",
     };
 
     private readonly Option<string?> _mode = new("--mode")
@@ -100,6 +100,12 @@ internal sealed partial class LaunchCommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<string?> _replay = new("--replay")
+    {
+        Description = "Play a recorded round (such as replays/last.hlr in the data directory), print its score and quit.",
+        HelpName = "FILE",
+    };
+
     private readonly RootCommand _root;
 
     public LaunchCommandLine()
@@ -116,11 +122,23 @@ internal sealed partial class LaunchCommandLine
         AcceptOnly(_mode, "Easy", "Normal", "Hard");
         AcceptOnly(_ads, "online", "offline");
         AcceptOnly(_appServices, "available", "unavailable");
+        _replay.Validators.Add(result =>
+        {
+            if (result.Tokens.Any(t => t.Value.Length == 0)) result.AddError("--replay needs the path of a replay file.");
+        });
         _root = new RootCommand("Hooplark For Basketball: swipe up to throw the ball at the hoop, against the wind and the clock.")
         {
             _lang, _size, _dataDir, _scene, _seed, _headless, _frames, _listScenes,
-            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices, _writeIcon,
+            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices, _writeIcon, _replay,
         };
+        _root.Validators.Add(result =>
+        {
+            if (result.GetResult(_replay) is null) return;
+            foreach (var other in new Option[] { _scene, _mode, _autoplay })
+            {
+                if (result.GetResult(other) is not null) result.AddError($"--replay plays a recorded round as it was; it does not go with {other.Name}.");
+            }
+        });
     }
 
     /// <summary>The scenes that <c>--scene</c> accepts, by build index.</summary>
@@ -155,6 +173,7 @@ internal sealed partial class LaunchCommandLine
             AdsOffline = result.GetValue(_ads) == "offline",
             AnalyticsEndpoint = result.GetValue(_analyticsEndpoint),
             AppServicesUnavailable = result.GetValue(_appServices) == "unavailable",
+            Replay = result.GetValue(_replay),
         };
     }
 

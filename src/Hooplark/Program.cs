@@ -41,6 +41,12 @@ if (!options.Headless && !WindowHost.DisplayAvailable)
     return Usage;
 }
 
+if (options.Replay is { } replayFile && ReplayCommand.Problem(replayFile) is { } replayProblem)
+{
+    Console.Error.WriteLine($"hooplark: --replay: {replayProblem}.");
+    return Usage;
+}
+
 string dataPath;
 try
 {
@@ -68,10 +74,13 @@ using var signals = new ShutdownSignals();
 if (lockProblem is not null) log.Warning($"Running without the one-copy guard: {lockProblem}.");
 log.Info($"Hooplark starting {(options.Headless ? "headless" : "in a window")}: surface {options.Width}x{options.Height}, " +
          $"language {desktop.Services.Language.Code}, seed {options.Seed}, data '{dataPath}'.");
+int exitCode;
 try
 {
-    if (options.Headless) GameRunner.RunHeadless(options, desktop.Services, preferences, signals);
-    else GameRunner.RunWindowed(options, desktop.Services, preferences, signals);
+    var app = options.Headless
+        ? GameRunner.RunHeadless(options, desktop.Services, preferences, signals)
+        : GameRunner.RunWindowed(options, desktop.Services, preferences, signals);
+    exitCode = options.Replay is null ? Success : ReplayCommand.Report(app, Console.Out, Console.Error);
 }
 catch (SurfaceTooLargeException e)
 {
@@ -94,4 +103,4 @@ if (preferences.SaveProblem is { } problem)
     return Failure;
 }
 log.Info($"{ended}; records written.");
-return Success;
+return exitCode;

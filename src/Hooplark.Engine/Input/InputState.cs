@@ -132,6 +132,18 @@ public sealed class InputState
         _keysHeld[i] = held;
     }
 
+    internal void SetButtonState(PointerButton button, bool held, bool pressed, bool released)
+    {
+        var i = (int)button;
+        (_buttonsHeld[i], _buttonsDown[i], _buttonsUp[i]) = (held, pressed, released);
+    }
+
+    internal void SetKeyState(Key key, bool held, bool pressed, bool released)
+    {
+        var i = (int)key;
+        (_keysHeld[i], _keysDown[i], _keysUp[i]) = (held, pressed, released);
+    }
+
     internal void AddTyped(char c) => _typed.Append(c);
 
     internal void SetTouches(ReadOnlySpan<Touch> touches)

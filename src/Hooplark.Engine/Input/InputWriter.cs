@@ -31,6 +31,12 @@ public sealed class InputWriter
     /// <summary>Holds or releases a key; a change raises this frame's down or up edge.</summary>
     public void SetKey(Key key, bool held) => State.SetKey(key, held);
 
+    /// <summary>Sets a button's held state and this frame's edges exactly as given, whatever they were (a replayed frame).</summary>
+    public void SetButtonState(PointerButton button, bool held, bool pressed, bool released) => State.SetButtonState(button, held, pressed, released);
+
+    /// <summary>Sets a key's held state and this frame's edges exactly as given, whatever they were (a replayed frame).</summary>
+    public void SetKeyState(Key key, bool held, bool pressed, bool released) => State.SetKeyState(key, held, pressed, released);
+
     public void AddTyped(char c) => State.AddTyped(c);
 
     public void SetTouches(ReadOnlySpan<Touch> touches) => State.SetTouches(touches);

@@ -70,6 +70,14 @@ public sealed class SceneManager
         return _pending;
     }
 
+    /// <summary>Drops a load that has been asked for and has not taken effect yet; the scene on show stays.</summary>
+    public void CancelPending()
+    {
+        if (_pending is not null) _pending.IsCancelled = true;
+        _pending = null;
+        _pendingEntry = null;
+    }
+
     /// <summary>Step 2 of the frame: a pending load that is ready replaces the scene.</summary>
     internal void ApplyPending()
     {
@@ -92,6 +100,7 @@ public sealed class SceneManager
         _world.Graphics.Environment.Reset();
         _world.Physics.Gravity = PhysicsWorld.DefaultGravity;
         _world.Time.ResetForSceneLoad();
+        _world.Physics.ResetStepClock();
         Loading?.Invoke(scene);
         _world.Lifecycle.BuildScene(scene, entry.Build);
         LoadCount++;

@@ -16,8 +16,6 @@ public sealed class FilePreferencesStore : PreferencesStore
 {
     public const string FileName = "preferences.json";
 
-    private const string TempSuffix = ".tmp";
-
     /// <summary>A temporary file this old can only be left over by a process that died while saving.</summary>
     private static readonly TimeSpan s_staleTempAge = TimeSpan.FromMinutes(1);
 
@@ -115,20 +113,12 @@ public sealed class FilePreferencesStore : PreferencesStore
         if (!IsDirty) return;
         if (_saveBlocked) return;
         var bytes = PreferencesFile.Serialize(Values);
-        var temp = Path.Combine(DataDirectory, $"{FileName}.{Environment.ProcessId}.{Guid.NewGuid():N}{TempSuffix}");
         try
         {
-            Directory.CreateDirectory(DataDirectory);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             // The changes stay in memory and a later frame tries again; one line per run of failures is enough.
             if (!_lastSaveFailed) _log.Error($"Preferences could not be saved to '{FilePath}': {e.Message}. Will retry; the records are kept until then.");
             _retryDelay = _lastSaveFailed ? TimeSpan.FromTicks(Math.Min(_retryDelay.Ticks * 2, LongestRetryDelay.Ticks)) : FirstRetryDelay;
@@ -186,7 +176,7 @@ public sealed class FilePreferencesStore : PreferencesStore
         string[] temps;
         try
         {
-            temps = Directory.GetFiles(DataDirectory, FileName + ".*" + TempSuffix);
+            temps = Directory.GetFiles(DataDirectory, FileName + ".*" + AtomicFile.TempSuffix);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -65,6 +65,12 @@ public class FlickBall : Component
         m_goalBox = World.Find(targetTransformName)?.Transform;
         m_constantForce = GetComponent<ConstantForce>();
         m_initalPos = m_ballPos = Transform.Position;
+        if (trailPrefab is not null)
+        {
+            // The trail is made with the scene, so the first throw makes nothing.
+            m_trailPool ??= GameObject.AddComponent(new TemplatePool(trailPrefab));
+            m_trailPool.Prewarm(1);
+        }
         FlickGameManager.resetBall();
     }
 

@@ -74,6 +74,7 @@ public class GameMain : BaseScene
         m_goalText.prepareCounts(scoreScores, 2, 99);
         m_distanceText.prepareSigned(scoreDistance, -80, 80);
         m_windText.prepareSigned(scoreWind, -10, 10);
+        basketLine(0);
     }
 
     public void initGame()
@@ -108,7 +109,18 @@ public class GameMain : BaseScene
     {
         Controller.gameState = Controller.GameState.NEXT_GAME;
         goalCount += 1;
-        World.Log.Info($"Basket: {goalCount} in a row");
+        World.Log.Info(basketLine(goalCount));
+    }
+
+    private const int MAX_PREPARED_BASKET_LINES = 1000;
+
+    private static string[]? s_basketLines;
+
+    /// <summary>"Basket: 7 in a row", made once per count for the first thousand, so a basket costs no new string.</summary>
+    private static string basketLine(int count)
+    {
+        s_basketLines ??= Enumerable.Range(0, MAX_PREPARED_BASKET_LINES).Select(n => $"Basket: {n} in a row").ToArray();
+        return (uint)count < MAX_PREPARED_BASKET_LINES ? s_basketLines[count] : $"Basket: {count} in a row";
     }
 
     public void setGameOver()

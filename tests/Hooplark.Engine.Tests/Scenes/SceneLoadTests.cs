@@ -92,6 +92,37 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void CancelledLoad_NeverTakesEffect()
+    {
+        var (host, log) = Start();
+        using var _ = host;
+        var operation = host.World.Scenes.Load("B")!;
+        host.World.Scenes.CancelPending();
+        host.Step(2);
+        Assert.Equal("A", host.World.Scenes.Active.Name);
+        Assert.True(operation.IsCancelled);
+        Assert.False(operation.IsDone);
+        Assert.Equal(new[] { "a@A", "a@A" }, log);
+    }
+
+    [Fact]
+    public void LoadedScene_StepsPhysicsFromNothing_WhateverTimeWasLeftOver()
+    {
+        var (host, _) = Start();
+        using var __ = host;
+        // 25 ms is one 60th step and 8.3 ms over; then a 10 ms frame: with the old leftover it would make a step.
+        host.FixedDelta = 0.025f;
+        host.Step();
+        var steps = host.World.Physics.StepCount;
+        host.World.Scenes.Load("B");
+        host.FixedDelta = 0.010f;
+        host.Step();
+        Assert.Equal(steps, host.World.Physics.StepCount);
+        host.Step();
+        Assert.Equal(steps + 1, host.World.Physics.StepCount);
+    }
+
+    [Fact]
     public void UnknownScene_IsALogLineNotACrash()
     {
         var (host, _) = Start();

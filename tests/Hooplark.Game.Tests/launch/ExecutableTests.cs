@@ -190,7 +190,26 @@ public class ExecutableTests
         Assert.Equal(0, scenes.ExitCode);
         Assert.StartsWith("0\tSplash\n1\tMain\n", scenes.Output);
         Assert.Contains("\tOption\n", scenes.Output);
+        Assert.Contains("\tArcade\n", scenes.Output);
         Assert.Contains("\tKitRange\n", scenes.Output);
+    }
+
+    [Fact]
+    public void ArcadeAutoplay_ToursTheListedGames_AndSaysHowEachWent()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "arcade");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "Arcade", "--autoplay", "--frames", "36000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var visits = System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(Path.Combine(data, "hooplark.log")),
+                @"Arcade autoplay: (\w+) played (\d+) frames, result (.+)")
+            .Select(m => m.Groups[1].Value).ToList();
+        foreach (var game in Game.Content.Arcade.ArcadeGames.All) Assert.Contains(game.Scene, visits);
+        // Every game is visited again after the launcher came back.
+        Assert.True(visits.Count >= 2 * Game.Content.Arcade.ArcadeGames.All.Count, string.Join(", ", visits));
+        Assert.DoesNotContain(" ERROR ", errors);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ namespace Hooplark.Game.Arcade.Kit;
 /// learns what happens only from the hub; each subscription calls the virtual operation, so a game's replacement
 /// receives the event. Every missing piece (player, mana bar, audio source, template, light, score text) is skipped.
 /// </summary>
-public class BaseGameScript : Component
+public class BaseGameScript : Component, IGameResult
 {
     /// <summary>The resource clips of the pickup and gem sounds.</summary>
     public const string HEALTH_PICKUP_CLIP = "nanoRepair";

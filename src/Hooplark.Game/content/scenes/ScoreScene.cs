@@ -17,6 +17,7 @@ public static class ScoreScene
         score.mySkin = Skins.Ranking();
         score.twitterTexture2D = ScreenArt.ShareTile(ScreenArt.Blue);
         score.faceBookTexture2D = ScreenArt.SendTile(ScreenArt.Teal);
+        score.playTexture2D = ScreenArt.PlayTile(ScreenArt.Red);
 
         var mode = world.Preferences.GetString(ScoreRanking.KEY_SCORE_MODE, GameMain.GAME_MODE_EASY);
         MenuContent.CornerHeading(world, new Caption(mode + " " + ScreenCaptions.Ranking.En, ScreenCaptions.Ranking.Ja + " " + mode));

@@ -11,10 +11,10 @@ namespace Hooplark.Game.Arcade.Games.KitRange;
 /// <summary>
 /// The range's rules. A round runs on a countdown; one target at a time is the bonus target, lit for a few seconds
 /// and chosen without repeats; a target down is announced, counted and logged, and a bonus target down adds time.
-/// When every target that can die is down, the range stands them all up again; when the time is up the range starts
-/// over. P pauses and resumes.
+/// When every target that can die is down, the range stands them all up again. When the time is up the range is over:
+/// it says so and raises the game over, whose panel offers the range again. P pauses and resumes.
 /// </summary>
-public class KitRangeScript : Component
+public class KitRangeScript : Component, IGameResult
 {
     public float roundTime = 60f;
     public float bonusTime = 6f;
@@ -24,8 +24,8 @@ public class KitRangeScript : Component
     public float announcementTTL = 1.2f;
     /// <summary>Seconds between the last target going down and the range standing up again.</summary>
     public float standUpDelay = 1.5f;
-    /// <summary>Seconds the time-up announcement stays before the range starts over.</summary>
-    public float restartDelay = 2.5f;
+    /// <summary>Seconds the time-up announcement stays.</summary>
+    public float timeUpTTL = 2.5f;
 
     private readonly List<Slot> m_slots = new();
     private readonly Progressbar m_bonusBar = new();
@@ -34,7 +34,7 @@ public class KitRangeScript : Component
     private RangeTarget? m_bonusTarget;
     private int m_destroyed;
     private float m_standUpIn = -1f;
-    private float m_restartIn = -1f;
+    private bool m_gameover;
     private string m_destroyedText = KitRangeTexts.TARGETS_DOWN + "0";
 
     /// <summary>A place on the range: the template its target is made from, and the target standing there now.</summary>
@@ -55,6 +55,9 @@ public class KitRangeScript : Component
 
     /// <summary>"Targets down: N", made once per change.</summary>
     public string destroyedText => m_destroyedText;
+
+    /// <summary>True once the time is up.</summary>
+    public bool gameover => m_gameover;
 
     /// <summary>Puts a target made from <paramref name="template"/> on the range; the range remakes it when it was removed.</summary>
     public RangeTarget addTarget(Template template, Vec3 position)
@@ -81,12 +84,7 @@ public class KitRangeScript : Component
     {
         if (World.Input.GetKeyDown(Key.P)) GameConfig.togglePause(World);
         var dt = World.Time.DeltaTime;
-        if (m_restartIn >= 0f)
-        {
-            m_restartIn -= dt;
-            if (m_restartIn < 0f) World.Scenes.Load(World.Scenes.Active.Name);
-            return;
-        }
+        if (m_gameover) return;
         m_timer?.update(dt);
         if (m_timer != null && m_timer.hasExpired())
         {
@@ -105,7 +103,7 @@ public class KitRangeScript : Component
     public void onEnemyDeath(Damagable dam)
     {
         var target = dam.GetComponent<RangeTarget>();
-        if (target is null || !m_slots.Exists(s => s.target == target) || m_restartIn >= 0f) return;
+        if (target is null || !m_slots.Exists(s => s.target == target) || m_gameover) return;
         m_destroyed++;
         m_destroyedText = KitRangeTexts.TARGETS_DOWN + m_destroyed.ToString(CultureInfo.InvariantCulture);
         World.Log.Info($"Kit range: {m_destroyed} targets destroyed");
@@ -164,9 +162,13 @@ public class KitRangeScript : Component
         World.Log.Info($"Kit range: time up, {m_destroyed} targets destroyed");
         if (m_bonusTarget != null) m_bonusTarget.setBonus(false);
         m_bonusTarget = null;
-        announce(KitRangeTexts.TIME_UP, restartDelay);
-        m_restartIn = restartDelay;
+        announce(KitRangeTexts.TIME_UP, timeUpTTL);
+        m_gameover = true;
+        BaseGameManager.gameover(true);
     }
+
+    /// <summary>"Time up!", two line breaks and the targets down once the time is up; until then only the targets down.</summary>
+    public string getResultGameString() => m_gameover ? KitRangeTexts.TIME_UP + "\n\n" + m_destroyedText : m_destroyedText;
 
     private RangeTarget make(Template template, Vec3 position)
     {
