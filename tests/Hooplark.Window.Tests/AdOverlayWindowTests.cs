@@ -21,12 +21,11 @@ public class AdOverlayWindowTests
         protected override void Start() => AdPresenter.getInstance()?.ShowInterstitial();
     }
 
-    [Theory]
+    [WindowTheory("xdotool")]
     [InlineData("en")]
     [InlineData("ja")]
     public void Banners_AndTheInterstitialWithItsCloseButton_AreDrawnInThePlayersLanguage_AndAClickOnTheCloseButtonClosesIt(string language)
     {
-        if (!WindowHost.DisplayAvailable) return;
         using var children = new ChildProcesses();
         Game.Core.ClassWideState.Reset();
         var fakes = FakePlatform.Create(language);
@@ -107,11 +106,14 @@ public class AdOverlayWindowTests
         return path;
     }
 
-    /// <summary>Clicks inside the test window at a surface point, holding the button 50 ms so a frame sees it.</summary>
+    /// <summary>
+    /// Clicks inside the test window at a surface point. The pointer first goes elsewhere, so the window always sees it
+    /// arrive (a pointer already resting on the point sends no motion); the press and release come after it in order.
+    /// </summary>
     private static Process ClickAt(ChildProcesses children, int x, int y)
     {
         var script = $"id=$(xdotool search --name '{Title}' | head -n1); xdotool windowactivate --sync $id 2>/dev/null || xdotool windowfocus --sync $id; "
-            + $"xdotool mousemove --window $id {x} {y}; sleep 0.1; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1";
+            + $"xdotool mousemove --window $id 1 1; xdotool mousemove --sync --window $id {x} {y}; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1";
         return children.Start(new ProcessStartInfo("bash", ["-c", script]) { UseShellExecute = false });
     }
 

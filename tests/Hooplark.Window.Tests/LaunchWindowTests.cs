@@ -5,12 +5,11 @@ namespace Hooplark.Window.Tests;
 
 public class LaunchWindowTests
 {
-    [Theory]
+    [WindowTheory("xdotool")]
     [InlineData("ja", "フープラーク For バスケットボール")]
     [InlineData("en", "Hooplark For Basketball")]
     public async Task Hooplark_OpensAWindowTitledInThePlayersLanguageAndQuitsAfterItsFrames(string language, string title)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         var data = Path.Combine(Path.GetTempPath(), "hooplark-launch-window-" + Guid.NewGuid().ToString("N"));
         var children = new ChildProcesses();
         try

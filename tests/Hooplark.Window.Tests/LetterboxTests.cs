@@ -55,13 +55,12 @@ public class LetterboxTests
         }
     }
 
-    [Fact]
+    [WindowFact("xdotool")]
     public void KeyTappedWithinOneFrame_StillCountsAsPressed()
     {
         var recorder = new KeyRecorder();
         var scenes = new SceneRegistry().Add("Keys", 0, w => w.CreateObject("recorder").AddComponent(recorder));
-        using var window = WindowFixture.Open(scenes, "Keys");
-        if (window is null) return;
+        using var window = WindowFixture.Open(scenes, "Keys")!;
         window.Run(2);
         // At four frames a second, a press and its release right after fall between two polls. The key goes to this
         // process's window, whatever has the keyboard focus.
@@ -77,7 +76,7 @@ public class LetterboxTests
         Assert.True(recorder.SpaceDown, keys.StandardError.ReadToEnd());
     }
 
-    [Fact]
+    [WindowFact("xdotool")]
     public void ResizedWindow_ShowsBarsAndMapsThePointerIntoTheSurface()
     {
         var recorder = new PressRecorder();
@@ -86,8 +85,7 @@ public class LetterboxTests
             w.CreateObject("camera").AddComponent(new Camera { Background = new Color(0.2f, 0.4f, 0.8f) });
             w.CreateObject("recorder").AddComponent(recorder);
         });
-        using var window = WindowFixture.Open(scenes, "Press");
-        if (window is null) return;
+        using var window = WindowFixture.Open(scenes, "Press")!;
         window.Run(2);
         window.Host.ResizeWindow(1080, 960);
         window.Run(3);

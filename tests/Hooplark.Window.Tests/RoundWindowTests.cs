@@ -12,11 +12,10 @@ public class RoundWindowTests
 {
     private const int Height = 960;
 
-    private static PngImage Capture(string mode, string language, out WindowFixture? fixture)
+    private static PngImage Capture(string mode, string language, out WindowFixture fixture)
     {
         ClassWideState.Reset();
-        fixture = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.Game, language: language);
-        if (fixture is null) return null!;
+        fixture = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.Game, language: language)!;
         fixture.World.Preferences.SetString(Controller.KEY_GAME_MODE, mode);
         // Game time advances by one 60th a frame however slowly the display draws, so the capture comes well before
         // the night's first lightning.
@@ -39,7 +38,7 @@ public class RoundWindowTests
         return sum / ((png.Height / 4) * (png.Width / 4));
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("Easy", "en")]
     [InlineData("Easy", "ja")]
     [InlineData("Hard", "en")]
@@ -47,7 +46,6 @@ public class RoundWindowTests
     public void Round_ShowsTheFourBoxes_TheBall_AndTheHoop(string mode, string language)
     {
         var png = Capture(mode, language, out var window);
-        if (window is null) return;
         using var _ = window;
         var world = window.World;
 
@@ -68,13 +66,12 @@ public class RoundWindowTests
         Assert.True(ring > 4, "no orange ring pixels at the front of the hoop");
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("en", "Swipe up to shoot")]
     [InlineData("ja", "上にスワイプしてシュート")]
     public void ThrowHint_IsDrawnBeforeTheFirstThrow_AndGoneAfterIt(string language, string hint)
     {
         var png = Capture("Easy", language, out var window);
-        if (window is null) return;
         using var _ = window;
         var world = window.World;
         var label = Assert.Single(world.Gui.Commands, c => c.Text?.EndsWith(hint, StringComparison.Ordinal) == true);
@@ -90,13 +87,12 @@ public class RoundWindowTests
         Assert.True(left < ink / 4, $"{left} text pixels are still where the hint was");
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("Easy")]
     [InlineData("Hard")]
     public void Window_ShowsInOnePassWhatTheSurfaceHolds(string mode)
     {
         Capture(mode, "en", out var window);
-        if (window is null) return;
         using var _ = window;
         // The window's own pixels of one frame, and the surface of that same frame drawn into a separate target as the
         // frame used to be (scene, smoothing into a surface, screen layer, then the surface shown).
@@ -110,13 +106,12 @@ public class RoundWindowTests
         Assert.True(different <= 40, $"{different} pixels differ between the window and the surface");
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("Easy")]
     [InlineData("Hard")]
     public void EdgeSmoothing_SoftensTheCourt_ButLeavesTheNetAndTheBallAsDrawn(string mode)
     {
         var smoothed = Capture(mode, "en", out var window);
-        if (window is null) return;
         using var _ = window;
         window.Host.EdgeSmoothing = false;
         var drawn = PngImage.Load(window.CapturePng($"round-{mode}-unsmoothed"));
@@ -162,11 +157,10 @@ public class RoundWindowTests
         Assert.True(cordPixels > 150 && ballPixels > 300, $"{cordPixels} net pixels, {ballPixels} ball pixels");
     }
 
-    [Fact]
+    [WindowFact]
     public void StaticScenery_DrawnInAFewMergedMeshes_LooksAsItsPiecesDrawnOneByOne()
     {
         var merged = Capture("Easy", "en", out var window);
-        if (window is null) return;
         using var _ = window;
         var mergedDraws = window.Host.Renderer.MeshDraws;
         var scenery = window.World.Graphics.Renderers.Where(r => r.Static).ToArray();
@@ -185,16 +179,15 @@ public class RoundWindowTests
         Assert.True(merged.CountDifferent(mergedAgain, tolerance: 8) <= 40, "merging again after a change gives the same picture");
     }
 
-    [Fact]
+    [WindowFact]
     public void HardNight_IsDarkerThanTheDay_AndRains()
     {
         var day = Capture("Easy", "en", out var dayWindow);
-        if (dayWindow is null) return;
         dayWindow.Dispose();
         var night = Capture("Hard", "en", out var nightWindow);
-        using var _ = nightWindow!;
+        using var _ = nightWindow;
 
         Assert.True(Luminance(night) < Luminance(day) * 0.6, $"night {Luminance(night):0} vs day {Luminance(day):0}");
-        Assert.Contains(nightWindow!.World.Graphics.Particles, p => p.RenderMode == ParticleRenderMode.Stretched && p.ParticleCount > 200);
+        Assert.Contains(nightWindow.World.Graphics.Particles, p => p.RenderMode == ParticleRenderMode.Stretched && p.ParticleCount > 200);
     }
 }

@@ -90,13 +90,11 @@ public class XdgLinkOpenerTests
     [InlineData("/usr/bin/env")]
     public void AnythingButAWebOrMailAddress_IsRefusedWithoutStartingTheOpener(string url)
     {
+        // An opener that cannot be started: any attempt to start it would be a second, "could not be started" line.
         using var dir = new TempDirectory();
-        var ran = dir.File("ran");
         var log = new MemoryLog();
-        new XdgLinkOpener(log, Script(dir, $"touch '{ran}'")).Open(url);
+        new XdgLinkOpener(log, dir.File("no-such-opener")).Open(url);
         Assert.Contains("Not opening", Assert.Single(log.Lines));
-        Thread.Sleep(100);
-        Assert.False(File.Exists(ran));
     }
 
     private static string Script(TempDirectory dir, string body)
