@@ -10,7 +10,7 @@ public sealed class BenchReport
 
     public bool Quick { get; init; }
 
-    /// <summary>Print sampled allocation sites under each allocation figure.</summary>
+    /// <summary>Split every allocation figure by part of the frame (the round's always are).</summary>
     public bool AllocationSites { get; init; }
 
     public IReadOnlyList<Figure> Figures => _figures;

@@ -34,6 +34,7 @@ internal static class GameRunner
         using var window = new WindowHost(new WindowHostOptions(WindowTitle.For(platform.Language), options.Width, options.Height)
         {
             Icon = AppIcon.create(WindowIconSize),
+            EdgeSmoothing = options.EdgeSmoothing,
         });
         platform.Capture = window.Capture;
         platform.Clipboard = window.Clipboard;

@@ -100,6 +100,13 @@ internal sealed partial class LaunchCommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<string> _edgeSmoothing = new("--edge-smoothing")
+    {
+        Description = "on: the window smooths the 3D picture's edges; off: it shows them as drawn, a little faster.",
+        HelpName = "on|off",
+        DefaultValueFactory = _ => "on",
+    };
+
     private readonly Option<string?> _replay = new("--replay")
     {
         Description = "Play a recorded round (such as replays/last.hlr in the data directory), print its score and quit.",
@@ -122,6 +129,7 @@ internal sealed partial class LaunchCommandLine
         AcceptOnly(_mode, "Easy", "Normal", "Hard");
         AcceptOnly(_ads, "online", "offline");
         AcceptOnly(_appServices, "available", "unavailable");
+        AcceptOnly(_edgeSmoothing, "on", "off");
         _replay.Validators.Add(result =>
         {
             if (result.Tokens.Any(t => t.Value.Length == 0)) result.AddError("--replay needs the path of a replay file.");
@@ -129,7 +137,7 @@ internal sealed partial class LaunchCommandLine
         _root = new RootCommand("Hooplark For Basketball: swipe up to throw the ball at the hoop, against the wind and the clock.")
         {
             _lang, _size, _dataDir, _scene, _seed, _headless, _frames, _listScenes,
-            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices, _writeIcon, _replay,
+            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices, _edgeSmoothing, _writeIcon, _replay,
         };
         _root.Validators.Add(result =>
         {
@@ -172,6 +180,7 @@ internal sealed partial class LaunchCommandLine
             Autoplay = result.GetValue(_autoplay),
             AdsOffline = result.GetValue(_ads) == "offline",
             AnalyticsEndpoint = result.GetValue(_analyticsEndpoint),
+            EdgeSmoothing = result.GetValue(_edgeSmoothing) != "off",
             AppServicesUnavailable = result.GetValue(_appServices) == "unavailable",
             Replay = result.GetValue(_replay),
         };

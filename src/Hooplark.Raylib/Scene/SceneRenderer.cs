@@ -49,8 +49,8 @@ internal sealed class SceneRenderer : IDisposable
         _sharpMaterial = RaylibApi.LoadMaterialDefault();
         _sharpMaterial.Shader = _sharpMask.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _blob = SoftDisc(64, 0.0f);
-        _spark = SoftDisc(32, 0.25f);
+        _blob = SoftDisc.Load(64, 0.0f);
+        _spark = SoftDisc.Load(32, 0.25f);
     }
 
     /// <summary>Whether some camera clears the whole surface, so nothing needs clearing before the cameras draw.</summary>
@@ -338,53 +338,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             var caster = renderers[i];
             if (!caster.CastShadow || !Visible(mask, caster.GameObject.Layer)) continue;
-            var position = caster.Transform.Position;
-            var scale = caster.Transform.LossyScale;
-            var bottom = position.Y - MathF.Abs(scale.Y) * (caster.Mesh is PrimitiveType.Capsule or PrimitiveType.Cylinder ? 1f : 0.5f);
-            var ground = GroundBelow(renderers, position, bottom);
-            var height = MathF.Max(0, bottom - ground);
-            var strength = 0.5f * Math.Clamp(1f - height / 6f, 0.15f, 1f);
-            var radius = 0.6f * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * (1f + height * 0.08f);
-            var center = Convert.ToDevice(new Vector3(position.X, ground + 0.01f, position.Z));
-            var color = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(strength * 255));
-            Quads.Textured(_blob.Id,
-                center + new Vector3(-radius, 0, -radius), center + new Vector3(-radius, 0, radius),
-                center + new Vector3(radius, 0, radius), center + new Vector3(radius, 0, -radius), color);
+            BlobShadow.Under(caster, renderers).Draw(_blob.Id);
         }
-    }
-
-    /// <summary>The highest floor under a point: a plane, or the top of a wide flat box, below <paramref name="bottom"/>.</summary>
-    private static float GroundBelow(List<MeshRenderer> renderers, Vector3 point, float bottom)
-    {
-        var best = float.NegativeInfinity;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.CastShadow) continue;
-            var p = r.Transform.Position;
-            var s = r.Transform.LossyScale;
-            float top, halfX, halfZ;
-            if (r.Mesh == PrimitiveType.Plane)
-            {
-                top = p.Y;
-                halfX = 5 * MathF.Abs(s.X);
-                halfZ = 5 * MathF.Abs(s.Z);
-            }
-            else if (r.Mesh == PrimitiveType.Box && MathF.Abs(s.Y) < 0.5f * MathF.Min(MathF.Abs(s.X), MathF.Abs(s.Z)))
-            {
-                top = p.Y + MathF.Abs(s.Y) / 2;
-                halfX = MathF.Abs(s.X) / 2;
-                halfZ = MathF.Abs(s.Z) / 2;
-            }
-            else
-            {
-                continue;
-            }
-            if (top > bottom + 0.05f || top <= best) continue;
-            if (MathF.Abs(point.X - p.X) > halfX || MathF.Abs(point.Z - p.Z) > halfZ) continue;
-            best = top;
-        }
-        return float.IsNegativeInfinity(best) ? 0f : best;
     }
 
     private void DrawParticles(List<ParticleSystem> systems, int mask)
@@ -489,28 +444,6 @@ internal sealed class SceneRenderer : IDisposable
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
-
-    /// <summary>A white disc that fades to transparent at its rim; <paramref name="core"/> is the solid part's share of the radius.</summary>
-    private static unsafe Texture2D SoftDisc(int size, float core)
-    {
-        var image = RaylibApi.GenImageColor(size, size, new Raylib_cs.Color(255, 255, 255, 0));
-        var pixels = (Raylib_cs.Color*)image.Data;
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var dx = (x + 0.5f) / size * 2 - 1;
-                var dy = (y + 0.5f) / size * 2 - 1;
-                var d = MathF.Sqrt(dx * dx + dy * dy);
-                var t = Math.Clamp((1 - d) / (1 - core), 0f, 1f);
-                pixels[y * size + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(t * t * (3 - 2 * t) * 255));
-            }
-        }
-        var texture = RaylibApi.LoadTextureFromImage(image);
-        RaylibApi.UnloadImage(image);
-        RaylibApi.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
-    }
 
     public void Dispose()
     {

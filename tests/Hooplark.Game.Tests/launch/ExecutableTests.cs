@@ -138,6 +138,7 @@ public class ExecutableTests
     [InlineData("--ads sometimes", "--ads 'sometimes' is not one of: online, offline")]
     [InlineData("--analytics-endpoint ftp://127.0.0.1/collect", "is not an absolute http or https address")]
     [InlineData("--app-services maybe", "is not one of: available, unavailable")]
+    [InlineData("--edge-smoothing blurry", "is not one of: on, off")]
     [InlineData("--fullscreen", "Unrecognized command or argument '--fullscreen'")]
     [InlineData("--data-dir|", "--data-dir is empty")]
     [InlineData("--data-dir| ", "--data-dir is empty")]

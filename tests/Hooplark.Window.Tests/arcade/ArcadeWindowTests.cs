@@ -20,14 +20,13 @@ public class ArcadeWindowTests
         .Prepend(KitRangeScene.Game)
         .ToArray();
 
-    [Theory]
+    [WindowTheory]
     [InlineData("en")]
     [InlineData("ja")]
     public void Launcher_ShowsItsTitle_AndEveryRowWithItsCaptionInsideItsButton(string language)
     {
         ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.Arcade, language: language);
-        if (window is null) return;
+        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.Arcade, language: language)!;
         window.Run(6);
         var png = PngImage.Load(window.CapturePng("arcade-" + language));
         var launcher = window.World.FindObjectOfType<ArcadeLauncher>()!;
@@ -37,15 +36,14 @@ public class ArcadeWindowTests
         for (var i = 0; i < launcher.entries.Count; i++) AssertRow(png, launcher, i);
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("en")]
     [InlineData("ja")]
     public void LongLauncher_ClipsItsColumn_AndScrolledToTheEndShowsTheLastRows(string language)
     {
         ClassWideState.Reset();
         var scenes = ArcadeGames.addTo(new SceneRegistry(), 0, new LaunchOptions(), s_many);
-        using var window = WindowFixture.Open(scenes, SceneCatalog.Arcade, language: language);
-        if (window is null) return;
+        using var window = WindowFixture.Open(scenes, SceneCatalog.Arcade, language: language)!;
         window.Run(6);
         var launcher = window.World.FindObjectOfType<ArcadeLauncher>()!;
         Assert.True(launcher.scrolls);
@@ -65,14 +63,13 @@ public class ArcadeWindowTests
         AssertRow(end, launcher, launcher.entries.Count - 2);
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("en")]
     [InlineData("ja")]
     public void ResultPanel_ShowsTheResultAndBothButtonsOverTheVeiledGame(string language)
     {
         ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.KitRange, language: language);
-        if (window is null) return;
+        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.KitRange, language: language)!;
         var world = window.World;
         world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(3);

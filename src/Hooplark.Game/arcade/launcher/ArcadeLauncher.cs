@@ -8,7 +8,8 @@ namespace Hooplark.Game.Arcade.Launcher;
 
 /// <summary>
 /// The launcher "Arcade": a title over a column of buttons, one per arcade game, that starts the game it names. The
-/// column scrolls (wheel, arrow keys) when it is taller than its place, with a bar at its side that shows where it is.
+/// column scrolls (wheel, drag, arrow keys) when it is taller than its place, with a bar at its side that shows where
+/// it is; a press that dragged the column starts nothing.
 /// Nothing here leads into the basketball app. Entering it clears the kit's pause flag; the scene's
 /// <c>MenuStartup</c> restores the time scale.
 /// </summary>
@@ -35,8 +36,11 @@ public class ArcadeLauncher : Component
     public readonly List<GuiStyle> buttonStyles = new();
     public GuiStyle scrollTrack = new("scroll track") { Background = new Color(1f, 1f, 1f, 0.1f), Roundness = 1f };
     public GuiStyle scrollThumb = new("scroll thumb") { Background = new Color(1f, 0.8f, 0.35f, 0.8f), Roundness = 1f };
+    /// <summary>How far a press may move the column and still start the game it was released on.</summary>
+    public float dragSlop = 6f;
 
     private Vec2 m_scroll;
+    private float m_scrollAtPress;
 
     /// <summary>How far the column is scrolled down, in pixels.</summary>
     public float scroll => m_scroll.Y;
@@ -75,6 +79,7 @@ public class ArcadeLauncher : Component
         if (titleStyle is not null) gui.Label(titleRect, title, titleStyle);
         if (subtitleStyle is not null) gui.Label(subtitleRect, subtitle, subtitleStyle);
 
+        if (World.Input.GetMouseButtonDown(PointerButton.Primary)) m_scrollAtPress = m_scroll.Y;
         m_scroll = gui.BeginScrollView(listRect, m_scroll, new Rect(0f, 0f, columnWidth, contentHeight));
         string? chosen = null;
         for (var i = 0; i < entries.Count; i++)
@@ -86,7 +91,8 @@ public class ArcadeLauncher : Component
         if (scrolls) drawScrollBar(gui);
 
         if (hintStyle is not null) gui.Label(hintRect, hint, hintStyle);
-        if (chosen is not null && World.Scenes.Pending is null) World.Scenes.Load(chosen);
+        var dragged = MathF.Abs(m_scroll.Y - m_scrollAtPress) > dragSlop;
+        if (chosen is not null && !dragged && World.Scenes.Pending is null) World.Scenes.Load(chosen);
     }
 
     private float columnWidth => scrolls ? listRect.Width - scrollBarWidth - scrollBarGap : listRect.Width;

@@ -22,6 +22,8 @@ public static class ArcadeLayout
     /// <summary>Room kept at the column's right for the scroll bar when the list outgrows it.</summary>
     public const float ScrollBarWidth = 10f;
     public const float ScrollBarGap = 8f;
+    /// <summary>A press that moved the column further than this starts no game.</summary>
+    public const float DragSlop = 6f;
     /// <summary>A caption uses at most this share of its button's height, and no more than <see cref="CaptionMaxSize"/>.</summary>
     public const float CaptionHeightShare = 0.42f;
     public const float CaptionMaxSize = 40f;
@@ -46,14 +48,25 @@ public static class ArcadeLayout
     public static readonly Color BackgroundTop = new(0.1f, 0.04f, 0.22f);
     public static readonly Color BackgroundBottom = new(0.02f, 0.1f, 0.24f);
 
-    /// <summary>A design rectangle on the surface: widths follow the surface's width, heights its height.</summary>
+    /// <summary>
+    /// A design rectangle on the surface: the 540 × 960 design is scaled as a whole to fit and centred, so on a wider
+    /// or taller surface the launcher and the panel stay a portrait column in the middle.
+    /// </summary>
     public static Rect scale(SurfaceSize screen, Rect design)
     {
-        var sx = screen.Width / DesignWidth;
-        var sy = screen.Height / DesignHeight;
-        return new Rect(design.X * sx, design.Y * sy, design.Width * sx, design.Height * sy);
+        var k = uniformScale(screen);
+        var left = (screen.Width - DesignWidth * k) * 0.5f;
+        var top = (screen.Height - DesignHeight * k) * 0.5f;
+        return new Rect(left + design.X * k, top + design.Y * k, design.Width * k, design.Height * k);
     }
 
-    /// <summary>Sizes that must look the same across and down (fonts, gaps) follow the smaller of the two factors.</summary>
+    /// <summary>The way back's square at the surface's left edge; its height follows the surface's, as the games' strips do.</summary>
+    public static Rect returnButton(SurfaceSize screen)
+    {
+        var k = uniformScale(screen);
+        return new Rect(ReturnButton.X * k, ReturnButton.Y * screen.Height / DesignHeight, ReturnButton.Width * k, ReturnButton.Height * k);
+    }
+
+    /// <summary>The design's scale on the surface: the smaller of the two factors, so the whole design fits.</summary>
     public static float uniformScale(SurfaceSize screen) => MathF.Min(screen.Width / DesignWidth, screen.Height / DesignHeight);
 }

@@ -29,10 +29,11 @@ public static class ArcadeScene
         launcher.subtitleRect = ArcadeLayout.scale(screen, ArcadeLayout.Subtitle);
         launcher.listRect = ArcadeLayout.scale(screen, ArcadeLayout.List);
         launcher.hintRect = ArcadeLayout.scale(screen, ArcadeLayout.Hint);
-        launcher.rowHeight = ArcadeLayout.RowHeight * screen.Height / ArcadeLayout.DesignHeight;
-        launcher.rowGap = ArcadeLayout.RowGap * screen.Height / ArcadeLayout.DesignHeight;
+        launcher.rowHeight = ArcadeLayout.RowHeight * k;
+        launcher.rowGap = ArcadeLayout.RowGap * k;
         launcher.scrollBarWidth = ArcadeLayout.ScrollBarWidth * k;
         launcher.scrollBarGap = ArcadeLayout.ScrollBarGap * k;
+        launcher.dragSlop = ArcadeLayout.DragSlop * k;
 
         launcher.title = pick(ArcadeCaptions.Arcade, japanese);
         launcher.subtitle = pick(ArcadeCaptions.ChooseGame, japanese);

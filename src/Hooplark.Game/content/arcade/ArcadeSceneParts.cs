@@ -17,7 +17,7 @@ public static class ArcadeSceneParts
         var parts = world.CreateObject(ObjectName);
 
         var back = parts.AddComponent<ArcadeReturn>();
-        back.button = squareAtLeft(screen, ArcadeLayout.ReturnButton);
+        back.button = ArcadeLayout.returnButton(screen);
         back.style = new Engine.Gui.GuiStyle("arcade return")
         {
             BackgroundTexture = ArcadeArt.ReturnIcon,
@@ -47,13 +47,5 @@ public static class ArcadeSceneParts
         var padding = ArcadeLayout.ButtonPadding * 2f;
         var size = TextFit.fontSize(caption, button.Width - padding, button.Height * ArcadeLayout.CaptionHeightShare);
         return Math.Min(size, (int)MathF.Round(ArcadeLayout.CaptionMaxSize * k));
-    }
-
-    /// <summary>A square button: its side follows the smaller scale, so it stays square on any surface.</summary>
-    private static Engine.Graphics.Rect squareAtLeft(SurfaceSize screen, Engine.Graphics.Rect design)
-    {
-        var placed = ArcadeLayout.scale(screen, design);
-        var side = design.Width * ArcadeLayout.uniformScale(screen);
-        return new Engine.Graphics.Rect(placed.X, placed.Y, side, side);
     }
 }

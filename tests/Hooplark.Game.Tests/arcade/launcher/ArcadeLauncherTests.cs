@@ -143,7 +143,17 @@ public class ArcadeLauncherTests : ClassWideStateTest
         Assert.Equal(0f, arcade.Launcher.scroll);
         for (var i = 0; i < 3; i++) arcade.PressKey(Key.Down);
         arcade.PressKey(Key.Up);
-        Assert.Equal(2 * (arcade.Launcher.rowHeight + arcade.Launcher.rowGap), arcade.Launcher.scroll, 2);
+        var step = arcade.Launcher.rowHeight + arcade.Launcher.rowGap;
+        Assert.Equal(2 * step, arcade.Launcher.scroll, 2);
+
+        // A short drag moves the column with the pointer; let go on the button it began on, it starts nothing.
+        var from = arcade.Launcher.buttonRect(4).Center;
+        var to = from - new Vec2(0f, 40f);
+        Vec2 Up(Vec2 gui) => new(gui.X, arcade.World.Screen.Height - gui.Y);
+        arcade.Host.Input.Drag(Up(from), Up(to), 10);
+        arcade.Host.Step(13);
+        Assert.Equal(SceneCatalog.Arcade, arcade.Scene);
+        Assert.InRange(arcade.Launcher.scroll - 2 * step, 30f, 40f);
     }
 
     [Theory]
