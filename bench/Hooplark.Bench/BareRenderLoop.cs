@@ -11,15 +11,14 @@ namespace Hooplark.Bench;
 
 /// <summary>
 /// The benchmark scene drawn straight through raylib, with everything the backend works out each frame prepared
-/// once: the same meshes with the same lit shader, the same edge-smoothing pass, the same texts with one font per
-/// language, the same surface shown in the window. What remains between the two is the backend's own work.
+/// once: the same meshes with the same lit shader into a picture, the same edge-smoothing pass bringing it into the
+/// window, the same texts with one font per language on top. What remains between the two is the backend's own work.
 /// </summary>
 internal sealed class BareRenderLoop : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LitShader _lit = new();
     private readonly Raylib_cs.Material _material;
-    private readonly RenderTexture2D _target;
     private readonly RenderTexture2D _scene;
     private readonly EdgeSmoothingShader _smoothing = new();
     private readonly Font _latin;
@@ -46,7 +45,6 @@ internal sealed class BareRenderLoop : IDisposable
         _texts = texts;
         _material = RaylibApi.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
-        _target = RaylibApi.LoadRenderTexture(width, height);
         _scene = RaylibApi.LoadRenderTexture(width, height);
         RaylibApi.SetTextureFilter(_scene.Texture, TextureFilter.Bilinear);
         _smoothing.SetSize(width, height);
@@ -98,7 +96,7 @@ internal sealed class BareRenderLoop : IDisposable
             }
             RaylibApi.EndMode3D();
             RaylibApi.EndTextureMode();
-            RaylibApi.BeginTextureMode(_target);
+            RaylibApi.BeginDrawing();
             RaylibApi.BeginShaderMode(_smoothing.Shader);
             RaylibApi.DrawTextureRec(_scene.Texture, new Rectangle(0, 0, _width, -_height), Vector2.Zero, Raylib_cs.Color.White);
             RaylibApi.EndShaderMode();
@@ -107,10 +105,6 @@ internal sealed class BareRenderLoop : IDisposable
                 var font = i % 6 >= 3 ? _japanese : _latin;
                 RaylibApi.DrawTextEx(font, _texts[i], new Vector2(20, 20 + i * 40), _fontSize, 0, Raylib_cs.Color.White);
             }
-            RaylibApi.EndTextureMode();
-            RaylibApi.BeginDrawing();
-            RaylibApi.ClearBackground(Raylib_cs.Color.Black);
-            RaylibApi.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _width, -_height), new Rectangle(0, 0, _width, _height), Vector2.Zero, 0, Raylib_cs.Color.White);
             RaylibApi.EndDrawing();
             var now = _clock.Elapsed.TotalMilliseconds;
             durations.Add(now - last);
@@ -134,7 +128,6 @@ internal sealed class BareRenderLoop : IDisposable
     {
         RaylibApi.UnloadFont(_latin);
         RaylibApi.UnloadFont(_japanese);
-        RaylibApi.UnloadRenderTexture(_target);
         RaylibApi.UnloadRenderTexture(_scene);
         _smoothing.Dispose();
         var material = _material;

@@ -10,7 +10,7 @@ public sealed class BenchReport
 
     public bool Quick { get; init; }
 
-    /// <summary>Print sampled allocation sites under each allocation figure.</summary>
+    /// <summary>Split every allocation figure by part of the frame (the round's always are).</summary>
     public bool AllocationSites { get; init; }
 
     public IReadOnlyList<Figure> Figures => _figures;
@@ -19,6 +19,24 @@ public sealed class BenchReport
     {
         _figures.Add(new Figure(name, value, unit));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###} {unit}"));
+    }
+
+    /// <summary>Takes a figure or skip line that a measuring process printed; false for any other line.</summary>
+    public bool Relay(string line)
+    {
+        var colon = line.IndexOf(": ", StringComparison.Ordinal);
+        if (colon <= 0 || line.Contains(' ', StringComparison.Ordinal) && line.IndexOf(' ') < colon) return false;
+        var name = line[..colon];
+        var rest = line[(colon + 2)..];
+        if (rest.StartsWith("skipped (", StringComparison.Ordinal) && rest.EndsWith(')'))
+        {
+            Skip(name, rest[9..^1]);
+            return true;
+        }
+        var space = rest.IndexOf(' ');
+        if (space <= 0 || !double.TryParse(rest[..space], NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return false;
+        Add(name, value, rest[(space + 1)..]);
+        return true;
     }
 
     /// <summary>A benchmark that could not run here (no display, say) says why instead of printing a figure.</summary>

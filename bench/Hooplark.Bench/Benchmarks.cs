@@ -11,6 +11,8 @@ public static class Benchmarks
         MessageBenchmark.Run,
         HeadlessRoundBenchmark.Run,
         AllocationBenchmark.Run,
+        ScreenAllocationBenchmark.Run,
+        ReplayBenchmark.Run,
         WindowRoundBenchmark.Run,
         StartupBenchmark.Run,
         RenderBenchmark.Run,

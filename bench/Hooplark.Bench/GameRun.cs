@@ -4,6 +4,7 @@ using Hooplark.Engine.Input;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Storage;
 using Hooplark.Game;
+using Hooplark.Game.Content;
 using Hooplark.Game.Core;
 
 namespace Hooplark.Bench;
@@ -33,6 +34,21 @@ internal sealed class GameRun
     {
         for (var i = 0; i < frames; i++) App.Loop.RunFrame(FrameDelta);
     }
+
+    /// <summary>
+    /// Goes to the round the way a player does: the title (which always stores "Easy"), then the difficulty chosen as
+    /// the difficulty menu stores it, then the round. False if the title or the round never came.
+    /// </summary>
+    public bool EnterRound(string mode, int maxFrames = 3_000)
+    {
+        if (!StepUntilScene(SceneCatalog.Main, maxFrames)) return false;
+        ChooseDifficulty(mode);
+        World.Scenes.Load(SceneCatalog.Game);
+        return StepUntilScene(SceneCatalog.Game, maxFrames);
+    }
+
+    /// <summary>Stores the difficulty as the difficulty menu's buttons do, for the next round to read.</summary>
+    public void ChooseDifficulty(string mode) => World.Preferences.SetString(Controller.KEY_GAME_MODE, mode);
 
     /// <summary>Runs frames until the named scene is on show; false if it never came within <paramref name="maxFrames"/>.</summary>
     public bool StepUntilScene(string scene, int maxFrames)

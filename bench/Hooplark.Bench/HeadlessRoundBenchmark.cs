@@ -1,29 +1,45 @@
 using System.Diagnostics;
-using Hooplark.Game.Content;
 
 namespace Hooplark.Bench;
 
 /// <summary>
-/// Frames per second of the round's whole frame loop without drawing, on one thread: the round on "Hard" with the
-/// built-in player throwing, the same loop the window runs.
+/// The round without drawing, for "Hard" and for "Easy", each in a process of its own so that its first second is
+/// as cold as a player's: frames per second in the round's first second and once tiered compilation has settled, the
+/// round's managed bytes per frame by part of the frame, and its gen-0 collections per minute of play.
 /// </summary>
 public static class HeadlessRoundBenchmark
 {
+    public const string ChildOption = "--headless-round";
+
+    public static readonly string[] Modes = ["Hard", "Easy"];
+
     public static void Run(BenchReport report)
     {
-        var frames = report.Quick ? 5_000 : 30_000;
-        var (samples, problem) = SteadyScene.Run(SceneCatalog.Game, frames, autoplay: true, static run =>
+        foreach (var mode in Modes)
         {
-            var start = Stopwatch.GetTimestamp();
-            run.Step();
-            return Stopwatch.GetTimestamp() - start;
-        });
-        if (samples is null)
-        {
-            report.Skip("round.headless.fps", problem!);
-            return;
+            var info = Child(mode, report.Quick);
+            using var process = Process.Start(info)!;
+            var errors = process.StandardError.ReadToEndAsync();
+            string? line;
+            var any = false;
+            while ((line = process.StandardOutput.ReadLine()) is not null) any |= report.Relay(line);
+            process.WaitForExit();
+            if (process.ExitCode != 0 || !any)
+            {
+                report.Skip($"round.{mode.ToLowerInvariant()}.headless.fps", $"the measuring process failed (exit {process.ExitCode}): {errors.Result.Trim()}");
+            }
         }
-        var seconds = samples.Sum() / (double)Stopwatch.Frequency;
-        report.Add("round.headless.fps", samples.Count / seconds, "fps");
+    }
+
+    /// <summary>This benchmark started again with the child option: through dotnet when it runs as a library, else its own executable.</summary>
+    private static ProcessStartInfo Child(string mode, bool quick)
+    {
+        var host = Environment.ProcessPath!;
+        var info = new ProcessStartInfo(host) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet") info.ArgumentList.Add(typeof(HeadlessRoundBenchmark).Assembly.Location);
+        info.ArgumentList.Add(ChildOption);
+        info.ArgumentList.Add(mode);
+        if (quick) info.ArgumentList.Add("--quick");
+        return info;
     }
 }

@@ -2,6 +2,7 @@ using Hooplark.Bench;
 
 // dotnet run -c Release --project bench/Hooplark.Bench -- [--quick] [--alloc-sites] [--only NAME] [--json FILE]
 var quick = args.Contains("--quick");
+if (args.Length >= 2 && args[0] == HeadlessRoundBenchmark.ChildOption) return HeadlessRoundChild.Run(args[1], quick);
 var allocationSites = args.Contains("--alloc-sites");
 string? Value(string option)
 {

@@ -38,6 +38,12 @@ public sealed record LaunchOptions
     /// <summary>The app-services stand-in reports a status other than available.</summary>
     public bool AppServicesUnavailable { get; init; }
 
+    /// <summary>The window smooths the 3D picture's edges (off: sharper and a little cheaper).</summary>
+    public bool EdgeSmoothing { get; init; } = true;
+
+    /// <summary>A replay file to play instead of the app; the run ends with it.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>The log keeps its debug lines too.</summary>
     public bool DebugLog { get; init; }
 }

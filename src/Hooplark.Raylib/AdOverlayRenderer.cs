@@ -19,15 +19,15 @@ internal sealed class AdOverlayRenderer(TextDrawer text)
     private static readonly Color Line = new(250, 240, 226, 255);
     private static readonly Color Seam = new(60, 30, 12, 255);
 
-    public void Draw(AdOverlayLayout layout)
+    public void Draw(AdOverlayLayout layout, HouseAdvertTexts texts)
     {
         if (!layout.AnyShowing) return;
-        if (layout.BottomBanner is { } bottom) DrawBanner(bottom, Court, "Hooplark For Basketball", "How many in a row? Beat your best!");
-        if (layout.TopBanner is { } top) DrawBanner(top, Sky, "Hard mode: rain, night, wind", "Can you score ten?");
-        if (layout.Interstitial is { } full) DrawInterstitial(full, layout.CloseButton);
+        if (layout.BottomBanner is { } bottom) DrawBanner(bottom, Court, texts.BottomTitle, texts.BottomLine, texts.BannerMark);
+        if (layout.TopBanner is { } top) DrawBanner(top, Sky, texts.TopTitle, texts.TopLine, texts.BannerMark);
+        if (layout.Interstitial is { } full) DrawInterstitial(full, layout.CloseButton, texts);
     }
 
-    private void DrawBanner(EngineRect r, Color background, string title, string line)
+    private void DrawBanner(EngineRect r, Color background, string title, string line, string mark)
     {
         RaylibApi.DrawRectangleRec(Convert.ToDevice(r), background);
         RaylibApi.DrawRectangleLinesEx(Convert.ToDevice(r), 2, Line);
@@ -39,19 +39,19 @@ internal sealed class AdOverlayRenderer(TextDrawer text)
         var width = r.XMax - textX - small * 2.5f;
         text.Draw(title, new Rectangle(textX, r.Y + r.Height * 0.08f, width, r.Height * 0.46f), size, Line, TextAnchor.MiddleLeft, false, "bold");
         text.Draw(line, new Rectangle(textX, r.Y + r.Height * 0.5f, width, r.Height * 0.42f), Math.Max(8, size * 4 / 5), Line, TextAnchor.MiddleLeft, false, null);
-        text.Draw("AD", new Rectangle(r.XMax - small * 2.8f, r.Y + 3, small * 2f, small * 1.4f), small, Line, TextAnchor.UpperRight, false, null);
+        text.Draw(mark, new Rectangle(r.XMax - small * 2.8f, r.Y + 3, small * 2f, small * 1.4f), small, Line, TextAnchor.UpperRight, false, null);
     }
 
-    private void DrawInterstitial(EngineRect r, EngineRect? close)
+    private void DrawInterstitial(EngineRect r, EngineRect? close, HouseAdvertTexts texts)
     {
         RaylibApi.DrawRectangleRec(Convert.ToDevice(r), Night);
         var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height * 0.42f);
         var radius = MathF.Min(r.Width, r.Height) * 0.28f;
         DrawBall(centre, radius);
         var size = Math.Max(14, (int)(r.Width * 0.07f));
-        DrawCentred("HOOPLARK", centre.Y + radius + size * 0.8f, size, Line, r);
-        DrawCentred("Swipe up. Mind the wind. Score in a row.", centre.Y + radius + size * 2.2f, Math.Max(10, size / 2), Line, r);
-        DrawCentred("Advertisement", r.Y + r.Height - size * 1.5f, Math.Max(10, size / 2), Sky, r);
+        DrawCentred(texts.InterstitialTitle, centre.Y + radius + size * 0.8f, size, Line, r);
+        DrawCentred(texts.InterstitialLine, centre.Y + radius + size * 2.2f, Math.Max(10, size / 2), Line, r);
+        DrawCentred(texts.InterstitialMark, r.Y + r.Height - size * 1.5f, Math.Max(10, size / 2), Sky, r);
         if (close is { } c) DrawCloseButton(c);
     }
 

@@ -47,6 +47,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public TextDrawer Text { get; }
 
+    /// <summary>Meshes drawn in colour in the last frame, all cameras together.</summary>
+    public int MeshDraws => _scene.MeshDraws;
+
     /// <summary>Whether the 3D picture's edges are smoothed on its way to the destination (the same one pass either way).</summary>
     public bool EdgeSmoothing { get; set; } = true;
 
@@ -57,6 +60,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(World world, in FrameDestination destination)
     {
         _textures.BeginFrame();
+        _scene.MeshDraws = 0;
         _frames++;
         var picture = world.Graphics.Cameras.Count > 0 ? DrawCameras(world) : (Texture2D?)null;
 
@@ -71,7 +75,7 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.Scalef(scale, scale, 1);
         Blending.BeginNormal();
         _screen.Draw(world, _height, new Vector2(box.X, box.Y), scale);
-        _adOverlay.Draw(world.Platform.AdOverlay.Layout(world.Screen));
+        _adOverlay.Draw(world.Platform.AdOverlay.Layout(world.Screen), world.Platform.AdOverlay.Texts);
         RaylibApi.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();

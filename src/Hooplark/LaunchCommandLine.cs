@@ -34,7 +34,7 @@ internal sealed partial class LaunchCommandLine
 
     private readonly Option<string?> _scene = new("--scene")
     {
-        Description = "First scene instead of the splash (see --list-scenes).",
+        Description = "First scene instead of the splash (see --list-scenes); Arcade opens the arcade's launcher.",
         HelpName = "NAME",
     };
 
@@ -59,7 +59,7 @@ internal sealed partial class LaunchCommandLine
 
     private readonly Option<bool> _listScenes = new("--list-scenes")
     {
-        Description = "Print the scenes by build index and name, then exit.",
+        Description = "Print the scenes by build index and name, the arcade's launcher and games among them, then exit.",
     };
 
     private readonly Option<string?> _mode = new("--mode")
@@ -94,6 +94,25 @@ internal sealed partial class LaunchCommandLine
         DefaultValueFactory = _ => "available",
     };
 
+    private readonly Option<string?> _writeIcon = new("--write-icon")
+    {
+        Description = "Write the app's icon, a 256x256 PNG, to FILE and exit (the desktop install uses it).",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string> _edgeSmoothing = new("--edge-smoothing")
+    {
+        Description = "on: the window smooths the 3D picture's edges; off: it shows them as drawn, a little faster.",
+        HelpName = "on|off",
+        DefaultValueFactory = _ => "on",
+    };
+
+    private readonly Option<string?> _replay = new("--replay")
+    {
+        Description = "Play a recorded round (such as replays/last.hlr in the data directory), print its score and quit.",
+        HelpName = "FILE",
+    };
+
     private readonly Option<bool> _debugLog = new("--debug-log")
     {
         Description = "Keep debug lines in the log as well (what a beam hits, frame by frame); they are dropped otherwise.",
@@ -103,16 +122,36 @@ internal sealed partial class LaunchCommandLine
 
     public LaunchCommandLine()
     {
+        _dataDir.Validators.Add(result =>
+        {
+            if (result.Tokens.Any(t => string.IsNullOrWhiteSpace(t.Value)))
+            {
+                result.AddError("--data-dir is empty: give a directory, or leave the option out for the default.");
+            }
+        });
         AcceptOnly(_lang, "en", "ja");
         AcceptOnly(_scene, SceneNames.ToArray());
         AcceptOnly(_mode, "Easy", "Normal", "Hard");
         AcceptOnly(_ads, "online", "offline");
         AcceptOnly(_appServices, "available", "unavailable");
+        AcceptOnly(_edgeSmoothing, "on", "off");
+        _replay.Validators.Add(result =>
+        {
+            if (result.Tokens.Any(t => t.Value.Length == 0)) result.AddError("--replay needs the path of a replay file.");
+        });
         _root = new RootCommand("Hooplark For Basketball: swipe up to throw the ball at the hoop, against the wind and the clock.")
         {
             _lang, _size, _dataDir, _scene, _seed, _headless, _frames, _listScenes,
-            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices, _debugLog,
+            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices, _edgeSmoothing, _writeIcon, _replay, _debugLog,
         };
+        _root.Validators.Add(result =>
+        {
+            if (result.GetResult(_replay) is null) return;
+            foreach (var other in new Option[] { _scene, _mode, _autoplay })
+            {
+                if (result.GetResult(other) is not null) result.AddError($"--replay plays a recorded round as it was; it does not go with {other.Name}.");
+            }
+        });
     }
 
     /// <summary>The scenes that <c>--scene</c> accepts, by build index.</summary>
@@ -123,6 +162,9 @@ internal sealed partial class LaunchCommandLine
     public ParseResult Parse(IReadOnlyList<string> args) => _root.Parse(args);
 
     public bool ListScenes(ParseResult result) => result.GetValue(_listScenes);
+
+    /// <summary>The file <c>--write-icon</c> names, or null.</summary>
+    public string? WriteIcon(ParseResult result) => result.GetValue(_writeIcon);
 
     /// <summary>The checked options; only for a result without errors.</summary>
     public LaunchOptions ToLaunchOptions(ParseResult result)
@@ -143,7 +185,9 @@ internal sealed partial class LaunchCommandLine
             Autoplay = result.GetValue(_autoplay),
             AdsOffline = result.GetValue(_ads) == "offline",
             AnalyticsEndpoint = result.GetValue(_analyticsEndpoint),
+            EdgeSmoothing = result.GetValue(_edgeSmoothing) != "off",
             AppServicesUnavailable = result.GetValue(_appServices) == "unavailable",
+            Replay = result.GetValue(_replay),
             DebugLog = result.GetValue(_debugLog),
         };
     }

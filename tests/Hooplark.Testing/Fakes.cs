@@ -14,7 +14,12 @@ public sealed class RecordingLinkOpener : ILinkOpener
 {
     public List<string> Opened { get; } = new();
 
+    public event Action<string>? OpenFailed;
+
     public void Open(string url) => Opened.Add(url);
+
+    /// <summary>Reports an address as one that could not be opened, as the desktop opener does on the main thread.</summary>
+    public void Fail(string url) => OpenFailed?.Invoke(url);
 }
 
 public sealed class RecordingWebRequests : IWebRequests
@@ -27,7 +32,7 @@ public sealed class RecordingWebRequests : IWebRequests
         get { lock (_gate) return _requested.ToArray(); }
     }
 
-    public void Get(string url)
+    public void Get(string url, bool reportFailure = true)
     {
         lock (_gate) _requested.Add(url);
     }

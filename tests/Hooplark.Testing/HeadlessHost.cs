@@ -1,6 +1,7 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Platform;
+using Hooplark.Engine.Resources;
 using Hooplark.Engine.Scenes;
 using Hooplark.Engine.Storage;
 
@@ -24,6 +25,7 @@ public sealed class HeadlessHost : IDisposable
             Scenes = scenes,
             Platform = Platform,
             Preferences = options.Preferences,
+            Resources = options.Resources,
             Screen = options.Screen,
             Seed = options.Seed,
             PlatformName = options.PlatformName,
@@ -94,6 +96,9 @@ public sealed class HeadlessOptions
     public ScriptedInput? Input { get; init; }
 
     public PreferencesStore? Preferences { get; init; }
+
+    /// <summary>The resources loaded by name; an empty bank when not given.</summary>
+    public ResourceBank? Resources { get; init; }
 
     public SurfaceSize Screen { get; init; } = new(540, 960);
 

@@ -21,13 +21,14 @@ public class AdOverlayWindowTests
         protected override void Start() => AdPresenter.getInstance()?.ShowInterstitial();
     }
 
-    [Fact]
-    public void Banners_AndTheInterstitialWithItsCloseButton_AreDrawn_AndAClickOnTheCloseButtonClosesIt()
+    [WindowTheory("xdotool")]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Banners_AndTheInterstitialWithItsCloseButton_AreDrawnInThePlayersLanguage_AndAClickOnTheCloseButtonClosesIt(string language)
     {
-        if (!WindowHost.DisplayAvailable) return;
         using var children = new ChildProcesses();
         Game.Core.ClassWideState.Reset();
-        var fakes = FakePlatform.Create();
+        var fakes = FakePlatform.Create(language);
         var standIns = new DesktopStandInSettings { AdLoadDelay = TimeSpan.FromMilliseconds(50) };
         using var host = new WindowHost(new WindowHostOptions(Title, 540, 960));
         var log = new MemoryLog();
@@ -58,10 +59,15 @@ public class AdOverlayWindowTests
         host.Run(world, loop, 2);
 
         var layout = overlay.Layout(world.Screen);
-        var png = PngImage.Load(Capture(host, "interstitial"));
+        var texts = overlay.Texts;
+        Assert.Equal(HouseAdverts.texts(language == "ja"), texts);
+        var png = PngImage.Load(Capture(host, $"interstitial-{language}"));
         var close = layout.CloseButton!.Value;
         AssertNear((250, 240, 226), png[(int)(close.X + close.Width * 0.2f), (int)(close.Y + close.Height / 2)], "close button");
         AssertNear((18, 26, 48), png[20, 300], "interstitial background");
+        // The title and the line under the ball.
+        var words = png.Count(0, 560, 540, 120, p => p.R > 200 && p.G > 200 && p.B > 180);
+        Assert.True(words > 600, $"only {words} text pixels under the interstitial's ball");
 
         var click = ClickAt(children, (int)close.Center.X, (int)close.Center.Y);
         RunUntil(host, world, loop, () => !overlay.InterstitialShowing, seconds: 8);
@@ -69,11 +75,17 @@ public class AdOverlayWindowTests
         RunUntil(host, world, loop, () => log.Contains("HandleAdClosed event received"));
         host.Run(world, loop, 2);
 
-        png = PngImage.Load(Capture(host, "banners"));
+        png = PngImage.Load(Capture(host, $"banners-{language}"));
         var top = layout.TopBanner!.Value;
         var bottom = layout.BottomBanner!.Value;
         AssertNear((38, 92, 170), png[(int)(top.X + top.Width * 0.7f), (int)(top.Y + top.Height - 4)], "top banner");
         AssertNear((214, 104, 36), png[(int)(bottom.X + bottom.Width * 0.7f), (int)(bottom.Y + bottom.Height - 4)], "bottom banner");
+        foreach (var (banner, what) in new[] { (top, "top"), (bottom, "bottom") })
+        {
+            var textX = (int)(banner.X + banner.Height * 1.2f);
+            var ink = png.Count(textX, (int)banner.Y + 4, (int)(banner.Width * 0.6f), (int)banner.Height - 8, p => p.R > 200 && p.G > 200 && p.B > 180);
+            Assert.True(ink > 150, $"only {ink} text pixels in the {what} banner");
+        }
     }
 
     private static void RunUntil(WindowHost host, World world, FrameLoop loop, Func<bool> condition, double seconds = 10)
@@ -94,11 +106,14 @@ public class AdOverlayWindowTests
         return path;
     }
 
-    /// <summary>Clicks inside the test window at a surface point, holding the button 50 ms so a frame sees it.</summary>
+    /// <summary>
+    /// Clicks inside the test window at a surface point. The pointer first goes elsewhere, so the window always sees it
+    /// arrive (a pointer already resting on the point sends no motion); the press and release come after it in order.
+    /// </summary>
     private static Process ClickAt(ChildProcesses children, int x, int y)
     {
         var script = $"id=$(xdotool search --name '{Title}' | head -n1); xdotool windowactivate --sync $id 2>/dev/null || xdotool windowfocus --sync $id; "
-            + $"xdotool mousemove --window $id {x} {y}; sleep 0.1; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1";
+            + $"xdotool mousemove --window $id 1 1; xdotool mousemove --sync --window $id {x} {y}; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1";
         return children.Start(new ProcessStartInfo("bash", ["-c", script]) { UseShellExecute = false });
     }
 

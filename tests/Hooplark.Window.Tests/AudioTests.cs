@@ -14,7 +14,7 @@ public class AudioTests
         return new AudioClip(name, rate, samples);
     }
 
-    [Fact]
+    [WindowFact]
     public void Sources_PlayLoopStopAndOverlapOneShots_WithOrWithoutADevice()
     {
         var music = new AudioSource { Clip = Tone("music", 0.2f, 330), Loop = true, Volume = 0.5f };
@@ -25,8 +25,7 @@ public class AudioTests
             speaker.AddComponent(music);
             speaker.AddComponent(effects);
         });
-        using var window = WindowFixture.Open(scenes, "Audio");
-        if (window is null) return;
+        using var window = WindowFixture.Open(scenes, "Audio")!;
         window.Run(1);
         music.Play();
         effects.Play();

@@ -26,31 +26,44 @@ public sealed class EndToEndTests : IDisposable
     private readonly ChildProcesses _children = new();
     private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "hooplark-e2e-" + Guid.NewGuid().ToString("N"));
 
-    [Fact]
+    [WindowFact("xdotool")]
     public void StartAndDifficultyClicks_PlayARoundToTheResultScreen()
     {
-        if (!WindowHost.DisplayAvailable || !Tool("xdotool", "version", out _)) return;
-        _children.Start(StartInfo());
+        var game = _children.Start(StartInfo());
+        var firstFrame = new TaskCompletionSource();
+        game.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data?.StartsWith(FirstFrameMarker, StringComparison.Ordinal) == true) firstFrame.TrySetResult();
+        };
+        game.BeginErrorReadLine();
+        game.BeginOutputReadLine();
         var window = WaitForWindow();
-        Thread.Sleep(2500);
+        Eventually.True(() => firstFrame.Task.IsCompleted, "the title never showed its first frame; log:\n" + Log(), seconds: 60);
         Click(window, ImageCentre<ImageMainStart>("Main"));
-        Thread.Sleep(1500);
+        Eventually.True(() => Shows(window, "GameMenu"), "the difficulty menu never came; log:\n" + Log(), seconds: 60);
         Click(window, ImageCentre<ImageGameMenuEasy>("GameMenu"));
 
         // Nobody throws: the shot's countdown runs out (15 s on Easy) and the result screen follows. The capture key
         // names its file after the scene on show, so a "Clear" capture proves the result screen is there.
-        var shots = Path.Combine(_dataDirectory, "screenshots");
-        var shown = SpinWait.SpinUntil(() =>
-        {
-            Tool("xdotool", $"key --window {window} --delay 50 space", out _);
-            Thread.Sleep(1500);
-            return Directory.Exists(shots) && Directory.GetFiles(shots, "Clear*.png").Length > 0;
-        }, TimeSpan.FromSeconds(60));
-        Assert.True(shown, "no capture of the result screen; log:\n" + Log());
+        Eventually.True(() => Shows(window, "Clear"), "no capture of the result screen; log:\n" + Log(), seconds: 90);
         var records = Path.Combine(_dataDirectory, "preferences.json");
         Assert.True(HasKey(records, "Score"), Log());
         Assert.True(HasKey(records, "InitExec"));
         Assert.Equal(0, IntValue(records, "Score"));
+    }
+
+    private const string FirstFrameMarker = "hooplark: first title frame presented";
+
+    private string Shots => Path.Combine(_dataDirectory, "screenshots");
+
+    /// <summary>Presses the capture key and waits for its file: true when it was taken on <paramref name="scene"/>.</summary>
+    private bool Shows(string window, string scene)
+    {
+        int Count() => Directory.Exists(Shots) ? Directory.GetFiles(Shots, "*.png").Length : 0;
+        var before = Count();
+        Tool("xdotool", $"key --window {window} --delay 50 space", out _);
+        Eventually.True(() => Count() > before, "the capture key wrote no file; log:\n" + Log(), seconds: 30);
+        return Directory.GetFiles(Shots, scene + "*.png").Length > 0;
     }
 
     private ProcessStartInfo StartInfo()
@@ -63,6 +76,7 @@ public sealed class EndToEndTests : IDisposable
             info.ArgumentList.Add(a);
         }
         info.Environment["XDG_DATA_HOME"] = _dataDirectory;
+        info.Environment["HOOPLARK_REPORT_FIRST_FRAME"] = "1";
         return info;
     }
 
@@ -85,7 +99,7 @@ public sealed class EndToEndTests : IDisposable
         return id.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
     }
 
-    /// <summary>A real press and release, held 50 ms, at a surface point scaled into the window as the backend letterboxes it.</summary>
+    /// <summary>A real press and release (held 50 ms, as a quick click is), at a surface point scaled into the window as the backend letterboxes it.</summary>
     private void Click(string window, Vector2 surfacePoint)
     {
         Assert.True(Tool("xdotool", $"getwindowgeometry --shell {window}", out var geometry));
@@ -94,11 +108,8 @@ public sealed class EndToEndTests : IDisposable
         var scale = MathF.Min(w / Width, h / Height);
         var x = (w - Width * scale) / 2 + surfacePoint.X * scale;
         var y = (h - Height * scale) / 2 + surfacePoint.Y * scale;
-        Tool("xdotool", $"mousemove --window {window} {(int)x} {(int)y}", out _);
-        Thread.Sleep(100);
-        Tool("xdotool", "mousedown 1", out _);
-        Thread.Sleep(50);
-        Tool("xdotool", "mouseup 1", out _);
+        // From elsewhere first, so the window always sees the pointer arrive before the press.
+        Tool("xdotool", $"mousemove --window {window} 1 1 mousemove --sync --window {window} {(int)x} {(int)y} mousedown 1 sleep 0.05 mouseup 1", out _);
     }
 
     private bool Tool(string tool, string args, out string output)

@@ -55,13 +55,12 @@ public class LetterboxTests
         }
     }
 
-    [Fact]
+    [WindowFact("xdotool")]
     public void KeyTappedWithinOneFrame_StillCountsAsPressed()
     {
         var recorder = new KeyRecorder();
         var scenes = new SceneRegistry().Add("Keys", 0, w => w.CreateObject("recorder").AddComponent(recorder));
-        using var window = WindowFixture.Open(scenes, "Keys");
-        if (window is null) return;
+        using var window = WindowFixture.Open(scenes, "Keys")!;
         window.Run(2);
         // At four frames a second, a press and its release right after fall between two polls. The key goes to this
         // process's window, whatever has the keyboard focus.
@@ -77,7 +76,52 @@ public class LetterboxTests
         Assert.True(recorder.SpaceDown, keys.StandardError.ReadToEnd());
     }
 
-    [Fact]
+    private sealed class ClickRecorder : Component
+    {
+        public readonly List<string> Edges = new();
+
+        protected override void Update()
+        {
+            World.Time.TargetFrameRate = 4;
+            var frame = World.Time.FrameCount;
+            if (World.Input.GetMouseButtonDown(PointerButton.Primary)) Edges.Add($"down@{frame}");
+            if (World.Input.GetMouseButtonUp(PointerButton.Primary)) Edges.Add($"up@{frame}");
+        }
+    }
+
+    [WindowFact("xdotool")]
+    public void TenMillisecondClick_WithinOneFrame_CountsOnce_PressedThenReleasedOnTheNextFrame()
+    {
+        var recorder = new ClickRecorder();
+        var scenes = new SceneRegistry().Add("Clicks", 0, w => w.CreateObject("recorder").AddComponent(recorder));
+        using var window = WindowFixture.Open(scenes, "Clicks")!;
+        window.Run(2);
+        Assert.True(MouseButtonEvents.Counting, "the window's button events are not counted");
+        // At four frames a second, a press held 10 ms and its release fall between two polls.
+        var origin = window.Host.WindowPosition;
+        var (x, y) = ((int)origin.X + 270, (int)origin.Y + 480);
+        using var children = new ChildProcesses();
+        var click = children.Start(new ProcessStartInfo("xdotool")
+        {
+            ArgumentList =
+            {
+                "mousemove", "--sync", (x - 40).ToString(CultureInfo.InvariantCulture), (y - 40).ToString(CultureInfo.InvariantCulture),
+                "mousemove", "--sync", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),
+                "mousedown", "1", "sleep", "0.01", "mouseup", "1",
+            },
+            UseShellExecute = false,
+            RedirectStandardError = true,
+        });
+        for (var i = 0; i < 16 && recorder.Edges.Count < 2; i++) window.Run(1);
+        click.WaitForExit(5000);
+        window.Run(2);
+
+        Assert.Equal(2, recorder.Edges.Count);
+        var down = long.Parse(recorder.Edges[0]["down@".Length..], CultureInfo.InvariantCulture);
+        Assert.Equal([$"down@{down}", $"up@{down + 1}"], recorder.Edges);
+    }
+
+    [WindowFact("xdotool")]
     public void ResizedWindow_ShowsBarsAndMapsThePointerIntoTheSurface()
     {
         var recorder = new PressRecorder();
@@ -86,8 +130,7 @@ public class LetterboxTests
             w.CreateObject("camera").AddComponent(new Camera { Background = new Color(0.2f, 0.4f, 0.8f) });
             w.CreateObject("recorder").AddComponent(recorder);
         });
-        using var window = WindowFixture.Open(scenes, "Press");
-        if (window is null) return;
+        using var window = WindowFixture.Open(scenes, "Press")!;
         window.Run(2);
         window.Host.ResizeWindow(1080, 960);
         window.Run(3);

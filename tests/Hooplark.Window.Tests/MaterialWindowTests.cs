@@ -13,7 +13,7 @@ public class MaterialWindowTests
     private const int Height = 960;
 
     /// <summary>A camera at the origin looking along +z at a daytime sky, with a light; the scene adds the rest.</summary>
-    private static WindowFixture? Open(Action<World> build, Action<Engine.Objects.GameObject>? onCamera = null)
+    private static WindowFixture Open(Action<World> build, Action<Engine.Objects.GameObject>? onCamera = null)
     {
         var scenes = new SceneRegistry().Add("Looks", 0, world =>
         {
@@ -26,8 +26,8 @@ public class MaterialWindowTests
             light.AddComponent(new Light { Intensity = 1f });
             build(world);
         });
-        var window = WindowFixture.Open(scenes, "Looks", Width, Height);
-        window?.Run(3);
+        var window = WindowFixture.Open(scenes, "Looks", Width, Height)!;
+        window.Run(3);
         return window;
     }
 
@@ -46,7 +46,7 @@ public class MaterialWindowTests
         return ((int)p.X, Height - (int)p.Y);
     }
 
-    [Fact]
+    [WindowFact]
     public void AdditiveGreenCube_IsBrighterThanTheSkyBehindIt_AndUnknownShaderDrawsAsStandard()
     {
         Engine.Objects.GameObject? cube = null;
@@ -64,7 +64,6 @@ public class MaterialWindowTests
             odd.Transform.Position = new Vector3(1.2f, 0, 6);
             odd.AddComponent(new MeshRenderer { Mesh = PrimitiveType.Box, Material = new Material("odd", new Color(0.9f, 0.1f, 0.1f)) { Shader = "Custom/DoesNotExist" } });
         });
-        if (window is null) return;
         var centre = OnScreen(window, cube!.Transform.Position);
         var with = PngImage.Load(window.CapturePng("additive"))[centre.X, centre.Y];
         cube.SetActive(false);
@@ -79,7 +78,7 @@ public class MaterialWindowTests
         Assert.Equal(1, ((MemoryLog)window.Platform.Log).Count("\"Custom/DoesNotExist\""));
     }
 
-    [Fact]
+    [WindowFact]
     public void ScrolledTexture_MovesAcrossTheQuadBetweenTwoFrames()
     {
         // Four vertical stripes: black, white, black, white.
@@ -87,7 +86,6 @@ public class MaterialWindowTests
         for (var x = 0; x < 8; x++) stripes.SetPixel(x, 0, x / 2 % 2 == 0 ? Color.Black : Color.White);
         var material = new Material("scroll", Color.White) { Shader = Shaders.Unlit, Texture = stripes };
         using var window = Open(world => Quad(world, "Screen", new Vector3(0, 0, 5), 4f, material));
-        if (window is null) return;
 
         static int[] Row(PngImage png, int y, int from, int to) => Enumerable.Range(from, to - from).Select(x => (int)png[x, y].R).ToArray();
         var left = OnScreen(window, new Vector3(-1.8f, 0, 5));
@@ -104,14 +102,13 @@ public class MaterialWindowTests
         Assert.True(flipped > before.Length * 3 / 4, $"{flipped} of {before.Length} pixels changed stripe");
     }
 
-    [Fact]
+    [WindowFact]
     public void Grayscale_GivesEqualRedGreenAndBlue_UntilItIsSwitchedOff()
     {
         ScreenEffect? gray = null;
         using var window = Open(
             world => Quad(world, "Red", new Vector3(0, 0, 5), 2f, new Material("red", new Color(0.9f, 0.15f, 0.1f)) { Shader = Shaders.Unlit }),
             camera => gray = camera.AddComponent(new ScreenEffect(Shaders.Grayscale)));
-        if (window is null) return;
         var png = PngImage.Load(window.CapturePng("grayscale"));
         var colourful = png.Count(0, 0, Width, Height, p => Math.Max(Math.Abs(p.R - p.G), Math.Max(Math.Abs(p.G - p.B), Math.Abs(p.R - p.B))) > 2);
         Assert.Equal(0, colourful);
@@ -124,7 +121,7 @@ public class MaterialWindowTests
         Assert.True(red.R > 200 && red.G < 60, $"without the effect the quad is red, got {red}");
     }
 
-    [Fact]
+    [WindowFact]
     public void RadarRing_AddsItsColourOnlyAtItsRadius()
     {
         using var window = Open(
@@ -137,7 +134,6 @@ public class MaterialWindowTests
                 radar.Material.SetFloat(Shaders.RadarWidth, 0.1f);
                 radar.Material.SetColor(Shaders.RadarColorBonus, new Color(0.8f, 0f, 0f, 0f));
             });
-        if (window is null) return;
         var png = PngImage.Load(window.CapturePng("radar"));
         // Radii as shares of the shorter side (540): the ring's middle lies at 0.35.
         int RedAt(float share, int degrees)
@@ -153,7 +149,7 @@ public class MaterialWindowTests
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void SegmentMode_DrawsEachPairOfPoints_WithoutTheJoiningLine()
     {
         LineRenderer? line = null;
@@ -166,7 +162,6 @@ public class MaterialWindowTests
             line.SetPosition(2, new Vector3(-2f, -1f, 6));
             line.SetPosition(3, new Vector3(2f, -1f, 6));
         });
-        if (window is null) return;
         bool Red((byte R, byte G, byte B) p) => p.R > 150 && p.G < 80;
         var png = PngImage.Load(window.CapturePng("segments"));
         var upper = OnScreen(window, new Vector3(0, 1f, 6));

@@ -25,11 +25,10 @@ public class OrthographicCameraTests
         cube.AddComponent(new MeshRenderer { Mesh = PrimitiveType.Box, Material = new Material(name, color) { Unlit = true } });
     }
 
-    [Fact]
+    [WindowFact]
     public void OrthographicCamera_DrawsANearAndAFarCubeAtTheSameSize_WhereTheEngineSaysTheyAre()
     {
-        using var window = WindowFixture.Open(Board(), "Board");
-        if (window is null) return;
+        using var window = WindowFixture.Open(Board(), "Board")!;
         window.Run(4);
         var png = PngImage.Load(window.CapturePng("orthographic"));
         var camera = window.World.Graphics.MainCamera!;

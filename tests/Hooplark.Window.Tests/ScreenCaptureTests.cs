@@ -43,11 +43,11 @@ public class ScreenCaptureTests : IClassFixture<ScreenCaptureTests.SharedWindow>
         return data;
     }
 
-    [Theory]
+    [WindowTheory]
     [MemberData(nameof(Screens))]
     public void Capture_ShowsEveryCaptionAndNumberLegibly(string scene, string language)
     {
-        if (_window.Host is not { } host) return;
+        var host = _window.Host!;
         ClassWideState.Reset();
         var platform = FakePlatform.Create(language);
         platform.Capture = host.Capture;
@@ -86,12 +86,12 @@ public class ScreenCaptureTests : IClassFixture<ScreenCaptureTests.SharedWindow>
         Assert.True(problems.Count == 0, string.Join("\n", problems) + "\ncapture: " + path);
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("en")]
     [InlineData("ja")]
     public void Capture_ShowsTheLocalLeaderboardAndTheShareNotice(string language)
     {
-        if (_window.Host is not { } host) return;
+        var host = _window.Host!;
         ClassWideState.Reset();
         var platform = FakePlatform.Create(language);
         var world = new World(new WorldOptions

@@ -10,11 +10,10 @@ public class ShowcaseTests
 
     private static bool TextPixel((byte R, byte G, byte B) p) => p.R > 200 && p.G > 200 && p.B > 200;
 
-    [Fact]
+    [WindowFact]
     public void Showcase_DrawsGuiBoxesWithBothLanguagesTheScreenImageAndALitSphere()
     {
-        using var window = WindowFixture.Open(ShowcaseScene.Registry(), ShowcaseScene.Name);
-        if (window is null) return;
+        using var window = WindowFixture.Open(ShowcaseScene.Registry(), ShowcaseScene.Name)!;
         window.Run(10);
         var png = PngImage.Load(window.CapturePng("showcase"));
 
@@ -54,11 +53,10 @@ public class ShowcaseTests
         Assert.True(dim[(int)screen.X, 960 - (int)screen.Y].R < r - 40, "a weaker light darkens the lit colour");
     }
 
-    [Fact]
+    [WindowFact]
     public void ParticleBurst_ShowsWhileItsParticlesLive()
     {
-        using var window = WindowFixture.Open(ShowcaseScene.Registry(), ShowcaseScene.Name);
-        if (window is null) return;
+        using var window = WindowFixture.Open(ShowcaseScene.Registry(), ShowcaseScene.Name)!;
         window.Run(6);
         var with = PngImage.Load(window.CapturePng("burst"));
         window.World.FindObjectOfType<ParticleSystem>()!.Clear();
@@ -77,7 +75,7 @@ public class ShowcaseTests
         Assert.True(changed > 200, $"only {changed} pixels changed when the burst was cleared");
     }
 
-    [Fact]
+    [WindowFact]
     public void RainSky_IsDarkerThanTheDaySky()
     {
         double SkyBrightness(string scene)
@@ -90,7 +88,6 @@ public class ShowcaseTests
             return PngImage.Load(window.CapturePng(scene)).MeanBrightness(0, 300, 540, 40);
         }
 
-        if (!Hooplark.Raylib.WindowHost.DisplayAvailable) return;
         var day = SkyBrightness(ShowcaseScene.Name);
         var rain = SkyBrightness(ShowcaseScene.RainName);
         Assert.True(day > 150, $"day sky {day}");

@@ -21,12 +21,11 @@ public class SurfaceTests
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void Capture_WritesTheGuiBoxIntoItsRectangle()
     {
         var scenes = new SceneRegistry().Add("Box", 0, w => w.CreateObject("gui").AddComponent(new BoxDrawer()));
-        using var window = WindowFixture.Open(scenes, "Box");
-        if (window is null) return;
+        using var window = WindowFixture.Open(scenes, "Box")!;
         window.Run(3);
         var png = PngImage.Load(window.CapturePng("box"));
         Assert.Equal((540, 960), (png.Width, png.Height));
@@ -95,12 +94,11 @@ public class SurfaceTests
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void ScrollView_ClipsItsContentToItsRectangle()
     {
         var scenes = new SceneRegistry().Add("Scroll", 0, w => w.CreateObject("gui").AddComponent(new ScrollDrawer()));
-        using var window = WindowFixture.Open(scenes, "Scroll");
-        if (window is null) return;
+        using var window = WindowFixture.Open(scenes, "Scroll")!;
         window.Run(2);
         var png = PngImage.Load(window.CapturePng("scroll"));
         var view = ScrollDrawer.View;
@@ -111,7 +109,7 @@ public class SurfaceTests
         Assert.Equal((byte)0, png[(int)view.X + 20, (int)view.Y - 20].B);
     }
 
-    [Fact]
+    [WindowFact]
     public void Cameras_DrawInDepthOrderIntoTheirViewportsFromTheBottomLeft()
     {
         var main = new Color(0.2f, 0.6f, 0.2f);
@@ -122,8 +120,7 @@ public class SurfaceTests
             w.CreateObject("inset").AddComponent(new Camera { Background = inset, Depth = 1, Viewport = new Rect(0.5f, 0, 0.5f, 0.25f) });
             w.CreateObject("main").AddComponent(new Camera { Background = main });
         });
-        using var window = WindowFixture.Open(scenes, "Cameras");
-        if (window is null) return;
+        using var window = WindowFixture.Open(scenes, "Cameras")!;
         window.Run(2);
         var png = PngImage.Load(window.CapturePng("cameras"));
         Assert.Equal((main.R8, main.G8, main.B8), png[100, 100]);
@@ -132,12 +129,11 @@ public class SurfaceTests
         Assert.Equal((main.R8, main.G8, main.B8), png[400, 600]);
     }
 
-    [Fact]
+    [WindowFact]
     public void Capture_CreatesItsFolderAndRefusesARelativePath()
     {
         var scenes = new SceneRegistry().Add("Box", 0, w => w.CreateObject("gui").AddComponent(new BoxDrawer()));
-        using var window = WindowFixture.Open(scenes, "Box");
-        if (window is null) return;
+        using var window = WindowFixture.Open(scenes, "Box")!;
         window.Run(2);
         var folder = Path.Combine(Path.GetTempPath(), "hooplark-window-tests", $"nested-{Environment.ProcessId}", "shots");
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
@@ -151,12 +147,11 @@ public class SurfaceTests
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("absolute path", StringComparison.Ordinal));
     }
 
-    [Fact]
+    [WindowFact]
     public void Clipboard_HoldsTheTextSet()
     {
         var scenes = new SceneRegistry().Add("Empty", 0, _ => { });
-        using var window = WindowFixture.Open(scenes, "Empty");
-        if (window is null) return;
+        using var window = WindowFixture.Open(scenes, "Empty")!;
         window.Run(1);
         window.Host.Clipboard.SetText("今日のスコア 12 ゴール #Hooplark");
         Assert.Equal("今日のスコア 12 ゴール #Hooplark", window.Host.ClipboardText);

@@ -23,6 +23,11 @@ public sealed class GraphicsRegistry
 
     public RenderEnvironment Environment { get; } = new();
 
+    /// <summary>Changes whenever a static mesh renderer is enabled or disabled (the window merges static scenery again).</summary>
+    public int StaticSceneryVersion { get; private set; }
+
+    internal void StaticSceneryChanged() => StaticSceneryVersion++;
+
     /// <summary>
     /// The surface shader a material draws with: the one its <see cref="Material.Shader"/> names, or "Standard" for a
     /// name no surface shader has, with one log line per such name.

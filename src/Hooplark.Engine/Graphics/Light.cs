@@ -20,8 +20,6 @@ public sealed class Light : Component
     /// <summary>Reach of a point light.</summary>
     public float Range { get; set; } = 10f;
 
-    public bool CastShadows { get; set; } = true;
-
     protected override void OnEnable() => World.Graphics.Lights.Add(this);
 
     protected override void OnDisable() => World.Graphics.Lights.Remove(this);

@@ -36,8 +36,18 @@ public sealed class ParticleSystem : Component
     /// <summary>Particles emitted per second while playing.</summary>
     public float EmissionRate { get; set; }
 
-    /// <summary>Particles emitted at once when the system starts playing.</summary>
-    public int BurstCount { get; set; }
+    /// <summary>Particles emitted at once when the system starts playing; the room for them is taken when this is set.</summary>
+    public int BurstCount
+    {
+        get => _burstCount;
+        set
+        {
+            _burstCount = value;
+            Reserve(Math.Min(value, MaxParticles));
+        }
+    }
+
+    private int _burstCount;
 
     public float StartLifetime { get; set; } = 1f;
 
@@ -143,6 +153,12 @@ public sealed class ParticleSystem : Component
                 Lifetime = StartLifetime,
             };
         }
+    }
+
+    /// <summary>Makes room for at least <paramref name="count"/> particles ahead of need (a burst made with its scene emits without allocating).</summary>
+    private void Reserve(int count)
+    {
+        while (count > _particles.Length) Grow();
     }
 
     private void Grow()

@@ -25,11 +25,20 @@ public sealed class InputWriter
 
     public void SetScroll(float delta) => State.SetScroll(delta);
 
+    /// <summary>The device's acceleration from now on (a phone's sensor; a script stands in for it on the desktop).</summary>
+    public void SetAcceleration(Vector3 acceleration) => State.SetAcceleration(acceleration);
+
     /// <summary>Holds or releases a pointer button; a change raises this frame's down or up edge.</summary>
     public void SetButton(PointerButton button, bool held) => State.SetButton(button, held);
 
     /// <summary>Holds or releases a key; a change raises this frame's down or up edge.</summary>
     public void SetKey(Key key, bool held) => State.SetKey(key, held);
+
+    /// <summary>Sets a button's held state and this frame's edges exactly as given, whatever they were (a replayed frame).</summary>
+    public void SetButtonState(PointerButton button, bool held, bool pressed, bool released) => State.SetButtonState(button, held, pressed, released);
+
+    /// <summary>Sets a key's held state and this frame's edges exactly as given, whatever they were (a replayed frame).</summary>
+    public void SetKeyState(Key key, bool held, bool pressed, bool released) => State.SetKeyState(key, held, pressed, released);
 
     public void AddTyped(char c) => State.AddTyped(c);
 

@@ -14,6 +14,7 @@ public sealed class TemplatePool : Component
 {
     private readonly List<GameObject> _resting = new();
     private readonly List<(GameObject Instance, float Seconds)> _releasing = new();
+    private GameObject? _holder;
 
     public TemplatePool()
     {
@@ -31,6 +32,22 @@ public sealed class TemplatePool : Component
             ForgetDestroyed();
             return _resting.Count;
         }
+    }
+
+    /// <summary>
+    /// Makes instances ahead of need so that the first spawns make nothing: they rest under an inactive holder on the
+    /// pool's object, their creation hooks waiting for their first spawn.
+    /// </summary>
+    public void Prewarm(int count)
+    {
+        if (Template is null) return;
+        ForgetDestroyed();
+        if (_holder is null || _holder.IsDestroyed)
+        {
+            _holder = World.CreateObject(Template.Name + " (resting)", Transform);
+            _holder.SetActive(false);
+        }
+        while (_resting.Count < count) _resting.Add(World.Instantiate(Template, Transform.Position, Quaternion.Identity, _holder.Transform));
     }
 
     /// <summary>An instance at the pose, under <paramref name="parent"/> when given; none without a template.</summary>

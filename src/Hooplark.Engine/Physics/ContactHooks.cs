@@ -45,8 +45,10 @@ internal static class ContactHookMasks
 
     private static ContactHooks OnObject(GameObject obj)
     {
+        // By index: a foreach over the read-only list would box its enumerator on every new contact.
         var mask = ContactHooks.None;
-        foreach (var component in obj.Components) mask |= Of(component.GetType());
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++) mask |= Of(components[i].GetType());
         return mask;
     }
 

@@ -151,6 +151,9 @@ public sealed class PhysicsWorld
         if (steps == MaxStepsPerFrame) _accumulator = 0;
     }
 
+    /// <summary>Forgets the time left over from earlier frames: a scene's first frame steps from nothing, whatever ran before.</summary>
+    internal void ResetStepClock() => _accumulator = 0;
+
     /// <summary>One fixed step of <paramref name="step"/> seconds with everything around it.</summary>
     internal void Step(float step)
     {

@@ -18,13 +18,18 @@ public interface IDeviceIdentifier
 /// <summary>Opens store and web addresses outside the game.</summary>
 public interface ILinkOpener
 {
+    /// <summary>Hands the address over and returns at once.</summary>
     void Open(string url);
+
+    /// <summary>An address given to <see cref="Open"/> could not be opened; raised on the main thread, between frames.</summary>
+    event Action<string>? OpenFailed;
 }
 
 /// <summary>Fire-and-forget HTTP GET requests that never block a frame.</summary>
 public interface IWebRequests
 {
-    void Get(string url);
+    /// <param name="reportFailure">False for requests whose failures must go unmentioned (analytics hits): no log line about them at all.</param>
+    void Get(string url, bool reportFailure = true);
 }
 
 /// <summary>Writes the current surface to a PNG file at an absolute path.</summary>

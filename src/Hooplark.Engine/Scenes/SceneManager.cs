@@ -70,6 +70,14 @@ public sealed class SceneManager
         return _pending;
     }
 
+    /// <summary>Drops a load that has been asked for and has not taken effect yet; the scene on show stays.</summary>
+    public void CancelPending()
+    {
+        if (_pending is not null) _pending.IsCancelled = true;
+        _pending = null;
+        _pendingEntry = null;
+    }
+
     /// <summary>Step 2 of the frame: a pending load that is ready replaces the scene.</summary>
     internal void ApplyPending()
     {
@@ -83,18 +91,6 @@ public sealed class SceneManager
         operation.IsDone = true;
     }
 
-    /// <summary>Builds the first scene directly, without waiting for a frame.</summary>
-    internal void LoadImmediately(string name)
-    {
-        var entry = Registry.Find(name);
-        if (entry is null)
-        {
-            _world.Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build.");
-            return;
-        }
-        LoadNow(entry);
-    }
-
     private void LoadNow(SceneRegistry.Entry entry)
     {
         _world.Lifecycle.UnloadScene(Active);
@@ -104,6 +100,7 @@ public sealed class SceneManager
         _world.Graphics.Environment.Reset();
         _world.Physics.Gravity = PhysicsWorld.DefaultGravity;
         _world.Time.ResetForSceneLoad();
+        _world.Physics.ResetStepClock();
         Loading?.Invoke(scene);
         _world.Lifecycle.BuildScene(scene, entry.Build);
         LoadCount++;

@@ -56,8 +56,21 @@ public static class PreferencesFile
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a whole file. Throws <see cref="InvalidDataException"/> when it is not a preferences file.</summary>
+    /// <summary>Reads a whole file in which every value must be readable. Throws <see cref="InvalidDataException"/> otherwise.</summary>
     public static Dictionary<string, PreferenceValue> Parse(ReadOnlyMemory<byte> bytes)
+    {
+        var rejected = new List<(string Key, string Reason)>();
+        var values = Parse(bytes, rejected);
+        if (rejected.Count > 0) throw new InvalidDataException(rejected[0].Reason);
+        return values;
+    }
+
+    /// <summary>
+    /// Reads a whole file, keeping every readable value: a value of an unknown form, or out of its type's range, is
+    /// left out and added to <paramref name="rejected"/> with the reason. Throws <see cref="InvalidDataException"/>
+    /// when the file as a whole is not a preferences file.
+    /// </summary>
+    public static Dictionary<string, PreferenceValue> Parse(ReadOnlyMemory<byte> bytes, ICollection<(string Key, string Reason)> rejected)
     {
         JsonDocument document;
         try
@@ -82,7 +95,18 @@ public static class PreferencesFile
                 throw new InvalidDataException("\"values\" is missing or not an object");
             }
             var result = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            foreach (var entry in entries.EnumerateObject()) result[entry.Name] = ParseValue(entry.Name, entry.Value);
+            foreach (var entry in entries.EnumerateObject())
+            {
+                try
+                {
+                    result[entry.Name] = ParseValue(entry.Name, entry.Value);
+                }
+                catch (InvalidDataException e)
+                {
+                    result.Remove(entry.Name);
+                    rejected.Add((entry.Name, e.Message));
+                }
+            }
             return result;
         }
     }

@@ -1,6 +1,7 @@
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Objects;
 using Hooplark.Game.Core;
+using Hooplark.Game.Shooting;
 
 namespace Hooplark.Game.Audio;
 
@@ -14,7 +15,7 @@ public class LightRain : Component
     {
         loadGameMode();
         var light = GetComponent<Light>();
-        if (Controller.gameMode == "Hard")
+        if (Controller.gameMode == GameMain.GAME_MODE_HARD)
         {
             if (light is not null) light.Intensity = HARD_INTENSITY;
             GetComponent<Animation>()?.Play();
@@ -28,7 +29,7 @@ public class LightRain : Component
     protected override void Update()
     {
         loadGameMode();
-        if (GetComponent<Light>() is { } light) light.Intensity = Controller.gameMode == "Hard" ? HARD_INTENSITY : DAY_INTENSITY;
+        if (GetComponent<Light>() is { } light) light.Intensity = Controller.gameMode == GameMain.GAME_MODE_HARD ? HARD_INTENSITY : DAY_INTENSITY;
     }
 
     private void loadGameMode() => Controller.gameMode = World.Preferences.GetString(Controller.KEY_GAME_MODE, "");

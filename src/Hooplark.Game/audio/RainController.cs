@@ -1,5 +1,6 @@
 using Hooplark.Engine.Objects;
 using Hooplark.Game.Core;
+using Hooplark.Game.Shooting;
 
 namespace Hooplark.Game.Audio;
 
@@ -8,6 +9,6 @@ public class RainController : Component
 {
     protected override void Awake()
     {
-        if (Controller.gameMode != "Hard") World.Destroy(GameObject);
+        if (Controller.gameMode != GameMain.GAME_MODE_HARD) World.Destroy(GameObject);
     }
 }

@@ -16,6 +16,18 @@ public class SoundManager : Component
     public const string TAG = "SoundManager";
     public const int POOL_SIZE = 5;
 
+    /// <summary>The music tracks the app asks for, by index into <see cref="BGM"/>.</summary>
+    public const int BGM_TITLE = 0;
+    public const int BGM_ROUND = 1;
+    public const int BGM_RESULT = 2;
+
+    /// <summary>The effects the app asks for, by index into <see cref="SE"/>.</summary>
+    public const int SE_CLICK = 0;
+    public const int SE_THROW = 1;
+    public const int SE_POST = 2;
+    public const int SE_GOAL = 3;
+    public const int SE_ROUND_OVER = 4;
+
     private static readonly RegisteredInstance<SoundManager> instance = new();
 
     public SoundVolume volume = new();

@@ -1,8 +1,8 @@
 namespace Hooplark.Game.Content;
 
 /// <summary>
-/// The identifiers that change with a deployment: store links, the package identifier and the advertising
-/// identifiers. <see cref="Core.Controller"/> copies them into its settings when it is first used.
+/// The identifiers that change with a deployment: store links and pages, the maker's web pages, the package
+/// identifier and the advertising identifiers. <see cref="Core.Controller"/> copies them into its settings when it is first used.
 /// </summary>
 public static class DeploymentSettings
 {
@@ -11,6 +11,21 @@ public static class DeploymentSettings
 
     /// <summary>The app's package identifier on the store.</summary>
     public const string PackageId = "com.hooplark.basketball";
+
+    /// <summary>The store's web page for a package, up to where its identifier is appended (store addresses open there on the desktop).</summary>
+    public const string StoreDetailsPage = "https://store.hooplark.app/apps/details?id=";
+
+    /// <summary>The store's web search, up to where the search words are appended.</summary>
+    public const string StoreSearchPage = "https://store.hooplark.app/apps/search?q=";
+
+    /// <summary>The maker's Japanese contact-form page.</summary>
+    public const string SupportPageJa = "https://hooplark.app/ja/contact-form";
+
+    /// <summary>The maker's contact page, for every other language.</summary>
+    public const string SupportPage = "https://hooplark.app/contact";
+
+    /// <summary>The maker's privacy-policy page, the same for every language.</summary>
+    public const string PrivacyPolicyPage = "https://hooplark.app/privacy-policy";
 
     /// <summary>Application identifier of the banner and interstitial advertising SDK (38 characters).</summary>
     public const string AdsAppId = "hla-app-pub-4718263950172846~390571826";

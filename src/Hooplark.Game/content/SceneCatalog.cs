@@ -4,7 +4,7 @@ using Hooplark.Game.Content.Scenes;
 
 namespace Hooplark.Game.Content;
 
-/// <summary>The scenes of the app by name and build index. Each scene's builder lives in its own file under scenes/.</summary>
+/// <summary>The scenes of the app by name and build index, then the arcade's. Each scene's builder lives in its own file under scenes/ (arcade/ for the arcade's).</summary>
 public static class SceneCatalog
 {
     public const string Splash = "Splash";
@@ -16,12 +16,12 @@ public static class SceneCatalog
     public const string Score = "Score";
     public const string Option = "Option";
     public const string PrivacyPolicy = "PrivacyPolicy";
+    /// <summary>The arcade's launcher; its games follow it (<see cref="ArcadeGames"/>).</summary>
+    public const string Arcade = "Arcade";
     public const string KitRange = "KitRange";
+    public const string Hangman = "Hangman";
 
-    /// <summary>The arcade's scenes: a run started in one of them carries none of the basketball app's run-long objects.</summary>
-    public static readonly IReadOnlySet<string> ArcadeScenes = new HashSet<string>(StringComparer.Ordinal) { KitRange };
-
-    public static SceneRegistry Create(LaunchOptions options) => new SceneRegistry()
+    public static SceneRegistry Create(LaunchOptions options) => ArcadeGames.addTo(new SceneRegistry()
         .Add(Splash, 0, world => SplashScene.Build(world, options))
         .Add(Main, 1, world => MainScene.Build(world, options))
         .Add(GameMenu, 2, world => GameMenuScene.Build(world, options))
@@ -30,6 +30,6 @@ public static class SceneCatalog
         .Add(ScoreMenu, 5, world => ScoreMenuScene.Build(world, options))
         .Add(Score, 6, world => ScoreScene.Build(world, options))
         .Add(Option, 7, world => OptionScene.Build(world, options))
-        .Add(PrivacyPolicy, 8, world => PrivacyPolicyScene.Build(world, options))
-        .Add(KitRange, 9, world => KitRangeScene.Build(world, options));
+        .Add(PrivacyPolicy, 8, world => PrivacyPolicyScene.Build(world, options)),
+        9, options);
 }

@@ -12,6 +12,8 @@ public static class ScreenCaptions
     public static readonly Caption Back = new("Back", "もどる");
     public static readonly Caption Easy = new("Easy", "イージー");
     public static readonly Caption Hard = new("Hard", "ハード");
+    public static readonly Caption ClickToClose = new("Click to close", "クリックで閉じる");
+    public static readonly Caption LocalLeaderboard = new("Local Leaderboard", "ローカルランキング");
     public static readonly Caption Log = new("Log", "ログ");
     public static readonly Caption NoRecords = new("No records yet", "まだ記録がありません");
     public static readonly Caption Normal = new("Normal", "ノーマル");
@@ -45,7 +47,8 @@ public static class ScreenCaptions
             [
                 Controller.TitleEn, Controller.TitleJa, "アプリを評価", "他のアプリ", "お問い合わせ", "オススメアプリ", "プライバシーポリシー",
                 "Rate App", "Other App", "Support", "Recommend Apps", "Privacy Policy", ShareNotice.TEXT_EN, ShareNotice.TEXT_JA,
-                "Local Leaderboard", "ローカルランキング", "Click to close", "クリックで閉じる", "No records yet", "記録なし",
+                RecordsNotice.TEXT_EN, RecordsNotice.TEXT_JA, LinkNotice.TEXT_EN, LinkNotice.TEXT_JA,
+                Shooting.ThrowHint.ARROW + " " + Shooting.ThrowHint.TEXT_EN, Shooting.ThrowHint.ARROW + " " + Shooting.ThrowHint.TEXT_JA,
                 "0123456789 Goal Goals ゴール 2024/03/07 09:05", "Easy Normal Hard Ranking ランキング",
             ];
             foreach (var t in others) yield return t;

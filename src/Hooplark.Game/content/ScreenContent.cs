@@ -26,13 +26,15 @@ public static class ScreenContent
     }
 
     /// <summary>A full-screen image drawn under everything else.</summary>
-    public static void Background(World world, Color top, Color bottom)
+    public static void Background(World world, Color top, Color bottom) => Background(world, ScreenArt.Background(top, bottom));
+
+    public static void Background(World world, Texture texture)
     {
         var obj = world.CreateObject(BACKGROUND);
         var image = obj.AddComponent<ScreenImage>();
         image.Anchor = Vec2.Zero;
         image.PixelRect = new Rect(0, 0, world.Screen.Width, world.Screen.Height);
-        image.Texture = ScreenArt.Background(top, bottom);
+        image.Texture = texture;
         image.Order = -100;
     }
 

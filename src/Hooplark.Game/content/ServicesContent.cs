@@ -6,7 +6,7 @@ namespace Hooplark.Game.Content;
 
 /// <summary>
 /// The run-long service objects of the first scene: the ad presenter with the top banner, the analytics tracker with
-/// its settings, and the app-services start-up. The splash is entered once per run, so each registers once.
+/// its settings, the app-services start-up, and the notices that records cannot be saved or a page cannot be opened. The splash is entered once per run, so each registers once.
 /// </summary>
 public static class ServicesContent
 {
@@ -20,6 +20,9 @@ public static class ServicesContent
         AdsOffline = options.AdsOffline,
         AppServicesUnavailable = options.AppServicesUnavailable,
     };
+
+    /// <summary>Where the store's own addresses (the rate and other-apps buttons) open on the desktop.</summary>
+    public static StoreWebPages StorePages => new(DeploymentSettings.StoreDetailsPage, DeploymentSettings.StoreSearchPage);
 
     public static void Add(World world, LaunchOptions options)
     {
@@ -36,9 +39,14 @@ public static class ServicesContent
             aNumber = AnalyticsA,
             collectEndpoint = options.AnalyticsEndpoint,
         });
+        world.Platform.AdOverlay.Texts = HouseAdverts.texts(world.Platform.Language.IsJapanese);
         var ads = world.CreateObject("Ads");
         ads.AddComponent<AdPresenter>();
         ads.AddComponent<TopBannerAd>();
         world.CreateObject("StaticInstance").AddComponent<StaticInstance>();
+        var notices = world.CreateObject("Notices");
+        notices.AddComponent<RecordsNotice>();
+        notices.AddComponent<LinkNotice>();
+        world.DontDestroyOnLoad(notices);
     }
 }

@@ -20,7 +20,7 @@ public class BaseMain : BaseScene
 
     protected override void Start() => ScreenServices.reportScreen("Main");
 
-    protected override void Update() => SoundManager.Instance?.PlayBGM(0);
+    protected override void Update() => SoundManager.Instance?.PlayBGM(SoundManager.BGM_TITLE);
 
     protected override void OnGUI()
     {

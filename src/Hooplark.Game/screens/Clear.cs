@@ -3,6 +3,7 @@ using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Gui;
 using Hooplark.Game.Audio;
 using Hooplark.Game.Core;
+using Hooplark.Game.Replays;
 
 namespace Hooplark.Game.Screens;
 
@@ -19,7 +20,15 @@ public class Clear : BaseScene
 
     protected override void Start()
     {
-        SoundManager.Instance?.PlayBGM(2);
+        SoundManager.Instance?.PlayBGM(SoundManager.BGM_RESULT);
+        if (ReplayDeck.getInstance(World) is { isReturnVisit: true })
+        {
+            // Back from the replay of this round: the same visit, its result already filed, reported and advertised.
+            gameMode = World.Preferences.GetString(Controller.KEY_GAME_MODE, "");
+            score = World.Preferences.GetInt(ScoreRanking.KEY_SCORE, 0);
+            hiScore = ScoreRanking.hiScoreWith(World.Preferences, gameMode, score);
+            return;
+        }
         ScreenServices.reportScreen("Clear");
         ScreenServices.showInterstitial();
         gameMode = World.Preferences.GetString(Controller.KEY_GAME_MODE, "");

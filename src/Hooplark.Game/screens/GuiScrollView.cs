@@ -25,26 +25,36 @@ public sealed class GuiScrollView : Component
 
     protected override void OnGUI()
     {
-        var texts = content is null ? [] : content.Transform.Children.Select(c => c.GameObject.GetComponent<GuiText>()).OfType<GuiText>().ToArray();
-        contentHeight = texts.Sum(t => wrappedLines(t.text) * lineHeight) + style.Padding * 2;
+        var width = area.Width - 16;
+        var perLine = charactersPerLine(width);
+        var height = style.Padding * 2f;
+        for (var i = 0; i < textCount; i++)
+        {
+            if (textAt(i) is { } text) height += text.lineCount(perLine) * lineHeight;
+        }
+        contentHeight = height;
+
         var range = MathF.Max(0, contentHeight - area.Height);
         var scroll = new Vec2(0, (1 - Math.Clamp(verticalNormalizedPosition, 0, 1)) * range);
         if (panel is not null) World.Gui.Box(area, "", panel);
-        var after = World.Gui.BeginScrollView(area, scroll, new Rect(0, 0, area.Width - 16, contentHeight));
+        var after = World.Gui.BeginScrollView(area, scroll, new Rect(0, 0, width, contentHeight));
         if (range > 0 && after.Y != scroll.Y) verticalNormalizedPosition = 1 - after.Y / range;
         var y = 0f;
-        foreach (var t in texts)
+        for (var i = 0; i < textCount; i++)
         {
-            var h = wrappedLines(t.text) * lineHeight;
-            World.Gui.Label(new Rect(0, y, area.Width - 16, h), t.text, style);
+            if (textAt(i) is not { } text) continue;
+            var h = text.lineCount(perLine) * lineHeight;
+            World.Gui.Label(new Rect(0, y, width, h), text.text, style);
             y += h;
         }
         World.Gui.EndScrollView();
     }
 
-    private int wrappedLines(string text)
-    {
-        var perLine = Math.Max(1, (int)((area.Width - 16 - style.Padding * 2) / (MathF.Max(1, style.FontSize) * 0.6f)));
-        return text.Split('\n').Sum(line => Math.Max(1, (line.Length + perLine - 1) / perLine));
-    }
+    // The content's children are walked by index each frame, so drawing the log makes no garbage.
+    private int textCount => content is null ? 0 : content.Transform.ChildCount;
+
+    private GuiText? textAt(int index) => content!.Transform.GetChild(index).GameObject.GetComponent<GuiText>();
+
+    private int charactersPerLine(float width) =>
+        Math.Max(1, (int)((width - style.Padding * 2) / (MathF.Max(1, style.FontSize) * 0.6f)));
 }

@@ -1,4 +1,5 @@
 using Hooplark.Game.Core;
+using Hooplark.Game.Shooting;
 
 namespace Hooplark.Game.Screens;
 
@@ -17,7 +18,7 @@ public class Main : BaseMain
             prepare(store, "HiScoreHard");
             store.SetInt(ScoreRanking.KEY_INIT_EXEC, 1);
         }
-        store.SetString(Controller.KEY_GAME_MODE, "Easy");
+        store.SetString(Controller.KEY_GAME_MODE, GameMain.GAME_MODE_EASY);
         store.SetString(Controller.KEY_WORLD_SCORE_MODE, "");
         chooseTitle();
     }

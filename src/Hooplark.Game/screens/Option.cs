@@ -1,5 +1,6 @@
 using Hooplark.Engine.Graphics;
 using Hooplark.Game.Audio;
+using Hooplark.Game.Content;
 using Hooplark.Game.Core;
 
 namespace Hooplark.Game.Screens;
@@ -10,9 +11,9 @@ public class Option : BaseScene
     public const string URL_OTHER_APPS = "market://search?q=rb408";
 
     // The maker's pages (deployment settings).
-    public const string URL_SUPPORT_JA = "https://hooplark.example/ja/contact-form";
-    public const string URL_SUPPORT = "https://hooplark.example/contact";
-    public const string URL_PRIVACY_POLICY = "https://hooplark.example/privacy-policy";
+    public const string URL_SUPPORT_JA = DeploymentSettings.SupportPageJa;
+    public const string URL_SUPPORT = DeploymentSettings.SupportPage;
+    public const string URL_PRIVACY_POLICY = DeploymentSettings.PrivacyPolicyPage;
 
     public string about = "";
     public string other = "";
@@ -49,7 +50,7 @@ public class Option : BaseScene
     {
         var rect = new Rect(getAspectWidth(20), getAspectHeight(designY), getAspectWidth(600), getAspectHeight(100));
         if (!World.Gui.Button(rect, caption)) return false;
-        SoundManager.Instance?.PlaySE(0);
+        SoundManager.Instance?.PlaySE(SoundManager.SE_CLICK);
         return true;
     }
 }

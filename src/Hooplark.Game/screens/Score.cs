@@ -1,8 +1,11 @@
 using System.Globalization;
 using Hooplark.Engine.Graphics;
 using Hooplark.Game.Audio;
+using Hooplark.Game.Content;
 using Hooplark.Game.Core;
+using Hooplark.Game.Replays;
 using Hooplark.Game.Services;
+using Hooplark.Game.Shooting;
 
 namespace Hooplark.Game.Screens;
 
@@ -11,6 +14,9 @@ public class Score : BaseScene
 {
     public Texture? twitterTexture2D;
     public Texture? faceBookTexture2D;
+
+    /// <summary>Face of the play glyph beside the share buttons of the rows that hold the best score.</summary>
+    public Texture? playTexture2D;
     public string scoreScore = "";
     public string scoreScores = "";
     public int[] showScores = new int[ScoreRanking.RANKING_SLOTS];
@@ -20,20 +26,28 @@ public class Score : BaseScene
     /// <summary>A stored date is "yyyy/MM/dd HH:mm"; anything much longer is damage and is shown cut to this length.</summary>
     public const int MAX_SHOWN_DATE = 40;
 
+    /// <summary>The best score of the difficulty, when its best round's replay is kept; rows with that score can play it.</summary>
+    private int? m_replayableBest;
+
     private readonly (int Score, string Unit, string Date, string Text)?[] m_rowTexts = new (int, string, string, string)?[ScoreRanking.RANKING_SLOTS];
 
     protected override void Start()
     {
-        ScreenServices.reportScreen("Score");
+        var replays = ReplayDeck.getInstance(World);
+        if (replays is not { isReturnVisit: true }) ScreenServices.reportScreen("Score");
         var japanese = World.Platform.Language.IsJapanese;
         scoreScore = japanese ? Controller.scoreUnitJa : Controller.scoreUnitEn;
         scoreScores = japanese ? Controller.scoreUnitsJa : Controller.scoreUnitsEn;
         Controller.gameState = Controller.GameState.GAME_OVER;
-        gameMode = World.Preferences.GetString(ScoreRanking.KEY_SCORE_MODE, "Easy");
+        gameMode = World.Preferences.GetString(ScoreRanking.KEY_SCORE_MODE, GameMain.GAME_MODE_EASY);
         for (var i = 0; i < ScoreRanking.RANKING_SLOTS; i++)
         {
             showScores[i] = World.Preferences.GetInt(ScoreRanking.rankingScoreKey(gameMode, i), 0);
             showDates[i] = World.Preferences.GetString(ScoreRanking.rankingDateKey(gameMode, i), "");
+        }
+        if (ScoreRanking.hiScoreKey(gameMode) is { } bestKey && replays?.bestPath(gameMode) is { } best && File.Exists(best))
+        {
+            m_replayableBest = World.Preferences.GetInt(bestKey, 0);
         }
     }
 
@@ -48,8 +62,9 @@ public class Score : BaseScene
             var unit = showScores[i] < 2 ? scoreScore : scoreScores;
             if (showScores[i] <= 0) continue;
             World.Gui.Box(designRect(20, y - 20, 600, 100), rowText(i, unit));
-            if (shareButton(designRect(530, y, 70, 70), twitterTexture2D)) shareSlot(i, unit);
-            if (shareButton(designRect(450, y, 70, 70), faceBookTexture2D)) shareSlot(i, unit);
+            if (glyphButton(designRect(530, y, 70, 70), twitterTexture2D)) shareSlot(i, unit);
+            if (glyphButton(designRect(450, y, 70, 70), faceBookTexture2D)) shareSlot(i, unit);
+            if (showScores[i] == m_replayableBest && glyphButton(designRect(370, y, 70, 70), playTexture2D)) playBest();
         }
     }
 
@@ -58,11 +73,13 @@ public class Score : BaseScene
     {
         var date = showDates[slot] ?? "";
         if (m_rowTexts[slot] is { } row && row.Score == showScores[slot] && ReferenceEquals(row.Unit, unit) && ReferenceEquals(row.Date, date)) return row.Text;
-        var shown = date.Length <= MAX_SHOWN_DATE ? date : date[..MAX_SHOWN_DATE] + "...";
-        var text = showScores[slot].ToString(CultureInfo.InvariantCulture) + " " + unit + "\n" + shown;
+        var text = showScores[slot].ToString(CultureInfo.InvariantCulture) + " " + unit + "\n" + shownDate(date);
         m_rowTexts[slot] = (showScores[slot], unit, date, text);
         return text;
     }
+
+    /// <summary>A stored date as the lists show it: cut to <see cref="MAX_SHOWN_DATE"/> when it is longer.</summary>
+    public static string shownDate(string date) => date.Length <= MAX_SHOWN_DATE ? date : date[..MAX_SHOWN_DATE] + "...";
 
     /// <summary>The message of one row: title, difficulty, today's score and the store link.</summary>
     public string rowMessage(int slot, string unit) =>
@@ -70,11 +87,18 @@ public class Score : BaseScene
 
     private void shareSlot(int slot, string unit)
     {
-        SoundManager.Instance?.PlaySE(0);
+        SoundManager.Instance?.PlaySE(SoundManager.SE_CLICK);
         ScoreShare.share(World, "", rowMessage(slot, unit), "");
     }
 
-    private bool shareButton(Rect rect, Texture? face)
+    /// <summary>Plays the best round of the difficulty; the list comes back when it ends.</summary>
+    private void playBest()
+    {
+        SoundManager.Instance?.PlaySE(0);
+        if (ReplayDeck.getInstance(World) is { } replays && replays.bestPath(gameMode) is { } best) replays.play(best, SceneCatalog.Score);
+    }
+
+    private bool glyphButton(Rect rect, Texture? face)
     {
         var pressed = World.Gui.Button(rect, "");
         if (face is not null) World.Gui.DrawTexture(rect, face);

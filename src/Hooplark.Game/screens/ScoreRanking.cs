@@ -80,6 +80,10 @@ public static class ScoreRanking
         return best;
     }
 
+    /// <summary>The best score to show beside a result that is already filed: the stored best, or the result if higher.</summary>
+    public static int hiScoreWith(PreferencesStore store, string mode, int score) =>
+        Math.Max(score, hiScoreKey(mode) is { } key ? store.GetInt(key, 0) : 0);
+
     /// <summary>The five (score, date) entries of a difficulty, slot 0 first.</summary>
     public static (int Score, string Date)[] readRanking(PreferencesStore store, string gameMode)
     {

@@ -1,3 +1,4 @@
+using Hooplark.Game.Core;
 using Hooplark.Game.Screens;
 
 namespace Hooplark.Game.Services;
@@ -20,7 +21,7 @@ public class ImageClearHead : ImageBase
 
     protected override void imageAction()
     {
-        var mode = World.Preferences.GetString("GameMode", "");
+        var mode = World.Preferences.GetString(Controller.KEY_GAME_MODE, "");
         var n = World.Preferences.GetInt(ScoreRanking.KEY_SCORE, 0);
         var message = ShareTexts.todayScore(isJapanese, mode, n, n < 2 ? scoreScore : scoreScores);
         ScoreShare.share(World, ShareTexts.title(isJapanese), message, "");

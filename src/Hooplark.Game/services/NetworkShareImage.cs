@@ -1,3 +1,4 @@
+using Hooplark.Game.Core;
 using Hooplark.Game.Screens;
 
 namespace Hooplark.Game.Services;
@@ -21,7 +22,7 @@ public abstract class NetworkShareImage : ImageBase
 
     protected override void imageAction()
     {
-        var mode = World.Preferences.GetString("GameMode", "");
+        var mode = World.Preferences.GetString(Controller.KEY_GAME_MODE, "");
         var n = World.Preferences.GetInt(ScoreRanking.KEY_SCORE, 0);
         lastMessage = ShareTexts.networkMessage(isJapanese, mode, n, n < 2 ? scoreScore : scoreScores);
     }

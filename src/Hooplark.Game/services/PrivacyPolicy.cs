@@ -35,13 +35,39 @@ public class PrivacyPolicy : BaseScene
         textLog = content?.Transform.Children.Select(c => c.GameObject.GetComponent<GuiText>()).FirstOrDefault(t => t is not null);
     }
 
+    /// <summary>
+    /// Each frame shows the log and asks for the view to be scrolled to its end five frames later. The requests wait
+    /// in one queue that one routine of the screen works off in the routines' step of the frame they are due, as five
+    /// frames of <see cref="DelayMethod"/> would, without a new routine per frame; they end with the screen.
+    /// </summary>
     protected override void Update()
     {
         if (textLog is not null) textLog.text = Logs;
-        StartRoutine(DelayMethod(5, () =>
+        m_scrollsDue.Enqueue(World.Time.FrameCount + SCROLL_DELAY_FRAMES);
+        m_scrolling ??= StartRoutine(scrollWhenDue());
+    }
+
+    public const int SCROLL_DELAY_FRAMES = 5;
+
+    private readonly Queue<long> m_scrollsDue = new(SCROLL_DELAY_FRAMES + 2);
+    private Routine? m_scrolling;
+
+    private IEnumerator scrollWhenDue()
+    {
+        while (true)
         {
-            if (scrollRect != null) scrollRect.verticalNormalizedPosition = 0;
-        }));
+            yield return null;
+            while (m_scrollsDue.Count > 0 && m_scrollsDue.Peek() <= World.Time.FrameCount)
+            {
+                m_scrollsDue.Dequeue();
+                scrollToEnd();
+            }
+        }
+    }
+
+    private void scrollToEnd()
+    {
+        if (scrollRect != null) scrollRect.verticalNormalizedPosition = 0;
     }
 
     /// <summary>Runs the action once, <paramref name="delayFrameCount"/> frames after the frame in which the routine was started (at once for 0 or less).</summary>

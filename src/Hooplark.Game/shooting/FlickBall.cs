@@ -65,6 +65,12 @@ public class FlickBall : Component
         m_goalBox = World.Find(targetTransformName)?.Transform;
         m_constantForce = GetComponent<ConstantForce>();
         m_initalPos = m_ballPos = Transform.Position;
+        if (trailPrefab is not null)
+        {
+            // The trail is made with the scene, so the first throw makes nothing.
+            m_trailPool ??= GameObject.AddComponent(new TemplatePool(trailPrefab));
+            m_trailPool.Prewarm(1);
+        }
         FlickGameManager.resetBall();
     }
 
@@ -126,7 +132,7 @@ public class FlickBall : Component
         if (!m_canFire) return;
         if (!(minAngle < angle && angle < maxAngle)) return;
 
-        SoundManager.Instance?.PlaySE(1);
+        SoundManager.Instance?.PlaySE(SoundManager.SE_THROW);
         FlickGameManager.flick();
         m_canFire = false;
         lookAtGoal();
@@ -159,7 +165,7 @@ public class FlickBall : Component
             resetBall();
             if (Controller.gameState == Controller.GameState.ON_GAME)
             {
-                SoundManager.Instance?.PlaySE(4);
+                SoundManager.Instance?.PlaySE(SoundManager.SE_ROUND_OVER);
                 // A missed throw ends the round, when there is a round to end.
                 GameMain.getInstance()?.setGameOver();
             }
@@ -175,6 +181,6 @@ public class FlickBall : Component
     {
         if (!collision.Collider.DisplayName.Contains(footballPost, StringComparison.Ordinal)) return;
         FlickGameManager.hitPost(collision.Contacts.Count > 0 ? collision.Contacts[0].Point : Transform.Position);
-        SoundManager.Instance?.PlaySE(2);
+        SoundManager.Instance?.PlaySE(SoundManager.SE_POST);
     }
 }

@@ -47,7 +47,8 @@ public class FlickScript : Component
                 break;
             case TouchPhase.Ended:
             case TouchPhase.Canceled:
-                if (m_couldbeswipe) endGesture(position);
+                // A touch lifted where it began never moved: a tap, not a zero-length swipe (the mouse path drops it too).
+                if (m_couldbeswipe && toPoint(position) != m_touchStart) endGesture(position);
                 break;
         }
     }

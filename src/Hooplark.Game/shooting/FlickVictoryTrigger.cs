@@ -18,11 +18,19 @@ public class FlickVictoryTrigger : Component
 
     private TemplatePool? m_fireworksPool;
 
+    /// <summary>Fireworks for two baskets close together are made with the scene, so a basket makes nothing.</summary>
+    protected override void Start()
+    {
+        if (fireworks is null) return;
+        m_fireworksPool ??= GameObject.AddComponent(new TemplatePool(fireworks));
+        m_fireworksPool.Prewarm(2);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Tag != playerTag) return;
         FlickGameManager.scorePoint();
-        SoundManager.Instance?.PlaySE(3);
+        SoundManager.Instance?.PlaySE(SoundManager.SE_GOAL);
         if (fireworks is not null)
         {
             // Shown fireworks rest in a pool after their time instead of being destroyed and made again.

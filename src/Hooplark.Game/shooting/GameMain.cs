@@ -2,6 +2,7 @@ using System.Globalization;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Platform;
 using Hooplark.Game.Audio;
+using Hooplark.Game.Content;
 using Hooplark.Game.Core;
 using Hooplark.Game.Screens;
 
@@ -14,8 +15,6 @@ namespace Hooplark.Game.Shooting;
 /// </summary>
 public class GameMain : BaseScene
 {
-    public const string KEY_SCORE = "Score";
-    public const string SCENE_CLEAR = "Clear";
     public const string GAME_MODE_EASY = "Easy";
     public const string GAME_MODE_NORMAL = "Normal";
     public const string GAME_MODE_HARD = "Hard";
@@ -56,7 +55,7 @@ public class GameMain : BaseScene
 
     protected override void Start()
     {
-        SoundManager.Instance?.PlayBGM(1);
+        SoundManager.Instance?.PlayBGM(SoundManager.BGM_ROUND);
         var japanese = World.Platform.Language.IsJapanese;
         scoreTime = japanese ? "リミット" : "Time";
         scoreDistance = japanese ? "距離" : "Distance";
@@ -75,6 +74,7 @@ public class GameMain : BaseScene
         m_goalText.prepareCounts(scoreScores, 2, 99);
         m_distanceText.prepareSigned(scoreDistance, -80, 80);
         m_windText.prepareSigned(scoreWind, -10, 10);
+        basketLine(0);
     }
 
     public void initGame()
@@ -109,16 +109,27 @@ public class GameMain : BaseScene
     {
         Controller.gameState = Controller.GameState.NEXT_GAME;
         goalCount += 1;
-        World.Log.Info($"Basket: {goalCount} in a row");
+        World.Log.Info(basketLine(goalCount));
+    }
+
+    private const int MAX_PREPARED_BASKET_LINES = 1000;
+
+    private static string[]? s_basketLines;
+
+    /// <summary>"Basket: 7 in a row", made once per count for the first thousand, so a basket costs no new string.</summary>
+    private static string basketLine(int count)
+    {
+        s_basketLines ??= Enumerable.Range(0, MAX_PREPARED_BASKET_LINES).Select(n => $"Basket: {n} in a row").ToArray();
+        return (uint)count < MAX_PREPARED_BASKET_LINES ? s_basketLines[count] : $"Basket: {count} in a row";
     }
 
     public void setGameOver()
     {
         Controller.gameState = Controller.GameState.GAME_OVER;
         gameOverFlg = true;
-        World.Preferences.SetInt(KEY_SCORE, goalCount);
+        World.Preferences.SetInt(ScoreRanking.KEY_SCORE, goalCount);
         World.Log.Info($"Round over on \"{Controller.gameMode}\": {goalCount} goals");
-        World.Scenes.Load(SCENE_CLEAR);
+        World.Scenes.Load(SceneCatalog.Clear);
     }
 
     // The round's own per-frame step: the screen base's back-key step does not run during a round.
@@ -128,7 +139,7 @@ public class GameMain : BaseScene
         if (nowCountDownTime <= 0f)
         {
             nowCountDownTime = 0f;
-            SoundManager.Instance?.PlaySE(4);
+            SoundManager.Instance?.PlaySE(SoundManager.SE_ROUND_OVER);
             setGameOver();
             return;
         }

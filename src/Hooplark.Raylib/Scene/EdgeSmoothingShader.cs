@@ -5,7 +5,9 @@ namespace Hooplark.Raylib.Scene;
 
 /// <summary>
 /// Fast approximate anti-aliasing for the finished 3D image: finds edges by luminance and blends along them, so
-/// rims, poles and lines do not stair-step. The screen layer is drawn after it, crisp.
+/// rims, poles and court lines do not stair-step. Pixels the picture's alpha marks as sharp detail (a zero, see the
+/// scene renderer), and their neighbours, are left as drawn: smoothing would dissolve thin lines and smear textures.
+/// The screen layer is drawn after it, crisp.
 /// </summary>
 internal sealed class EdgeSmoothingShader : IDisposable
 {
@@ -36,11 +38,17 @@ internal sealed class EdgeSmoothingShader : IDisposable
         {
             vec2 uv = fragTexCoord;
             vec3 luma = vec3(0.299, 0.587, 0.114);
-            vec3 rgbM = texture(texture0, uv).rgb;
-            float lumaNW = dot(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb, luma);
-            float lumaNE = dot(texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb, luma);
-            float lumaSW = dot(texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb, luma);
-            float lumaSE = dot(texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb, luma);
+            vec4 m = texture(texture0, uv);
+            vec4 nw = texture(texture0, uv + vec2(-1.0, -1.0) * texel);
+            vec4 ne = texture(texture0, uv + vec2(1.0, -1.0) * texel);
+            vec4 sw = texture(texture0, uv + vec2(-1.0, 1.0) * texel);
+            vec4 se = texture(texture0, uv + vec2(1.0, 1.0) * texel);
+            vec3 rgbM = m.rgb;
+            if (min(m.a, min(min(nw.a, ne.a), min(sw.a, se.a))) < 0.5) { finalColor = vec4(rgbM, 1.0); return; }
+            float lumaNW = dot(nw.rgb, luma);
+            float lumaNE = dot(ne.rgb, luma);
+            float lumaSW = dot(sw.rgb, luma);
+            float lumaSE = dot(se.rgb, luma);
             float lumaM = dot(rgbM, luma);
             float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
             float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));

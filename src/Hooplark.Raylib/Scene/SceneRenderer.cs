@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private const float TextMeshBakeSize = 64f;
 
     private readonly PrimitiveMeshes _meshes = new();
+    private readonly StaticBatches _static = new();
     private readonly LitShader _lit = new();
     private readonly SkyShader _sky = new();
     private readonly TextureCache _textures;
@@ -28,7 +29,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Texture2D _white;
     private readonly Texture2D _blob;
     private readonly Texture2D _spark;
+    private readonly SharpMaskShader _sharpMask = new();
     private DeviceMaterial _material;
+    private DeviceMaterial _sharpMaterial;
+    private bool _markingSharp;
     private World? _world;
     private int _surfaceWidth;
     private int _surfaceHeight;
@@ -42,9 +46,11 @@ internal sealed class SceneRenderer : IDisposable
         _text = text;
         _material = RaylibApi.LoadMaterialDefault();
         _material.Shader = _lit.Shader;
+        _sharpMaterial = RaylibApi.LoadMaterialDefault();
+        _sharpMaterial.Shader = _sharpMask.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _blob = SoftDisc(64, 0.0f);
-        _spark = SoftDisc(32, 0.25f);
+        _blob = SoftDisc.Load(64, 0.0f);
+        _spark = SoftDisc.Load(32, 0.25f);
     }
 
     /// <summary>Whether some camera clears the whole surface, so nothing needs clearing before the cameras draw.</summary>
@@ -58,6 +64,9 @@ internal sealed class SceneRenderer : IDisposable
         }
         return false;
     }
+
+    /// <summary>Meshes drawn in colour since the count was last reset (merged scenery counts once per merged mesh).</summary>
+    public int MeshDraws { get; set; }
 
     /// <summary>The enabled cameras in the order they draw (increasing depth, creation order among equals).</summary>
     public IReadOnlyList<EngineCamera> CamerasInDrawOrder(World world)
@@ -152,12 +161,14 @@ internal sealed class SceneRenderer : IDisposable
 
         var mask = camera.CullingMask;
         var renderers = graphics.Renderers;
+        _static.Refresh(world, _meshes);
+        DrawStaticBatches(mask);
         _transparent.Clear();
         _depths.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!Visible(mask, renderer.GameObject.Layer)) continue;
+            if (!Visible(mask, renderer.GameObject.Layer) || _static.Contains(renderer)) continue;
             if (renderer.Material.Transparent || renderer.Material.Color.A < 1f || IsAdditive(renderer.Material))
             {
                 InsertByDepth(renderer);
@@ -176,6 +187,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         DrawTextMeshes(graphics.TextMeshes, mask);
+        MarkSharpDetail(graphics, mask);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -183,6 +195,39 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, _surfaceWidth, _surfaceHeight);
         SetOrtho(_surfaceWidth, _surfaceHeight);
         _world = null;
+    }
+
+    /// <summary>
+    /// Marks, in the picture's alpha alone, where edge smoothing must leave the picture as drawn: lines, trails and
+    /// text meshes (drawn at their width already; smoothing would dissolve them) and meshes that keep their detail.
+    /// </summary>
+    private void MarkSharpDetail(GraphicsRegistry graphics, int mask)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, true);
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthMask();
+        _markingSharp = true;
+        DrawTrails(graphics.Trails, mask);
+        DrawLines(graphics.Lines, mask);
+        DrawTextMeshes(graphics.TextMeshes, mask);
+        _markingSharp = false;
+        Rlgl.DrawRenderBatchActive();
+        // Meshes are marked whole, hidden parts too: the same surface drawn twice could fight over its depth.
+        Rlgl.DisableDepthTest();
+        var renderers = graphics.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.EdgeSmoothing || !Visible(mask, renderer.GameObject.Layer)) continue;
+            var type = renderer.Mesh;
+            var mesh = type == PrimitiveType.Torus ? _meshes.Torus(renderer.TorusThickness) : _meshes.Get(type);
+            RaylibApi.DrawMesh(mesh, _sharpMaterial, Convert.ToDeviceModel(_meshes.Base(type), renderer.Transform.LocalToWorldMatrix));
+        }
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private static void SetOrtho(int width, int height)
@@ -219,6 +264,25 @@ internal sealed class SceneRenderer : IDisposable
         _depths.Insert(at, depth);
     }
 
+    private unsafe void DrawStaticBatches(int mask)
+    {
+        var batches = _static.Batches;
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (!Visible(mask, batch.Layer)) continue;
+            // The pieces' colours are in the vertices.
+            map->Color = Raylib_cs.Color.White;
+            map->Texture = batch.Texture is { } texture ? _textures.Get(texture) : _white;
+            _lit.SetMaterial(batch.Emission, batch.Mode, batch.TextureScale, batch.TextureOffset);
+            if (batch.TwoSided) Rlgl.DisableBackfaceCulling();
+            RaylibApi.DrawMesh(batch.Mesh, _material, Matrix4x4.Identity);
+            MeshDraws++;
+            if (batch.TwoSided) Rlgl.EnableBackfaceCulling();
+        }
+    }
+
     private bool IsAdditive(Hooplark.Engine.Graphics.Material material) =>
         ReferenceEquals(_world!.Graphics.SurfaceShader(material, _world.Log).Name, Shaders.ParticlesAdditive);
 
@@ -249,6 +313,7 @@ internal sealed class SceneRenderer : IDisposable
         var flat = type is PrimitiveType.Plane or PrimitiveType.Quad;
         if (flat || additive) Rlgl.DisableBackfaceCulling();
         RaylibApi.DrawMesh(mesh, _material, model);
+        MeshDraws++;
         if (flat || additive) Rlgl.EnableBackfaceCulling();
         if (additive) BlendNormal();
     }
@@ -273,53 +338,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             var caster = renderers[i];
             if (!caster.CastShadow || !Visible(mask, caster.GameObject.Layer)) continue;
-            var position = caster.Transform.Position;
-            var scale = caster.Transform.LossyScale;
-            var bottom = position.Y - MathF.Abs(scale.Y) * (caster.Mesh is PrimitiveType.Capsule or PrimitiveType.Cylinder ? 1f : 0.5f);
-            var ground = GroundBelow(renderers, position, bottom);
-            var height = MathF.Max(0, bottom - ground);
-            var strength = 0.5f * Math.Clamp(1f - height / 6f, 0.15f, 1f);
-            var radius = 0.6f * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * (1f + height * 0.08f);
-            var center = Convert.ToDevice(new Vector3(position.X, ground + 0.01f, position.Z));
-            var color = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(strength * 255));
-            Quads.Textured(_blob.Id,
-                center + new Vector3(-radius, 0, -radius), center + new Vector3(-radius, 0, radius),
-                center + new Vector3(radius, 0, radius), center + new Vector3(radius, 0, -radius), color);
+            BlobShadow.Under(caster, renderers).Draw(_blob.Id);
         }
-    }
-
-    /// <summary>The highest floor under a point: a plane, or the top of a wide flat box, below <paramref name="bottom"/>.</summary>
-    private static float GroundBelow(List<MeshRenderer> renderers, Vector3 point, float bottom)
-    {
-        var best = float.NegativeInfinity;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.CastShadow) continue;
-            var p = r.Transform.Position;
-            var s = r.Transform.LossyScale;
-            float top, halfX, halfZ;
-            if (r.Mesh == PrimitiveType.Plane)
-            {
-                top = p.Y;
-                halfX = 5 * MathF.Abs(s.X);
-                halfZ = 5 * MathF.Abs(s.Z);
-            }
-            else if (r.Mesh == PrimitiveType.Box && MathF.Abs(s.Y) < 0.5f * MathF.Min(MathF.Abs(s.X), MathF.Abs(s.Z)))
-            {
-                top = p.Y + MathF.Abs(s.Y) / 2;
-                halfX = MathF.Abs(s.X) / 2;
-                halfZ = MathF.Abs(s.Z) / 2;
-            }
-            else
-            {
-                continue;
-            }
-            if (top > bottom + 0.05f || top <= best) continue;
-            if (MathF.Abs(point.X - p.X) > halfX || MathF.Abs(point.Z - p.Z) > halfZ) continue;
-            best = top;
-        }
-        return float.IsNegativeInfinity(best) ? 0f : best;
     }
 
     private void DrawParticles(List<ParticleSystem> systems, int mask)
@@ -402,6 +422,7 @@ internal sealed class SceneRenderer : IDisposable
         if (along.LengthSquared() < 1e-10f) return;
         var side = Vector3.Cross(along, _eye - (a + b) / 2);
         side = side.LengthSquared() > 1e-10f ? Vector3.Normalize(side) : _right;
+        if (_markingSharp) colorA = colorB = EngineColor.Clear;
         var sa = side * (widthA / 2);
         var sb = side * (widthB / 2);
         Quads.Ribbon(a - sa, a + sa, b + sb, b - sb, Convert.ToDevice(colorA), Convert.ToDevice(colorB));
@@ -414,35 +435,15 @@ internal sealed class SceneRenderer : IDisposable
             var mesh = meshes[i];
             if (!Visible(mask, mesh.GameObject.Layer) || mesh.Text.Length == 0) continue;
             var pixel = mesh.CharacterSize / (TextMeshBakeSize * TextDrawer.LineSpacing);
-            _text.Draw3D(mesh.Text, Convert.ToDevice(mesh.Transform.Position), _right, _up, pixel, TextMeshBakeSize, Convert.ToDevice(mesh.Color), null);
+            // Marking, the faintest colour the text drawer still draws puts a near-zero alpha over each glyph.
+            var color = _markingSharp ? new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)1) : Convert.ToDevice(mesh.Color);
+            _text.Draw3D(mesh.Text, Convert.ToDevice(mesh.Transform.Position), _right, _up, pixel, TextMeshBakeSize, color, null);
         }
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
-
-    /// <summary>A white disc that fades to transparent at its rim; <paramref name="core"/> is the solid part's share of the radius.</summary>
-    private static unsafe Texture2D SoftDisc(int size, float core)
-    {
-        var image = RaylibApi.GenImageColor(size, size, new Raylib_cs.Color(255, 255, 255, 0));
-        var pixels = (Raylib_cs.Color*)image.Data;
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var dx = (x + 0.5f) / size * 2 - 1;
-                var dy = (y + 0.5f) / size * 2 - 1;
-                var d = MathF.Sqrt(dx * dx + dy * dy);
-                var t = Math.Clamp((1 - d) / (1 - core), 0f, 1f);
-                pixels[y * size + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(t * t * (3 - 2 * t) * 255));
-            }
-        }
-        var texture = RaylibApi.LoadTextureFromImage(image);
-        RaylibApi.UnloadImage(image);
-        RaylibApi.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
-    }
 
     public void Dispose()
     {
@@ -454,8 +455,12 @@ internal sealed class SceneRenderer : IDisposable
         {
             _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+            _sharpMaterial.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         }
         RaylibApi.UnloadMaterial(_material);
+        RaylibApi.UnloadMaterial(_sharpMaterial);
+        _sharpMask.Dispose();
+        _static.Dispose();
         _lit.Dispose();
         _sky.Dispose();
         _meshes.Dispose();

@@ -92,6 +92,48 @@ public class TemplatePoolTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    private sealed class Counter : Component
+    {
+        public int Awakes { get; private set; }
+
+        protected override void Awake() => Awakes++;
+    }
+
+    [Fact]
+    public void PrewarmedInstances_SleepUntilSpawned_AndTheirFirstSpawnMakesNothing()
+    {
+        var counters = new List<Counter>();
+        var template = new Template("Shot", root =>
+        {
+            counters.Add(root.AddComponent<Counter>());
+            var particles = root.AddComponent<ParticleSystem>();
+            particles.BurstCount = 50;
+            particles.Looping = false;
+        });
+        TemplatePool? pool = null;
+        using var host = new HeadlessHost(new SceneRegistry().Add("Pool", 0, w => pool = w.CreateObject("gun").AddComponent(new TemplatePool(template))));
+        host.Load("Pool").Step();
+        // Warm the code paths on another pool first: the runtime's first run of new code allocates a little.
+        var warm = host.World.CreateObject("warm").AddComponent(new TemplatePool(template));
+        warm.Prewarm(1);
+        warm.Release(warm.Spawn(Vector3.Zero, Quaternion.Identity));
+
+        pool!.Prewarm(3);
+        Assert.Equal(3, pool.RestingCount);
+        Assert.All(counters.Skip(1), c => Assert.Equal(0, c.Awakes));
+        Assert.Null(host.World.Find("Shot"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var shot = pool.Spawn(new Vector3(2, 0, 0), Quaternion.Identity)!;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, shot.GetComponent<Counter>()!.Awakes);
+        Assert.Equal(50, shot.GetComponent<ParticleSystem>()!.ParticleCount);
+        Assert.Null(shot.Transform.Parent);
+        Assert.Same(shot, host.World.Find("Shot"));
+    }
+
     [Fact]
     public void Instances_GoWithTheScene()
     {

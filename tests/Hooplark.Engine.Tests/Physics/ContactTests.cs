@@ -94,4 +94,53 @@ public class ContactTests
 
         Assert.Equal(10, counter.Stays);
     }
+
+    /// <summary>A ball on one layer dropped on a floor on another: it lands unless that pair of layers is ignored.</summary>
+    [Theory]
+    [InlineData(8, 9, new[] { 8, 9 }, false)]
+    [InlineData(9, 8, new[] { 8, 9 }, false)]
+    [InlineData(8, 8, new[] { 8, 8 }, false)]
+    [InlineData(8, 9, new[] { 8, 10 }, true)]
+    [InlineData(8, 9, new int[0], true)]
+    public void IgnoredLayerPair_LetsItsBodiesPassThroughEachOther_OtherPairsStillCollide(int ballLayer, int floorLayer, int[] ignored, bool lands)
+    {
+        Rigidbody ball = null!;
+        PhysicsRecorder log = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            if (ignored.Length == 2) w.Physics.IgnoreLayerCollision(ignored[0], ignored[1]);
+            PhysicsScene.Floor(w).Layer = floorLayer;
+            ball = PhysicsScene.Ball(w, "Ball", new Vector3(0, 2, 0));
+            ball.GameObject.Layer = ballLayer;
+            log = ball.GameObject.AddComponent(new PhysicsRecorder());
+        });
+        host.Step(120);
+
+        Assert.Equal(lands, ball.Position.Y > 0);
+        Assert.Equal(lands ? 1 : 0, log.Count("CollisionEnter:Floor"));
+        if (ignored.Length == 2) Assert.True(host.World.Physics.GetIgnoreLayerCollision(ignored[1], ignored[0]));
+    }
+
+    [Fact]
+    public void IgnoredLayerPair_Restored_CollidesAgain_AndLayersOutside0To31AreRefused()
+    {
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            w.Physics.IgnoreLayerCollision(4, 5);
+            PhysicsScene.Floor(w, top: -10).Layer = 5;
+            ball = PhysicsScene.Ball(w, "Ball", new Vector3(0, 2, 0));
+            ball.GameObject.Layer = 4;
+            PhysicsScene.Floor(w, colliderName: "Lower", top: -40).Layer = 5;
+        });
+        host.Step(150);
+        Assert.InRange(ball.Position.Y, -35f, -11f);
+        host.World.Physics.IgnoreLayerCollision(4, 5, ignore: false);
+        Assert.False(host.World.Physics.GetIgnoreLayerCollision(4, 5));
+        host.Step(180);
+        Assert.InRange(ball.Position.Y, -40f, -39f);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => host.World.Physics.IgnoreLayerCollision(32, 0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => host.World.Physics.GetIgnoreLayerCollision(0, -1));
+    }
 }

@@ -33,6 +33,29 @@ public class RigidbodyTests
         Assert.Equal(ball.Position, ball.Transform.Position);
     }
 
+    /// <summary>A long frame runs at most five fixed steps and drops the rest instead of catching up later.</summary>
+    [Theory]
+    [InlineData(1f / 60f, 1)]
+    [InlineData(3.5f / 60f, 3)]
+    [InlineData(5f / 60f, 5)]
+    [InlineData(0.2f, 5)]
+    [InlineData(2f, 5)]
+    public void LongFrame_RunsAtMostFiveFixedSteps_AndDropsTheLeftover(float frame, int steps)
+    {
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w => ball = PhysicsScene.Ball(w, "Ball", new Vector3(0, 100, 0)));
+        var v0 = ball.Velocity.Y;
+        var dv = -9.81f * PhysicsScene.Step;
+
+        host.FixedDelta = frame;
+        host.Step();
+        Assert.Equal(v0 + steps * dv, ball.Velocity.Y, 3);
+
+        host.FixedDelta = PhysicsScene.Step;
+        host.Step();
+        Assert.Equal(v0 + (steps + 1) * dv, ball.Velocity.Y, 3);
+    }
+
     [Fact]
     public void ContinuousCollision_StopsAFastBallAtAThinWall()
     {

@@ -1,6 +1,7 @@
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Platform.Ads;
 using Hooplark.Engine.Platform.AppServices;
+using Hooplark.Engine.Tests.Support;
 
 namespace Hooplark.Engine.Tests.Platform;
 
@@ -101,10 +102,11 @@ public class DesktopStandInTests
         sdk.LoadBannerPlugins(["top"]);
         Assert.Equal("top", await ready.Task.WaitAsync(Wait));
         sdk.RequestBanner("top", MediationBannerPosition.TopCenter, MediationBannerSize.ScreenWidthBy50);
-        await Task.Delay(300);
 
-        var top = overlay.Layout(new SurfaceSize(540, 960)).TopBanner;
-        Assert.Equal(shown ? new Graphics.Rect(0, 0, 540, 50) : null, top);
+        // Offline, the request is turned down at once; online, the banner comes after its load.
+        Graphics.Rect? Top() => overlay.Layout(new SurfaceSize(540, 960)).TopBanner;
+        if (shown) Eventually.True(() => Top() is not null, "the top banner never showed");
+        Assert.Equal(shown ? new Graphics.Rect(0, 0, 540, 50) : null, Top());
     }
 
     [Theory]

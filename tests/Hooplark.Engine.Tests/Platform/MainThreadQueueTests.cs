@@ -1,4 +1,5 @@
 using Hooplark.Engine.Platform;
+using Hooplark.Engine.Tests.Support;
 
 namespace Hooplark.Engine.Tests.Platform;
 
@@ -53,7 +54,7 @@ public class MainThreadQueueTests
         var work = Task.Run(() => 7);
         var continuation = work.ContinueWith(_ => continuedOn = Environment.CurrentManagedThreadId, queue.Scheduler);
         await work;
-        await Task.Delay(20);
+        Eventually.True(() => queue.PendingCount > 0, "the continuation was never handed to the queue");
         Assert.Null(continuedOn);
 
         queue.RunPending();

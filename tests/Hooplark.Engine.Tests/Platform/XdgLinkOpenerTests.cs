@@ -33,22 +33,52 @@ public class XdgLinkOpenerTests
         Eventually.True(() => File.Exists(record) && File.ReadAllText(record) == url, "the opener never got the address");
     }
 
-    [Fact]
-    public void MissingOpener_IsALogLine()
+    private static readonly StoreWebPages s_store = new("https://store.hooplark.test/details?id=", "https://store.hooplark.test/search?q=");
+
+    [Theory]
+    [InlineData("market://details?id=com.hooplark.basketball", "https://store.hooplark.test/details?id=com.hooplark.basketball")]
+    [InlineData("market://search?q=rb408", "https://store.hooplark.test/search?q=rb408")]
+    [InlineData("market://search?q=a%20b%26c", "https://store.hooplark.test/search?q=a%20b%26c")]
+    [InlineData("https://hooplark.app/contact", "https://hooplark.app/contact")]
+    public void StoreAddresses_OpenTheStoresWebPages_OtherAddressesAsTheyAre(string url, string opened)
     {
-        var log = new MemoryLog();
-        new XdgLinkOpener(log, "/nonexistent/xdg-open").Open("https://example.com/");
-        Assert.Contains("could not be started", Assert.Single(log.Lines));
+        using var dir = new TempDirectory();
+        var record = dir.File("args");
+        new XdgLinkOpener(new MemoryLog(), Script(dir, $"printf '%s' \"$1\" > '{record}'"), s_store).Open(url);
+        Eventually.True(() => File.Exists(record) && File.ReadAllText(record) == opened, "the opener never got the web page");
     }
 
     [Fact]
-    public void OpenerThatFails_IsALogLineWithItsExitCode()
+    public void MissingOpener_IsALogLineAndAFailureOnTheMainThread()
+    {
+        var log = new MemoryLog();
+        var main = new MainThreadQueue();
+        var opener = new XdgLinkOpener(log, "/nonexistent/xdg-open", mainThread: main);
+        var failed = new List<string>();
+        opener.OpenFailed += failed.Add;
+
+        opener.Open("https://example.com/");
+
+        Assert.Contains("could not be started", Assert.Single(log.Lines));
+        Assert.Empty(failed);
+        main.RunPending();
+        Assert.Equal(["https://example.com/"], failed);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/", "exited with code 3")]
+    [InlineData("market://details", "Not opening")]
+    public void OpenerThatFails_OrAStoreAddressWithoutAPage_IsALogLineAndAFailure(string url, string line)
     {
         using var dir = new TempDirectory();
         var log = new MemoryLog();
-        new XdgLinkOpener(log, Script(dir, "exit 3")).Open("https://example.com/");
-        Eventually.True(() => log.Lines.Count > 0, "no log line");
-        Assert.Contains("exited with code 3", Assert.Single(log.Lines));
+        var failed = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var opener = new XdgLinkOpener(log, Script(dir, "exit 3"), url.StartsWith("market", StringComparison.Ordinal) ? s_store : null);
+        opener.OpenFailed += failed.Enqueue;
+        opener.Open(url);
+        Eventually.True(() => !failed.IsEmpty, "no failure");
+        Assert.Equal([url], failed);
+        Assert.Contains(line, Assert.Single(log.Lines));
     }
 
     [Theory]
@@ -60,13 +90,11 @@ public class XdgLinkOpenerTests
     [InlineData("/usr/bin/env")]
     public void AnythingButAWebOrMailAddress_IsRefusedWithoutStartingTheOpener(string url)
     {
+        // An opener that cannot be started: any attempt to start it would be a second, "could not be started" line.
         using var dir = new TempDirectory();
-        var ran = dir.File("ran");
         var log = new MemoryLog();
-        new XdgLinkOpener(log, Script(dir, $"touch '{ran}'")).Open(url);
+        new XdgLinkOpener(log, dir.File("no-such-opener")).Open(url);
         Assert.Contains("Not opening", Assert.Single(log.Lines));
-        Thread.Sleep(100);
-        Assert.False(File.Exists(ran));
     }
 
     private static string Script(TempDirectory dir, string body)

@@ -92,6 +92,37 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void CancelledLoad_NeverTakesEffect()
+    {
+        var (host, log) = Start();
+        using var _ = host;
+        var operation = host.World.Scenes.Load("B")!;
+        host.World.Scenes.CancelPending();
+        host.Step(2);
+        Assert.Equal("A", host.World.Scenes.Active.Name);
+        Assert.True(operation.IsCancelled);
+        Assert.False(operation.IsDone);
+        Assert.Equal(new[] { "a@A", "a@A" }, log);
+    }
+
+    [Fact]
+    public void LoadedScene_StepsPhysicsFromNothing_WhateverTimeWasLeftOver()
+    {
+        var (host, _) = Start();
+        using var __ = host;
+        // 25 ms is one 60th step and 8.3 ms over; then a 10 ms frame: with the old leftover it would make a step.
+        host.FixedDelta = 0.025f;
+        host.Step();
+        var steps = host.World.Physics.StepCount;
+        host.World.Scenes.Load("B");
+        host.FixedDelta = 0.010f;
+        host.Step();
+        Assert.Equal(steps, host.World.Physics.StepCount);
+        host.Step();
+        Assert.Equal(steps + 1, host.World.Physics.StepCount);
+    }
+
+    [Fact]
     public void UnknownScene_IsALogLineNotACrash()
     {
         var (host, _) = Start();
@@ -138,5 +169,26 @@ public class SceneLoadTests
         Assert.Equal(PhysicsWorld.DefaultGravity, host.World.Physics.Gravity);
         var first = host.World.Find("b")!.GetComponent<Marker>()!;
         Assert.Equal(host.FixedDelta, first.Deltas[0], 5);
+    }
+
+    [Fact]
+    public void SceneLook_SkyAmbientAndFog_GoBackToTheirDefaults_OnEveryLoad()
+    {
+        var (host, _) = Start();
+        using var owned = host;
+        var look = host.World.Graphics.Environment;
+        look.Sky = new Hooplark.Engine.Graphics.SkyMaterial("night");
+        look.AmbientColor = Hooplark.Engine.Graphics.Color.Red;
+        look.Fog = true;
+        look.FogColor = Hooplark.Engine.Graphics.Color.Blue;
+        look.FogDensity = 0.2f;
+        host.World.Scenes.Load("B");
+        host.Step();
+
+        Assert.Null(look.Sky);
+        Assert.False(look.Fog);
+        Assert.Equal(Hooplark.Engine.Graphics.RenderEnvironment.DefaultAmbientColor, look.AmbientColor);
+        Assert.Equal(Hooplark.Engine.Graphics.RenderEnvironment.DefaultFogColor, look.FogColor);
+        Assert.Equal(Hooplark.Engine.Graphics.RenderEnvironment.DefaultFogDensity, look.FogDensity);
     }
 }

@@ -13,6 +13,52 @@ public class FilePreferencesStoreTests
     private const string Valid = """{"version":1,"values":{"HiScoreEasy":{"int":12},"GameMode":{"string":"Hard"}}}""";
 
     [Fact]
+    public void FailingDisk_BacksOffBetweenAttempts_LogsOncePerStreak_AndKeepsTheRecords()
+    {
+        using var dir = new TempDirectory();
+        var folder = Path.Combine(dir.Path, "data");
+        var now = TimeSpan.FromHours(1);
+        var log = new MemoryLog();
+        var store = new FilePreferencesStore(folder, log, () => now);
+        // A file where the data directory should be: every save fails, whoever runs the test.
+        File.WriteAllText(folder, "not a directory");
+        var file = Path.Combine(folder, FilePreferencesStore.FileName);
+
+        store.SetInt("HiScoreEasy", 12);
+        store.SaveWhenDue();
+        Assert.Single(log.Lines, l => l.Contains("could not be saved", StringComparison.Ordinal));
+        Assert.True(store.IsDirty);
+
+        // The disk is back, but the store waits out its delay: one second, then two, then four...
+        File.Delete(folder);
+        Directory.CreateDirectory(folder);
+        now += TimeSpan.FromMilliseconds(900);
+        for (var frame = 0; frame < 50; frame++) store.SaveWhenDue();
+        Assert.False(File.Exists(file));
+        now += TimeSpan.FromMilliseconds(100);
+        store.SaveWhenDue();
+        Assert.True(File.Exists(file));
+        Assert.False(store.IsDirty);
+        Assert.Single(log.Lines, l => l.Contains("saved to", StringComparison.Ordinal) && l.Contains("again", StringComparison.Ordinal));
+
+        // A second streak: the first retry after a second again, the next after two; an exit save always tries.
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "not a directory");
+        store.SetInt("HiScoreEasy", 13);
+        store.SaveWhenDue();
+        now += TimeSpan.FromSeconds(1);
+        store.SaveWhenDue();
+        File.Delete(folder);
+        Directory.CreateDirectory(folder);
+        now += TimeSpan.FromSeconds(1.9);
+        store.SaveWhenDue();
+        Assert.False(File.Exists(file));
+        store.Save();
+        Assert.Equal(13, new FilePreferencesStore(folder, new MemoryLog()).GetInt("HiScoreEasy"));
+        Assert.Equal(2, log.Count("could not be saved"));
+    }
+
+    [Fact]
     public void SaveAndReload_KeepsEveryValueWithItsOwnType()
     {
         using var dir = new TempDirectory();
@@ -71,13 +117,7 @@ public class FilePreferencesStoreTests
     [InlineData("top level is an array")]
     [InlineData("no version")]
     [InlineData("newer version")]
-    [InlineData("int holds a string")]
-    [InlineData("int out of range")]
-    [InlineData("float holds a boolean")]
-    [InlineData("string holds a number")]
-    [InlineData("value without a type")]
-    [InlineData("value with two types")]
-    [InlineData("unknown type")]
+    [InlineData("values is not an object")]
     public void DamagedFile_IsMovedAsideAndTheStoreStartsEmpty(string damage)
     {
         using var dir = new TempDirectory();
@@ -102,6 +142,42 @@ public class FilePreferencesStoreTests
         Assert.Equal(3, new FilePreferencesStore(dir.Path, reloadLog).GetInt("HiScoreEasy"));
         Assert.Empty(reloadLog.Lines);
         Assert.Equal(bytes, File.ReadAllBytes(aside));
+    }
+
+    [Theory]
+    [InlineData("int holds a string", "HiScoreHard", """{"int":"12"}""")]
+    [InlineData("int out of range", "HiScoreHard", """{"int":3000000000}""")]
+    [InlineData("float holds a boolean", "volume", """{"float":true}""")]
+    [InlineData("string holds a number", "GameMode", """{"string":2}""")]
+    [InlineData("value without a type", "GameMode", "\"Hard\"")]
+    [InlineData("value with two types", "GameMode", """{"int":1,"string":"Hard"}""")]
+    [InlineData("unknown type", "GameMode", """{"bool":true}""")]
+    public void OneBadValue_IsDroppedWithALineNamingIt_TheRestLoads_AndACopyOfTheFileIsKept(string damage, string key, string value)
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File(FilePreferencesStore.FileName);
+        var bytes = Values("""{"HiScoreEasy":{"int":12},"ScoreRankingDateEasy0":{"string":"2026/12/01 10:00"},""" + $"\"{key}\":{value}}}");
+        File.WriteAllBytes(path, bytes);
+
+        var log = new MemoryLog();
+        var store = new FilePreferencesStore(dir.Path, log);
+
+        Assert.Equal(12, store.GetInt("HiScoreEasy"));
+        Assert.Equal("2026/12/01 10:00", store.GetString("ScoreRankingDateEasy0"));
+        Assert.False(store.HasKey(key), damage);
+        var line = Assert.Single(log.Entries);
+        Assert.Contains($"\"{key}\"", line.Message);
+        var copy = Assert.Single(Directory.GetFiles(dir.Path, FilePreferencesStore.FileName + ".damaged-*"));
+        Assert.Contains(copy, line.Message);
+        Assert.Equal(bytes, File.ReadAllBytes(copy));
+
+        // The next save writes the file without the bad value; the copy stays as it was.
+        store.Save();
+        var reloadLog = new MemoryLog();
+        var reloaded = new FilePreferencesStore(dir.Path, reloadLog);
+        Assert.Empty(reloadLog.Lines);
+        Assert.Equal(12, reloaded.GetInt("HiScoreEasy"));
+        Assert.Equal(bytes, File.ReadAllBytes(copy));
     }
 
     [Fact]
@@ -169,11 +245,13 @@ public class FilePreferencesStoreTests
 
         Assert.True(store.IsDirty);
         Assert.Contains("could not be saved", Assert.Single(log.Lines));
+        Assert.Contains(path, store.SaveProblem);
         Assert.Single(Directory.GetFileSystemEntries(dir.Path));
 
         Directory.Delete(path, recursive: true);
         store.Save();
         Assert.False(store.IsDirty);
+        Assert.Null(store.SaveProblem);
         Assert.Equal(6, new FilePreferencesStore(dir.Path, new MemoryLog()).GetInt("Score"));
     }
 
@@ -221,13 +299,7 @@ public class FilePreferencesStoreTests
         "top level is an array" => Json("[1, 2, 3]"),
         "no version" => Json("""{"values":{}}"""),
         "newer version" => Json("""{"version":2,"values":{}}"""),
-        "int holds a string" => Values("""{"HiScoreEasy":{"int":"12"}}"""),
-        "int out of range" => Values("""{"HiScoreEasy":{"int":3000000000}}"""),
-        "float holds a boolean" => Values("""{"volume":{"float":true}}"""),
-        "string holds a number" => Values("""{"GameMode":{"string":2}}"""),
-        "value without a type" => Values("""{"GameMode":"Hard"}"""),
-        "value with two types" => Values("""{"GameMode":{"int":1,"string":"Hard"}}"""),
-        "unknown type" => Values("""{"GameMode":{"bool":true}}"""),
+        "values is not an object" => Json("""{"version":1,"values":[{"GameMode":{"string":"Hard"}}]}"""),
         _ => throw new ArgumentOutOfRangeException(nameof(damage)),
     };
 

@@ -83,7 +83,7 @@ public class KitRangePlayerTests : ClassWideStateTest
 
         Assert.Equal(new[] { "hit 0", "over False" }, heard.Skip(1));
         Assert.True(range.Player.isGameOver());
-        Assert.True(range.Range.isRestarting());
+        Assert.True(range.Range.gameover);
         Assert.Contains(range.Log.Entries, e => e.Message == "Kit range: defeat, 0 enemies destroyed");
     }
 

@@ -1,6 +1,7 @@
 using Hooplark.Engine.Input;
 using Hooplark.Game.Arcade.Games.KitRange;
 using Hooplark.Game.Arcade.Kit;
+using Hooplark.Game.Content;
 using Hooplark.Game.Content.Arcade;
 
 namespace Hooplark.Game.Tests.Arcade;
@@ -222,7 +223,7 @@ public class KitRangeScenarioTests : ClassWideStateTest
     }
 
     [Fact]
-    public void TimeUp_IsAnnouncedAndLogged_AndTheRangeStartsOver()
+    public void TimeUp_IsAnnouncedAndLogged_EndsTheRangeWithItsResult_AndRetryStartsItOver()
     {
         using var range = RangeHost.Start();
         range.Click(range.Target("Plain"));
@@ -231,9 +232,19 @@ public class KitRangeScenarioTests : ClassWideStateTest
         Assert.True(range.Timer.hasExpired());
         Assert.Contains(range.Log.Entries, e => e.Message == "Kit range: time up, 0 targets destroyed");
         Assert.Contains(range.World.FindObjectsOfType<TankFloatingText>(), t => t.GetComponent<Engine.Graphics.ScreenText>()!.Text == "Time up!");
+        var panel = range.World.FindObjectOfType<Game.Arcade.Launcher.ResultPanel>()!;
+        Assert.True(panel.shown);
+        Assert.Equal("Time up!\n\nTargets down: 0\nEnemies down: 0", panel.result);
 
-        range.Run(range.Range.restartDelay + 0.1f);
+        // Over until the player asks for more: a kill no longer counts, the range does not start over by itself.
+        range.Target("Plain").damagable!.killSelf();
+        range.Run(5f);
+        Assert.True(range.Timer.hasExpired());
+        Assert.Equal(0, range.Range.destroyed);
+        range.Host.Input.Tap(new Vec2(panel.retryRect.Center.X, range.World.Screen.Height - panel.retryRect.Center.Y));
+        range.Host.Step(3);
 
+        Assert.Equal(SceneCatalog.KitRange, range.World.Scenes.Active.Name);
         Assert.False(range.Timer.hasExpired());
         Assert.InRange(range.Timer.getTimeRemaining(), 59f, 60f);
         Assert.True(range.Target("Plain").damagable!.isFull());

@@ -28,6 +28,7 @@ internal sealed class RangeHost : IDisposable
     {
         var host = new HeadlessHost(SceneCatalog.Create(new LaunchOptions()), new HeadlessOptions { FixedDelta = frameSeconds, Seed = seed });
         GameConfig.clearOnSceneLoads(host.World);
+        BaseGameScript.zeroEnemiesOnSceneLoads(host.World);
         host.Load(SceneCatalog.KitRange).Step();
         return new RangeHost(host);
     }

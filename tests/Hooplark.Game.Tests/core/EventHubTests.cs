@@ -21,7 +21,7 @@ public class EventHubTests : ClassWideStateTest
     {
         var ball = new Ball();
         BaseGameManager.onFlick += ball.onFlick;
-        BaseGameManager.onFlick += ball.onFlick;
+        BaseGameManager.onFlick += new BaseGameManager.OnFlick(ball.onFlick);
 
         BaseGameManager.flick(new Vec3(1, 2, 0), new Vec3(3, 4, 0), 0.5f);
         Assert.Equal(2, ball.Flicks.Count);
@@ -31,6 +31,15 @@ public class EventHubTests : ClassWideStateTest
         BaseGameManager.flick(Vec3.Zero, Vec3.One, 1f);
         Assert.Equal(3, ball.Flicks.Count);
         Assert.Equal((Vec3.Zero, Vec3.One, 1f), ball.Flicks[^1]);
+
+        // Removing more often than it was added empties the list and goes no further.
+        BaseGameManager.onFlick -= ball.onFlick;
+        BaseGameManager.onFlick -= ball.onFlick;
+        BaseGameManager.flick(Vec3.Zero, Vec3.One, 1f);
+        Assert.Equal(3, ball.Flicks.Count);
+        BaseGameManager.onFlick += ball.onFlick;
+        BaseGameManager.flick(Vec3.Zero, Vec3.One, 1f);
+        Assert.Equal(4, ball.Flicks.Count);
     }
 
     [Fact]

@@ -51,6 +51,74 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void SecondCopyOnOneDataDirectory_ExitsWithCode2AndWritesNothing_AndAKilledCopyDoesNotBlockTheNext()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "shared");
+        var file = Path.Combine(data, "preferences.json");
+        Directory.CreateDirectory(data);
+        File.WriteAllBytes(file, Records(("HiScoreEasy", 3), ("InitExec", 1)));
+        var first = hooplark.Start("--headless", "--data-dir", data);
+        var started = new ManualResetEventSlim();
+        first.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data?.Contains("Hooplark starting") == true) started.Set();
+        };
+        first.BeginErrorReadLine();
+        Assert.True(started.Wait(TimeSpan.FromSeconds(30)), "the first copy never started");
+        // The first copy's title screen files its records.
+        Assert.True(SpinWait.SpinUntil(() => File.ReadAllText(file).Contains("GameMode"), TimeSpan.FromSeconds(30)));
+        var firstRecords = File.ReadAllBytes(file);
+
+        var (exitCode, output, errors) = hooplark.Run("--headless", "--frames", "600", "--data-dir", data, "--mode", "Hard");
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains($"another copy of Hooplark is running on the data directory '{data}'", errors);
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Empty(output);
+        Assert.Equal(firstRecords, File.ReadAllBytes(file));
+        Assert.Single(File.ReadLines(Path.Combine(data, "hooplark.log")), l => l.Contains("Hooplark starting"));
+
+        first.Kill();
+        Assert.True(first.WaitForExit(TimeSpan.FromSeconds(10)));
+        var next = hooplark.Run("--headless", "--frames", "60", "--data-dir", data);
+        Assert.True(next.ExitCode == 0, next.Errors);
+        using var preferences = JsonDocument.Parse(File.ReadAllBytes(file));
+        Assert.Equal(3, preferences.RootElement.GetProperty("values").GetProperty("HiScoreEasy").GetProperty("int").GetInt32());
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void ReadOnlyDataDirectory_PlaysOnWithTheRecordsInMemory_AndExitsNonZeroSayingTheyWereNotWritten()
+    {
+        using var hooplark = new HooplarkProcess { Unprivileged = true };
+        var data = Path.Combine(hooplark.DataDirectory, "read-only");
+        var file = Path.Combine(data, "preferences.json");
+        Directory.CreateDirectory(data);
+        var records = Records(("HiScoreEasy", 3), ("InitExec", 1), ("ScoreRankingScoreEasy0", 3));
+        File.WriteAllBytes(file, records);
+        File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute
+                                   | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+        try
+        {
+            var (exitCode, _, errors) = hooplark.Run("--headless", "--autoplay", "--frames", "3000", "--seed", "7", "--data-dir", data);
+
+            Assert.Equal(1, exitCode);
+            Assert.Contains($"the records were NOT written: '{file}' could not be written", errors);
+            Assert.DoesNotContain("stopped on an error", errors);
+            Assert.Equal(records, File.ReadAllBytes(file));
+            Assert.Equal([file], Directory.GetFileSystemEntries(data));
+        }
+        finally
+        {
+            File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    private static byte[] Records(params (string Key, int Value)[] values) =>
+        Engine.Storage.PreferencesFile.Serialize(values.ToDictionary(v => v.Key, v => Engine.Storage.PreferenceValue.Of(v.Value)));
+
+    [Fact]
     public void WithoutADataDirOption_UsesXdgDataHome()
     {
         using var hooplark = new HooplarkProcess();
@@ -70,11 +138,14 @@ public class ExecutableTests
     [InlineData("--ads sometimes", "--ads 'sometimes' is not one of: online, offline")]
     [InlineData("--analytics-endpoint ftp://127.0.0.1/collect", "is not an absolute http or https address")]
     [InlineData("--app-services maybe", "is not one of: available, unavailable")]
+    [InlineData("--edge-smoothing blurry", "is not one of: on, off")]
     [InlineData("--fullscreen", "Unrecognized command or argument '--fullscreen'")]
+    [InlineData("--data-dir|", "--data-dir is empty")]
+    [InlineData("--data-dir| ", "--data-dir is empty")]
     public void BadOptionOrValue_IsAClearMessageAndExitCode2(string arguments, string message)
     {
         using var hooplark = new HooplarkProcess();
-        var (exitCode, output, errors) = hooplark.Run(["--headless", .. arguments.Split(' ')]);
+        var (exitCode, output, errors) = hooplark.Run(["--headless", .. arguments.Split(arguments.Contains('|') ? '|' : ' ')]);
         Assert.Equal(2, exitCode);
         Assert.Contains(message, errors);
         Assert.Contains("hooplark --help", errors);
@@ -120,7 +191,27 @@ public class ExecutableTests
         Assert.Equal(0, scenes.ExitCode);
         Assert.StartsWith("0\tSplash\n1\tMain\n", scenes.Output);
         Assert.Contains("\tOption\n", scenes.Output);
+        Assert.Contains("\tArcade\n", scenes.Output);
         Assert.Contains("\tKitRange\n", scenes.Output);
+        Assert.Contains("\tHangman\n", scenes.Output);
+    }
+
+    [Fact]
+    public void ArcadeAutoplay_ToursTheListedGames_AndSaysHowEachWent()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "arcade");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "Arcade", "--autoplay", "--frames", "36000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var visits = System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(Path.Combine(data, "hooplark.log")),
+                @"Arcade autoplay: (\w+) played (\d+) frames, result (.+)")
+            .Select(m => m.Groups[1].Value).ToList();
+        foreach (var game in Game.Content.Arcade.ArcadeGames.All) Assert.Contains(game.Scene, visits);
+        // Every game is visited again after the launcher came back.
+        Assert.True(visits.Count >= 2 * Game.Content.Arcade.ArcadeGames.All.Count, string.Join(", ", visits));
+        Assert.DoesNotContain(" ERROR ", errors);
     }
 
     [Fact]
@@ -159,4 +250,20 @@ public class ExecutableTests
     private static int Most(string log, string pattern) =>
         System.Text.RegularExpressions.Regex.Matches(log, pattern)
             .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).DefaultIfEmpty(0).Max();
+
+    [Fact]
+    public void HangmanAutoplay_SolvesWords_AndLogsEachOne()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "hangman");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "Hangman", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        var solved = System.Text.RegularExpressions.Regex.Matches(log, "Hangman: solved \"[A-Z ]+\", score -?\\d+").Count;
+        Assert.True(solved >= 3, $"{solved} words solved:\n{log}");
+        Assert.Contains("Hangman: game over", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
 }

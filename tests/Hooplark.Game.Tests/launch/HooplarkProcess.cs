@@ -18,6 +18,11 @@ public sealed class HooplarkProcess : IDisposable
 
     public string DataDirectory { get; }
 
+    /// <summary>Runs the copies as an unprivileged user when the tests run as root, so that file permissions hold for them.</summary>
+    public bool Unprivileged { get; init; }
+
+    public static bool IsRoot => Environment.UserName == "root";
+
     public (int ExitCode, string Output, string Errors) Run(params string[] args)
     {
         var process = Start(args);
@@ -38,13 +43,18 @@ public sealed class HooplarkProcess : IDisposable
     private ProcessStartInfo StartInfo(string[] args)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
-        var info = new ProcessStartInfo(host)
+        var asNobody = Unprivileged && IsRoot;
+        var info = new ProcessStartInfo(asNobody ? "setpriv" : host)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
         };
+        if (asNobody)
+        {
+            foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", host }) info.ArgumentList.Add(a);
+        }
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "hooplark.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment.Remove("DISPLAY");

@@ -9,7 +9,7 @@ public class LaunchCommandLineTests
         var parsed = commandLine.Parse([
             "--lang", "ja", "--size", "720x1280", "--data-dir", "/tmp/saves", "--scene", "Game", "--seed", "-3",
             "--headless", "--frames", "5", "--mode", "Hard", "--autoplay", "--ads", "offline",
-            "--analytics-endpoint", "http://127.0.0.1:8080/collect", "--app-services", "unavailable",
+            "--analytics-endpoint", "http://127.0.0.1:8080/collect", "--app-services", "unavailable", "--edge-smoothing", "off",
         ]);
 
         Assert.Empty(parsed.Errors);
@@ -18,7 +18,7 @@ public class LaunchCommandLineTests
         {
             Language = "ja", Width = 720, Height = 1280, DataDirectory = "/tmp/saves", Scene = "Game", Seed = -3,
             Headless = true, Frames = 5, Mode = "Hard", Autoplay = true, AdsOffline = true,
-            AnalyticsEndpoint = "http://127.0.0.1:8080/collect", AppServicesUnavailable = true,
+            AnalyticsEndpoint = "http://127.0.0.1:8080/collect", AppServicesUnavailable = true, EdgeSmoothing = false,
         }, commandLine.ToLaunchOptions(parsed));
     }
 

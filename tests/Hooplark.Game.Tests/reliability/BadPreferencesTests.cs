@@ -29,7 +29,7 @@ public class BadPreferencesTests : ClassWideStateTest, IDisposable
         ("HiScoreEasy", PreferenceValue.Of(12)), ("ScoreRankingScoreEasy0", PreferenceValue.Of(12)),
         ("ScoreRankingDateEasy0", PreferenceValue.Of("2026/12/01 10:00")), ("InitExec", PreferenceValue.Of(1)));
 
-    public static TheoryData<string> Damages => new() { "truncated", "random bytes", "int holding text" };
+    public static TheoryData<string> Damages => new() { "truncated", "random bytes", "values not an object" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -39,7 +39,7 @@ public class BadPreferencesTests : ClassWideStateTest, IDisposable
         {
             "truncated" => s_goodRecords[..(s_goodRecords.Length / 2)],
             "random bytes" => RandomBytes(4096),
-            _ => "{\"version\":1,\"values\":{\"HiScoreEasy\":{\"int\":\"twelve\"}}}"u8.ToArray(),
+            _ => "{\"version\":1,\"values\":[12]}"u8.ToArray(),
         };
         File.WriteAllBytes(FilePath, bytes);
 
@@ -53,6 +53,24 @@ public class BadPreferencesTests : ClassWideStateTest, IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         // The fresh file is whole and carries the first run's records.
         Assert.Equal(1, IntOf(PreferencesFile.Parse(File.ReadAllBytes(FilePath)), ScoreRanking.KEY_INIT_EXEC));
+    }
+
+    [Fact]
+    public void OneUnreadableValue_IsDroppedByName_EveryOtherRecordLoads_AndACopyOfTheFileIsKept()
+    {
+        var bytes = "{\"version\":1,\"values\":{\"HiScoreEasy\":{\"int\":12},\"HiScoreHard\":{\"int\":99999999999},\"ScoreRankingScoreEasy0\":{\"int\":12},\"ScoreRankingDateEasy0\":{\"string\":\"2026/12/01 10:00\"},\"InitExec\":{\"int\":1}}}"u8.ToArray();
+        File.WriteAllBytes(FilePath, bytes);
+
+        var run = PlayEveryScreen();
+
+        var error = Assert.Single(run.Errors());
+        Assert.Contains("\"HiScoreHard\"", error);
+        var copy = Assert.Single(Directory.GetFiles(_data, FilePreferencesStore.FileName + ".damaged-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(copy));
+        var values = PreferencesFile.Parse(File.ReadAllBytes(FilePath));
+        Assert.True(IntOf(values, "HiScoreEasy") >= 12);
+        Assert.True(IntOf(values, "ScoreRankingScoreEasy0") >= 12);
+        Assert.Contains(Enumerable.Range(0, 5), slot => values.TryGetValue("ScoreRankingDateEasy" + slot, out var date) && date.String == "2026/12/01 10:00");
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Hooplark.Engine;
+using Hooplark.Engine.Tests.Support;
 using Hooplark.Game.Content;
 
 namespace Hooplark.Game.Tests.Reliability;
@@ -26,7 +27,9 @@ public class MonkeyTests : ClassWideStateTest
         var frames = LongRuns.Pick(3_000, 100_000);
         var framesPerScene = frames / (2 * s_scenes.Length);
         var screen = new SurfaceSize(540, 960);
-        var run = AppRun.Start(new LaunchOptions { Headless = true, Seed = seed }, new MonkeyInput(seed, screen));
+        // Its rounds' replays, which its taps may play, are its own.
+        using var data = new TempDirectory();
+        var run = AppRun.Start(new LaunchOptions { Headless = true, Seed = seed }, new MonkeyInput(seed, screen), dataPath: data.Path);
         // The app's lasting objects come with the splash, as on every start.
         Assert.True(run.StepUntilScene(SceneCatalog.Main, 3_000), "the title never came after the splash");
         var visited = new HashSet<string>();

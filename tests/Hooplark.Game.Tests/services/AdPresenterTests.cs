@@ -53,6 +53,22 @@ public class AdPresenterTests : ClassWideStateTest
     }
 
     [Fact]
+    public void ResultScreen_NeverWaitsForAnAdvertStillLoading()
+    {
+        // An interstitial whose load does not end while the test runs: each visit must go on without it.
+        var platform = ServicesHost.Platform(standIns: new DesktopStandInSettings { AdLoadDelay = TimeSpan.FromHours(1) });
+        using var host = ServicesHost.Start(platform);
+        var log = host.Log();
+        for (var visit = 1; visit <= 3; visit++)
+        {
+            host.Visit(ServicesHost.Result);
+            Assert.Equal(visit, log.Count(NotReady));
+            host.Visit(ServicesHost.Empty);
+        }
+        Assert.False(platform.AdOverlay.InterstitialShowing);
+    }
+
+    [Fact]
     public void Offline_EveryResultScreenLogsNotReadyAndTheFailure_AndNeverWaits()
     {
         var platform = ServicesHost.Platform(standIns: new DesktopStandInSettings { AdsOffline = true, AdLoadDelay = TimeSpan.FromMilliseconds(20) });
@@ -63,9 +79,7 @@ public class AdPresenterTests : ClassWideStateTest
         host.StepUntil(() => log.Contains(failure), "the first advert's failure");
         for (var visit = 1; visit <= 3; visit++)
         {
-            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Visit(ServicesHost.Result);
-            Assert.True(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds < 50, "a result screen waited for the SDK");
             Assert.Equal(visit, log.Count(NotReady));
             host.StepUntil(() => log.Count(failure) >= visit + 1, $"the failure line of visit {visit}");
             host.Visit(ServicesHost.Empty);

@@ -9,9 +9,17 @@ using Xunit.Abstractions;
 namespace Hooplark.Game.Tests.Services;
 
 /// <summary>Screen views sent for real, through the desktop web requests, to a listener on 127.0.0.1.</summary>
-public class AnalyticsHttpTests(ITestOutputHelper output) : ClassWideStateTest
+public class AnalyticsHttpTests : ClassWideStateTest
 {
-    private readonly HttpWebRequests _web = new(new MemoryLog(), TimeSpan.FromSeconds(3));
+    private readonly ITestOutputHelper _output;
+    private readonly MemoryLog _webLog = new();
+    private readonly HttpWebRequests _web;
+
+    public AnalyticsHttpTests(ITestOutputHelper output)
+    {
+        _output = output;
+        _web = new HttpWebRequests(_webLog, TimeSpan.FromSeconds(3));
+    }
 
     public override void Dispose()
     {
@@ -75,7 +83,8 @@ public class AnalyticsHttpTests(ITestOutputHelper output) : ClassWideStateTest
             WaitFor(() => server.Requests.Count == sent, $"the hit for {view}");
             host.Step();
         }
-        Thread.Sleep(100);
+        // Every request has ended: nothing more can reach the endpoint.
+        WaitFor(() => _web.InFlight == 0, "the requests to end");
 
         var names = server.Requests.Select(Query).Select(q => q[(q.IndexOf("&cd=", StringComparison.Ordinal) + 4)..q.IndexOf("&qt=", StringComparison.Ordinal)]);
         Assert.Equal(views, names);
@@ -83,7 +92,10 @@ public class AnalyticsHttpTests(ITestOutputHelper output) : ClassWideStateTest
 
     public static TheoryData<bool> DeadEndpoints => new() { true, false };
 
-    /// <summary>A listener that never answers (true) or a closed port (false): frames stay short and hits do not pile up.</summary>
+    /// <summary>
+    /// A listener that never answers (true) or a closed port (false): frames go on while the requests hang, hits do
+    /// not pile up, and nothing is logged about the failed hits. (How long a frame takes is the benchmark's business.)
+    /// </summary>
     [Theory]
     [MemberData(nameof(DeadEndpoints))]
     public void DeadEndpoint_NeverStallsAFrame_AndRequestsInFlightStayBounded(bool silentListener)
@@ -91,27 +103,26 @@ public class AnalyticsHttpTests(ITestOutputHelper output) : ClassWideStateTest
         using var server = new LoopbackHttpServer(status: null);
         var endpoint = silentListener ? server.Url("/collect") : $"http://127.0.0.1:{LoopbackHttpServer.ClosedPort()}/collect";
         using var host = Start(endpoint);
-        var slowest = TimeSpan.Zero;
 
         for (var frame = 0; frame < 120; frame++)
         {
-            var started = Stopwatch.GetTimestamp();
             AnalyticsTracker.instance!.LogScreen("Clear");
             host.Step();
-            var took = Stopwatch.GetElapsedTime(started);
-            if (took > slowest) slowest = took;
             Assert.True(_web.InFlight <= _web.MaxInFlight);
         }
 
-        output.WriteLine($"{(silentListener ? "silent listener" : "closed port")}: slowest of 120 frames {slowest.TotalMilliseconds:0.00} ms, connections {server.Accepted}");
-        Assert.True(slowest < TimeSpan.FromMilliseconds(50), $"slowest frame took {slowest.TotalMilliseconds:0.0} ms");
+        _output.WriteLine($"{(silentListener ? "silent listener" : "closed port")}: connections {server.Accepted}");
         Assert.False(host.World.QuitRequested);
         Assert.NotNull(AnalyticsTracker.instance);
         if (silentListener)
         {
+            // The listener never answers, yet all 120 frames ran: no frame waited for a hit. The requests still hang,
+            // and every hit beyond them was dropped rather than queued, so no further connection can come.
             WaitFor(() => server.Accepted >= _web.MaxInFlight, "the bounded requests to connect");
-            Thread.Sleep(100);
+            Assert.Equal(_web.MaxInFlight, _web.InFlight);
             Assert.Equal(_web.MaxInFlight, server.Accepted);
         }
+        WaitFor(() => _web.InFlight == 0, "the hits to end");
+        Assert.Empty(_webLog.Lines);
     }
 }

@@ -20,12 +20,12 @@ public class ShareTests : ClassWideStateTest
     private static string Clipboard(AppHarness app) => ((RecordingClipboard)app.World.Platform.Clipboard).Text ?? "";
 
     [Theory]
-    [InlineData("en", "Normal", 12, "Hooplark For Basketball\tNormal Today's score is 12 Goals.")]
-    [InlineData("en", "Normal", 1, "Hooplark For Basketball\tNormal Today's score is 1 Goal.")]
-    [InlineData("en", "Normal", 0, "Hooplark For Basketball\tNormal Today's score is 0 Goal.")]
-    [InlineData("ja", "Hard", 2, "フープラーク For バスケットボール\tHard 今日のスコア 2 ゴール.")]
-    [InlineData("en", null, null, "Hooplark For Basketball\t Today's score is 0 Goal.")]
-    public void ResultHeader_SharesTodaysScore(string language, string? mode, int? score, string expected)
+    [InlineData("en", "Normal", 12, "Hooplark For Basketball\nNormal Today's score is 12 Goals.")]
+    [InlineData("en", "Normal", 1, "Hooplark For Basketball\nNormal Today's score is 1 Goal.")]
+    [InlineData("en", "Normal", 0, "Hooplark For Basketball\nNormal Today's score is 0 Goal.")]
+    [InlineData("ja", "Hard", 2, "フープラーク For バスケットボール\nHard 今日のスコア 2 ゴール.")]
+    [InlineData("en", null, null, "Hooplark For Basketball\nToday's score is 0 Goal.")]
+    public void ResultHeader_SharesTodaysScore_PastedAsTitleAndMessageOnTwoLines(string language, string? mode, int? score, string expected)
     {
         var store = LastResult(mode, score);
         using var app = new AppHarness(language, preferences: store).Open("Clear");
@@ -34,21 +34,21 @@ public class ShareTests : ClassWideStateTest
         if (mode is null) store.DeleteKey("GameMode");
         app.TapImage<ImageClearHead>();
         Assert.Equal(expected, Clipboard(app));
-        var notice = app.Live<ShareNotice>();
+        var notice = app.Live<PlayerNotice>();
         Assert.Equal(language == "ja" ? ShareNotice.TEXT_JA : ShareNotice.TEXT_EN, notice!.text);
-        app.Host.Step((int)(ShareNotice.SECONDS * 60) + 2);
-        Assert.Null(app.Live<ShareNotice>());
+        app.Host.Step((int)(PlayerNotice.SECONDS * 60) + 2);
+        Assert.Null(app.Live<PlayerNotice>());
     }
 
     [Theory]
     [InlineData("en")]
     [InlineData("ja")]
-    public void Recommendation_SharesTitleTabAndGoodAppText(string language)
+    public void Recommendation_SharesTitleAndGoodAppText(string language)
     {
         using var app = new AppHarness(language).Open("Clear");
         app.TapImage<ImageTweetList2>();
         var ja = language == "ja";
-        Assert.Equal((ja ? Controller.TitleJa : Controller.TitleEn) + "\t" + (ja ? Controller.goodAppJa : Controller.goodAppEn), Clipboard(app));
+        Assert.Equal((ja ? Controller.TitleJa : Controller.TitleEn) + "\n" + (ja ? Controller.goodAppJa : Controller.goodAppEn), Clipboard(app));
     }
 
     [Fact]
@@ -80,7 +80,8 @@ public class ShareTests : ClassWideStateTest
         var button = app.World.Gui.Commands.First(c => c.Kind == Engine.Gui.GuiCommandKind.Button);
         app.Tap(new Vec2(button.Rect.Center.X, app.World.Screen.Height - button.Rect.Center.Y));
         var link = language == "ja" ? Controller.UrlGoogleJa : Controller.UrlGoogleEn;
-        Assert.Equal("\t" + message + link, Clipboard(app));
+        // The row's message is the link part of the share, with no text before it: pasted, it is the message alone.
+        Assert.Equal(message + link, Clipboard(app));
     }
 
     [Fact]
@@ -93,7 +94,7 @@ public class ShareTests : ClassWideStateTest
         ScoreShare.share(app.World, "text", "link", "");
         ScoreShare.share(app.World, "text", "", "/tmp/a.png");
         Assert.Equal([("text\tlink", (string?)null), ("text", "/tmp/a.png")], sheet.Shared);
-        Assert.Null(app.Live<ShareNotice>());
+        Assert.Null(app.Live<PlayerNotice>());
     }
 
     [Theory]
@@ -113,9 +114,9 @@ public class ShareTests : ClassWideStateTest
     }
 
     [Theory]
-    [InlineData("en", typeof(ImageWorldScore))]
-    [InlineData("ja", typeof(ImageWorldScoreJa))]
-    public void WorldScore_OpensTheLeaderboardOncePerTap_WithTheLocalRecords(string language, Type expected)
+    [InlineData("en", typeof(ImageWorldScore), new[] { "Easy", "Normal", "Hard" }, "Local Leaderboard")]
+    [InlineData("ja", typeof(ImageWorldScoreJa), new[] { "イージー", "ノーマル", "ハード" }, "ローカルランキング")]
+    public void WorldScore_OpensTheLeaderboardOncePerTap_WithTheLocalRecords_InThePlayersLanguage(string language, Type expected, string[] headings, string title)
     {
         var store = new PreferencesStore();
         store.SetInt("ScoreRankingScoreHard0", 6);
@@ -126,8 +127,12 @@ public class ShareTests : ClassWideStateTest
         var board = (LocalLeaderboard)app.World.Platform.Leaderboard;
         Assert.Equal(1, board.OpenCount);
         var overlay = app.Live<LocalLeaderboardOverlay>()!;
-        Assert.Contains(overlay.lines, l => l.Contains("6 " + (language == "ja" ? "ゴール" : "Goals"), StringComparison.Ordinal) && l.Contains("2024/03/07 09:05", StringComparison.Ordinal));
-        Assert.Equal(3, overlay.lines.Count(l => ScoreRanking.MODES.Contains(l)));
+        Assert.Contains(overlay.lines, l => l.Text == "1.  6 " + (language == "ja" ? "ゴール" : "Goals") + "   2024/03/07 09:05");
+        Assert.Equal(headings, overlay.lines.Where(l => l.Heading).Select(l => l.Text));
+        Assert.Equal(title, overlay.title);
+        app.Host.Step();
+        Assert.Contains(app.World.Gui.Commands, c => c.Text == title);
+        Assert.Contains(app.World.Gui.Commands, c => c.Text == headings[2]);
 
         // While it is open the images beneath ignore taps; the click closes it.
         app.TapImage<ImageClearRetry>();
@@ -135,5 +140,22 @@ public class ShareTests : ClassWideStateTest
         Assert.Null(app.World.Scenes.Pending);
         app.TapImage<ImageWorldScore>();
         Assert.Equal(2, board.OpenCount);
+    }
+
+    [Fact]
+    public void Leaderboard_ShowsADamagedTenMegabyteDateCut_AsTheRankingListDoes()
+    {
+        var store = new PreferencesStore();
+        var huge = "2024/03/07 09:05" + new string('9', 10 * 1024 * 1024);
+        store.SetInt("ScoreRankingScoreEasy0", 4);
+        store.SetString("ScoreRankingDateEasy0", huge);
+        using var app = new AppHarness(preferences: store).Open("Clear");
+        LocalLeaderboardOverlay.open(app.World);
+        app.Host.Step(2);
+
+        var row = Assert.Single(app.World.Gui.Commands, c => c.Text?.StartsWith("1.  4 Goals   2024/03/07 09:05", StringComparison.Ordinal) == true);
+        Assert.EndsWith(Score.shownDate(huge), row.Text);
+        Assert.InRange(row.Text!.Length, 1, 80);
+        Assert.Equal(huge, store.GetString("ScoreRankingDateEasy0"));
     }
 }

@@ -97,6 +97,18 @@ public class FlickScriptTests : ClassWideStateTest
         Assert.Equal(5 * Frame, flick.Dt, 4);
     }
 
+    [Theory]
+    [InlineData("android", TouchPhase.Ended)]
+    [InlineData("ios", TouchPhase.Canceled)]
+    public void TouchLiftedWhereItBegan_IsATapAndRaisesNothing(string platform, TouchPhase lift)
+    {
+        using var host = Host(platform);
+        host.Input.Touches(new Touch(0, TouchPhase.Began, new Vec2(200, 100)))
+            .Touches(new Touch(0, lift, new Vec2(200, 100))).Touches();
+        host.Step(6);
+        Assert.Empty(_flicks);
+    }
+
     [Fact]
     public void TouchThatRestsBeforeItIsLifted_RaisesNothing()
     {

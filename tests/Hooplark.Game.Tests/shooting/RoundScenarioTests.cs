@@ -2,6 +2,7 @@ using Hooplark.Engine.Graphics;
 using Hooplark.Game.Content;
 using Hooplark.Game.Content.Round;
 using Hooplark.Game.Core;
+using Hooplark.Game.Screens;
 using Hooplark.Game.Shooting;
 
 namespace Hooplark.Game.Tests.Shooting;
@@ -42,7 +43,7 @@ public class RoundScenarioTests : ClassWideStateTest
         Assert.True(round.Host.RunUntil(() => round.Main.gameOverFlg, 200));
 
         Assert.True(RoundHost.IsPlaying(sound, 4));
-        Assert.Equal(1, round.World.Preferences.GetInt(GameMain.KEY_SCORE, -1));
+        Assert.Equal(1, round.World.Preferences.GetInt(ScoreRanking.KEY_SCORE, -1));
         Assert.Equal(Controller.GameState.GAME_OVER, Controller.gameState);
         round.Step();
         Assert.Equal(SceneCatalog.Clear, round.SceneName);
@@ -61,7 +62,7 @@ public class RoundScenarioTests : ClassWideStateTest
 
         Assert.True(main.gameOverFlg);
         Assert.Equal(0f, main.nowCountDownTime);
-        Assert.Equal(0, round.World.Preferences.GetInt(GameMain.KEY_SCORE, -1));
+        Assert.Equal(0, round.World.Preferences.GetInt(ScoreRanking.KEY_SCORE, -1));
         round.Step();
         Assert.Equal(SceneCatalog.Clear, round.SceneName);
     }
@@ -169,7 +170,7 @@ public class RoundScenarioTests : ClassWideStateTest
         using var round = RoundHost.Start(mode);
 
         Assert.True(round.Main.gameOverFlg);
-        Assert.Equal(0, round.World.Preferences.GetInt(GameMain.KEY_SCORE, -1));
+        Assert.Equal(0, round.World.Preferences.GetInt(ScoreRanking.KEY_SCORE, -1));
         Assert.Equal("skyboxSunny1", round.World.Graphics.Environment.Sky?.Name);
         // Like any difficulty other than "Hard": no rain and the day's light.
         Assert.Null(round.World.Find("Rain"));

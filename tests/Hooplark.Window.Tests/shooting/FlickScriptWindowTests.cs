@@ -31,8 +31,8 @@ public class FlickScriptWindowTests
         $"""
         set -e
         WID=$(xdotool search --sync --name '{Title}' | head -n 1)
-        xdotool mousemove --window "$WID" 270 800
-        sleep 0.3
+        xdotool mousemove --window "$WID" 1 1
+        xdotool mousemove --sync --window "$WID" 270 800
         xdotool mousedown 1
         sleep 0.1
         for y in 770 740 710 680 650 620 590 560 530 500; do xdotool mousemove --window "$WID" 270 $y; sleep 0.03; done
@@ -41,10 +41,9 @@ public class FlickScriptWindowTests
         """,
     }) { RedirectStandardError = true });
 
-    [Fact]
+    [WindowFact("xdotool")]
     public void RealDragUpTheWindow_RaisesExactlyOneFlick()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         ClassWideState.Reset();
         using var children = new ChildProcesses();
         var flicks = new List<(Vector3 Start, Vector3 End, float Dt)>();
@@ -58,8 +57,7 @@ public class FlickScriptWindowTests
                 w.CreateObject("Flick").AddComponent<FlickScript>();
                 w.CreateObject("Quit").AddComponent(quit);
             });
-            using var window = WindowFixture.Open(scenes, "Game");
-            if (window is null) return;
+            using var window = WindowFixture.Open(scenes, "Game")!;
             window.Run(5);
 
             var drag = StartDrag(children);

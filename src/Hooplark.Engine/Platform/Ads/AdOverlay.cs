@@ -20,6 +20,9 @@ public sealed class AdOverlay : IInputFilter
     private bool _swallowingPress;
     private bool _swallowingBack;
 
+    /// <summary>What the adverts say; the game puts in its own, in the player's language.</summary>
+    public HouseAdvertTexts Texts { get; set; } = new();
+
     /// <summary>Shows a full-width banner at an edge; a null height lets the screen size choose it.</summary>
     public void ShowBanner(AdPosition edge, float? height = null)
     {

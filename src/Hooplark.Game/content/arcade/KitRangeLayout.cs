@@ -50,9 +50,9 @@ public static class KitRangeLayout
     public const float SweeperDamage = 1f;
 
     // The display, in pixels of the 540 × 960 design; the scene scales them by the surface height.
-    public const float TopStripHeight = 154f;
+    public const float TopStripHeight = 146f;
     /// <summary>The top strip's rows under the time bar: the targets down with the bonus, then the enemies down.</summary>
-    public const float InfoRowHeight = 26f;
+    public const float InfoRowHeight = 24f;
     public const float BottomStripHeight = 100f;
     /// <summary>The player's panel in the bottom strip: a row of texts over a row of bars, the hint under them.</summary>
     public const float PlayerRowBottom = 60f;

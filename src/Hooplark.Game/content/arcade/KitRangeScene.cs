@@ -3,6 +3,7 @@ using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Physics;
 using Hooplark.Game.Arcade.Games.KitRange;
+using Hooplark.Game.Arcade.Games.KitRange.Autoplay;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content.Round;
 using Timer = Hooplark.Game.Arcade.Kit.Timer;
@@ -18,6 +19,10 @@ namespace Hooplark.Game.Content.Arcade;
 /// </summary>
 public static class KitRangeScene
 {
+    /// <summary>The range in the arcade's list.</summary>
+    public static readonly ArcadeGame Game = new(SceneCatalog.KitRange, new Caption("Kit Range", "キットレンジ"), Build,
+        seed => new KitRangeAutoplay(seed));
+
     public static void Build(World world, LaunchOptions options)
     {
         var pixelScale = world.Screen.Height / 960f;

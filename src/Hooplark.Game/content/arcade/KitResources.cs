@@ -1,11 +1,19 @@
+using Hooplark.Engine.Audio;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Resources;
 using Hooplark.Game.Arcade.Kit;
 
 namespace Hooplark.Game.Content.Arcade;
 
-/// <summary>What the kit's pieces load by name: the bar texture a <see cref="Powerbar"/> takes when it is given none.</summary>
+/// <summary>
+/// What the kit's pieces load by name: the bar texture a <see cref="Powerbar"/> takes when it is given none, and the
+/// pickup and gem sounds of the rule script.
+/// </summary>
 public static class KitResources
 {
-    public static ResourceBank addTo(ResourceBank bank) => bank.Add<Texture>(Powerbar.DEFAULT_TEXTURE, () => KitRangeArt.Laser);
+    public static ResourceBank addTo(ResourceBank bank) => bank
+        .Add<Texture>(Powerbar.DEFAULT_TEXTURE, () => KitRangeArt.Laser)
+        .Add<AudioClip>(BaseGameScript.HEALTH_PICKUP_CLIP, KitSounds.nanoRepair)
+        .Add<AudioClip>(BaseGameScript.MANA_PICKUP_CLIP, KitSounds.mana)
+        .Add<AudioClip>(BaseGameScript.GEM_CLIP, KitSounds.gem);
 }

@@ -184,6 +184,19 @@ public static class ScreenArt
         return c.ToTexture("send tile");
     });
 
+    /// <summary>A square play button: a triangle pointing right on a coloured tile.</summary>
+    public static Texture PlayTile(Color color) => Cached($"play tile {color}", () =>
+    {
+        const int s = 96;
+        var c = new Canvas(s, s);
+        var tile = RoundedRect(5, 4, s - 10, s - 10, 22);
+        c.Fill(RoundedRect(5, 8, s - 10, s - 10, 22), new Color(0, 0, 0, 0.4f), feather: 4);
+        c.Fill(tile, Vertical(Lighten(color, 0.25f), color * 0.75f, 0, s));
+        c.Fill(Triangle(36, 26, 36, 68, 70, 47), Color.White);
+        c.Fill(Stroke(tile, 3), (color * 0.45f).WithAlpha(0.9f));
+        return c.ToTexture("play tile");
+    });
+
     /// <summary>A screen background: a vertical gradient with the faint lines of a court.</summary>
     public static Texture Background(Color top, Color bottom) => Cached($"background {top} {bottom}", () =>
     {

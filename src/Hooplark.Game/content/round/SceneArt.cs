@@ -20,6 +20,13 @@ public static class SceneArt
         return obj;
     }
 
+    /// <summary>Marks every mesh under <paramref name="root"/> as scenery that never moves, so the window can draw it in a few merged draws.</summary>
+    public static void MarkStatic(Transform root)
+    {
+        foreach (var renderer in root.GameObject.GetComponents<MeshRenderer>()) renderer.Static = true;
+        for (var i = 0; i < root.ChildCount; i++) MarkStatic(root.GetChild(i));
+    }
+
     /// <summary>An upright cylinder standing on its centre's height (the primitive is two units tall at scale 1).</summary>
     public static GameObject Cylinder(World world, string name, Material material, Vec3 center, float diameter, float height,
         Transform? parent = null, bool castShadow = false) =>

@@ -68,11 +68,13 @@ public static class GameScene
         main.skyboxSunny1 = RoundSkies.Sunny();
         main.rain = RoundSkies.Rain();
         round.AddComponent<FlickScript>();
+        round.AddComponent<ThrowHint>();
     }
 
     private static void BuildCourt(World world)
     {
         var court = CourtBuilder.Build(world);
+        SceneArt.MarkStatic(court.Transform);
         var floor = world.CreateObject("Floor", court.Transform);
         floor.Transform.Position = new Vec3(0f, -5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vec3(4000f, 10f, 4000f);
@@ -81,6 +83,7 @@ public static class GameScene
     private static void BuildHoop(World world)
     {
         var hoop = HoopBuilder.Build(world);
+        SceneArt.MarkStatic(hoop.Transform);
         HoopColliders.Build(world, hoop.Transform);
         HoopColliders.BuildTrigger(world, hoop.Transform).AddComponent<FlickVictoryTrigger>().fireworks = RoundEffects.Fireworks();
         var goal = world.CreateObject("GoalPos");
@@ -92,8 +95,10 @@ public static class GameScene
         var ball = world.CreateObject("Ball");
         ball.Tag = "Player";
         ball.Transform.Position = CourtLayout.BallStart;
-        SceneArt.Mesh(world, "Ball mesh", PrimitiveType.Sphere, RoundMaterials.Ball(), CourtLayout.BallStart,
+        var mesh = SceneArt.Mesh(world, "Ball mesh", PrimitiveType.Sphere, RoundMaterials.Ball(), CourtLayout.BallStart,
             new Vec3(CourtLayout.BallRadius * 2f), ball.Transform, castShadow: true);
+        // The seams are fine detail that edge smoothing would smear.
+        mesh.GetComponent<MeshRenderer>()!.EdgeSmoothing = false;
         var body = ball.AddComponent<Rigidbody>();
         body.Mass = CourtLayout.BallMass;
         body.Restitution = CourtLayout.BallRestitution;

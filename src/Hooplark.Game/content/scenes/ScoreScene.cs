@@ -2,6 +2,7 @@ using Hooplark.Engine;
 using Hooplark.Engine.Graphics;
 using Hooplark.Game.Content.Art;
 using Hooplark.Game.Screens;
+using Hooplark.Game.Shooting;
 
 namespace Hooplark.Game.Content.Scenes;
 
@@ -16,8 +17,9 @@ public static class ScoreScene
         score.mySkin = Skins.Ranking();
         score.twitterTexture2D = ScreenArt.ShareTile(ScreenArt.Blue);
         score.faceBookTexture2D = ScreenArt.SendTile(ScreenArt.Teal);
+        score.playTexture2D = ScreenArt.PlayTile(ScreenArt.Red);
 
-        var mode = world.Preferences.GetString(ScoreRanking.KEY_SCORE_MODE, "Easy");
+        var mode = world.Preferences.GetString(ScoreRanking.KEY_SCORE_MODE, GameMain.GAME_MODE_EASY);
         MenuContent.CornerHeading(world, new Caption(mode + " " + ScreenCaptions.Ranking.En, ScreenCaptions.Ranking.Ja + " " + mode));
         if (ScoreRanking.readRanking(world.Preferences, mode).All(e => e.Score <= 0))
         {

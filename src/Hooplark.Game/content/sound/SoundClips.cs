@@ -1,24 +1,34 @@
 using Hooplark.Engine.Audio;
+using Hooplark.Game.Audio;
 
 namespace Hooplark.Game.Content.Sound;
 
 /// <summary>
-/// The sound manager's clip tables, by the indices the app relies on: music 0 title, 1 round, 2 result; effects
-/// 0 click, 1 throw, 2 post, 3 goal, 4 round over. Synthesized once per run, on first use (by the start-up warm-up when the executable starts).
+/// The sound manager's clip tables, by the indices the app relies on (<see cref="SoundManager"/>'s BGM_ and SE_
+/// constants). Synthesized once per run, on first use (by the start-up warm-up when the executable starts).
 /// </summary>
 public static class SoundClips
 {
     public const int SAMPLE_RATE = 22050;
 
-    private static readonly Lazy<AudioClip[]> s_music = new(() => new[]
+    private static readonly Lazy<AudioClip[]> s_music = new(() =>
     {
-        MusicTracks.title(SAMPLE_RATE), MusicTracks.round(SAMPLE_RATE), MusicTracks.result(SAMPLE_RATE),
+        var table = new AudioClip[3];
+        table[SoundManager.BGM_TITLE] = MusicTracks.title(SAMPLE_RATE);
+        table[SoundManager.BGM_ROUND] = MusicTracks.round(SAMPLE_RATE);
+        table[SoundManager.BGM_RESULT] = MusicTracks.result(SAMPLE_RATE);
+        return table;
     }, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    private static readonly Lazy<AudioClip[]> s_effects = new(() => new[]
+    private static readonly Lazy<AudioClip[]> s_effects = new(() =>
     {
-        SoundEffects.click(SAMPLE_RATE), SoundEffects.whoosh(SAMPLE_RATE), SoundEffects.clang(SAMPLE_RATE),
-        SoundEffects.chime(SAMPLE_RATE), SoundEffects.roundOver(SAMPLE_RATE),
+        var table = new AudioClip[5];
+        table[SoundManager.SE_CLICK] = SoundEffects.click(SAMPLE_RATE);
+        table[SoundManager.SE_THROW] = SoundEffects.whoosh(SAMPLE_RATE);
+        table[SoundManager.SE_POST] = SoundEffects.clang(SAMPLE_RATE);
+        table[SoundManager.SE_GOAL] = SoundEffects.chime(SAMPLE_RATE);
+        table[SoundManager.SE_ROUND_OVER] = SoundEffects.roundOver(SAMPLE_RATE);
+        return table;
     }, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>A fresh table (the clips are shared), so a manager's table can be changed without touching another's.</summary>

@@ -1,5 +1,6 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Input;
+using Hooplark.Game.Content;
 using Hooplark.Game.Shooting.Autoplay;
 
 namespace Hooplark.Game.Screens;
@@ -26,7 +27,7 @@ public sealed class MenuAutoplay : IAutoplayStrategy
     public bool Drive(World world, InputWriter input)
     {
         var scenes = world.Scenes;
-        if (scenes.Active.Name == "Game") return false;
+        if (scenes.Active.Name == SceneCatalog.Game) return false;
         if (scenes.LoadCount != _loadsSeen)
         {
             _loadsSeen = scenes.LoadCount;
@@ -79,11 +80,11 @@ public sealed class MenuAutoplay : IAutoplayStrategy
         // Off the tour (a round ended unexpectedly, or the app started elsewhere): find the way back to the title.
         return scene switch
         {
-            "Main" => typeof(ImageMainStart),
-            "GameMenu" => typeof(ImageGameMenuEasy),
-            "Clear" => typeof(ImageClearTitle),
-            "ScoreMenu" or "Option" => typeof(ImageTitle),
-            "Score" or "PrivacyPolicy" => typeof(ImageBack),
+            SceneCatalog.Main => typeof(ImageMainStart),
+            SceneCatalog.GameMenu => typeof(ImageGameMenuEasy),
+            SceneCatalog.Clear => typeof(ImageClearTitle),
+            SceneCatalog.ScoreMenu or SceneCatalog.Option => typeof(ImageTitle),
+            SceneCatalog.Score or SceneCatalog.PrivacyPolicy => typeof(ImageBack),
             _ => null,
         };
     }
@@ -99,19 +100,19 @@ public sealed class MenuAutoplay : IAutoplayStrategy
         ];
         foreach (var (game, score) in modes)
         {
-            tour.Add(("Main", typeof(ImageMainStart)));
-            tour.Add(("GameMenu", game));
-            tour.Add(("Clear", typeof(ImageClearRetry)));
-            tour.Add(("Clear", typeof(ImageClearScore)));
-            tour.Add(("ScoreMenu", score));
-            tour.Add(("Score", typeof(ImageBack)));
-            tour.Add(("Main", typeof(ImageMainOptin)));
-            tour.Add(("Option", typeof(ImageTitle)));
-            tour.Add(("Main", typeof(ImageMainScore)));
-            tour.Add(("ScoreMenu", typeof(ImageTitle)));
-            tour.Add(("Main", typeof(ImageMainStart)));
-            tour.Add(("GameMenu", game));
-            tour.Add(("Clear", typeof(ImageClearTitle)));
+            tour.Add((SceneCatalog.Main, typeof(ImageMainStart)));
+            tour.Add((SceneCatalog.GameMenu, game));
+            tour.Add((SceneCatalog.Clear, typeof(ImageClearRetry)));
+            tour.Add((SceneCatalog.Clear, typeof(ImageClearScore)));
+            tour.Add((SceneCatalog.ScoreMenu, score));
+            tour.Add((SceneCatalog.Score, typeof(ImageBack)));
+            tour.Add((SceneCatalog.Main, typeof(ImageMainOptin)));
+            tour.Add((SceneCatalog.Option, typeof(ImageTitle)));
+            tour.Add((SceneCatalog.Main, typeof(ImageMainScore)));
+            tour.Add((SceneCatalog.ScoreMenu, typeof(ImageTitle)));
+            tour.Add((SceneCatalog.Main, typeof(ImageMainStart)));
+            tour.Add((SceneCatalog.GameMenu, game));
+            tour.Add((SceneCatalog.Clear, typeof(ImageClearTitle)));
         }
         return tour.ToArray();
     }

@@ -1,3 +1,5 @@
+using Hooplark.Game.Content;
+
 namespace Hooplark.Game.Screens;
 
 /// <summary>Back to the title screen.</summary>
@@ -9,6 +11,6 @@ public class ImageBack : ImageBase
 
     protected override void imageAction()
     {
-        World.Scenes.LoadInBackground("Main");
+        World.Scenes.LoadInBackground(SceneCatalog.Main);
     }
 }

@@ -81,7 +81,7 @@ public class ImageBase : Component
         if (input.GetButtonDown("Fire1") && img.HitTest(pointer)) moveBy(img, incX, -incY);
         if (input.GetButtonUp("Fire1") && img.HitTest(pointer))
         {
-            SoundManager.Instance?.PlaySE(0);
+            SoundManager.Instance?.PlaySE(SoundManager.SE_CLICK);
             moveBy(img, -incX, incY);
             imageAction();
         }

@@ -1,3 +1,5 @@
+using Hooplark.Game.Content;
+
 namespace Hooplark.Game.Screens;
 
 /// <summary>Result screen: another round with the same difficulty.</summary>
@@ -7,7 +9,7 @@ public class ImageClearRetry : ImageBase
 
     protected override void Awake() => keepUnlessJapanese();
 
-    protected override void imageAction() => World.Scenes.LoadInBackground("Game");
+    protected override void imageAction() => World.Scenes.LoadInBackground(SceneCatalog.Game);
 }
 
 public class ImageClearRetryJa : ImageClearRetry

@@ -1,3 +1,7 @@
+using Hooplark.Game.Content;
+using Hooplark.Game.Core;
+using Hooplark.Game.Shooting;
+
 namespace Hooplark.Game.Screens;
 
 /// <summary>Difficulty menu: plays a round on "Hard".</summary>
@@ -9,7 +13,7 @@ public class ImageGameMenuHard : ImageBase
 
     protected override void imageAction()
     {
-        World.Preferences.SetString("GameMode", "Hard");
-        World.Scenes.LoadInBackground("Game");
+        World.Preferences.SetString(Controller.KEY_GAME_MODE, GameMain.GAME_MODE_HARD);
+        World.Scenes.LoadInBackground(SceneCatalog.Game);
     }
 }

@@ -1,3 +1,7 @@
+using Hooplark.Game.Content;
+using Hooplark.Game.Core;
+using Hooplark.Game.Shooting;
+
 namespace Hooplark.Game.Screens;
 
 /// <summary>Difficulty menu: plays a round on "Normal".</summary>
@@ -9,7 +13,7 @@ public class ImageGameMenuNormal : ImageBase
 
     protected override void imageAction()
     {
-        World.Preferences.SetString("GameMode", "Normal");
-        World.Scenes.LoadInBackground("Game");
+        World.Preferences.SetString(Controller.KEY_GAME_MODE, GameMain.GAME_MODE_NORMAL);
+        World.Scenes.LoadInBackground(SceneCatalog.Game);
     }
 }

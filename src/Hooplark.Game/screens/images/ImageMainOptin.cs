@@ -1,3 +1,5 @@
+using Hooplark.Game.Content;
+
 namespace Hooplark.Game.Screens;
 
 /// <summary>Title screen: leads to the option screen.</summary>
@@ -7,7 +9,7 @@ public class ImageMainOptin : ImageBase
 
     protected override void Awake() => keepUnlessJapanese();
 
-    protected override void imageAction() => World.Scenes.LoadInBackground("Option");
+    protected override void imageAction() => World.Scenes.LoadInBackground(SceneCatalog.Option);
 }
 
 public class ImageMainOptinJa : ImageMainOptin

@@ -1,3 +1,5 @@
+using Hooplark.Game.Content;
+
 namespace Hooplark.Game.Screens;
 
 /// <summary>Title screen: leads to the ranking menu.</summary>
@@ -7,7 +9,7 @@ public class ImageMainScore : ImageBase
 
     protected override void Awake() => keepUnlessJapanese();
 
-    protected override void imageAction() => World.Scenes.LoadInBackground("ScoreMenu");
+    protected override void imageAction() => World.Scenes.LoadInBackground(SceneCatalog.ScoreMenu);
 }
 
 public class ImageMainScoreJa : ImageMainScore

@@ -1,5 +1,6 @@
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Objects;
+using Hooplark.Game.Content;
 
 namespace Hooplark.Game.Screens;
 
@@ -20,6 +21,6 @@ public class ImageMainScoreDel : Component
             var r = img.PixelRect;
             img.PixelRect = r with { X = r.X + incX, Y = r.Y - incY };
         }
-        if (input.GetButtonUp("Fire1") && GameObject.CompareTag("MainScore")) World.Scenes.Load("ScoreMenu");
+        if (input.GetButtonUp("Fire1") && GameObject.CompareTag("MainScore")) World.Scenes.Load(SceneCatalog.ScoreMenu);
     }
 }

@@ -1,3 +1,5 @@
+using Hooplark.Game.Content;
+
 namespace Hooplark.Game.Screens;
 
 /// <summary>Title screen: start, leads to the difficulty menu.</summary>
@@ -7,7 +9,7 @@ public class ImageMainStart : ImageBase
 
     protected override void Awake() => keepUnlessJapanese();
 
-    protected override void imageAction() => World.Scenes.LoadInBackground("GameMenu");
+    protected override void imageAction() => World.Scenes.LoadInBackground(SceneCatalog.GameMenu);
 }
 
 public class ImageMainStartJa : ImageMainStart

@@ -1,3 +1,6 @@
+using Hooplark.Game.Content;
+using Hooplark.Game.Shooting;
+
 namespace Hooplark.Game.Screens;
 
 /// <summary>Ranking menu: lists the "Easy" ranking.</summary>
@@ -9,7 +12,7 @@ public class ImageScoreMenuEasy : ImageBase
 
     protected override void imageAction()
     {
-        World.Preferences.SetString(ScoreRanking.KEY_SCORE_MODE, "Easy");
-        World.Scenes.LoadInBackground("Score");
+        World.Preferences.SetString(ScoreRanking.KEY_SCORE_MODE, GameMain.GAME_MODE_EASY);
+        World.Scenes.LoadInBackground(SceneCatalog.Score);
     }
 }

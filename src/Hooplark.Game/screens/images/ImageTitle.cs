@@ -1,3 +1,5 @@
+using Hooplark.Game.Content;
+
 namespace Hooplark.Game.Screens;
 
 /// <summary>Back to the title screen.</summary>
@@ -7,7 +9,7 @@ public class ImageTitle : ImageBase
 
     protected override void Awake() => keepUnlessJapanese();
 
-    protected override void imageAction() => World.Scenes.LoadInBackground("Main");
+    protected override void imageAction() => World.Scenes.LoadInBackground(SceneCatalog.Main);
 }
 
 public class ImageTitleJa : ImageTitle

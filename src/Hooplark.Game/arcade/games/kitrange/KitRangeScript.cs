@@ -12,10 +12,10 @@ namespace Hooplark.Game.Arcade.Games.KitRange;
 /// The range's rules. A round runs on a countdown; one target at a time is the bonus target, lit for a few seconds
 /// and chosen without repeats; a target down is announced, counted and logged, and a bonus target down adds time.
 /// When every target that can die is down, the range stands them all up again. Enemies down are counted and logged too.
-/// When the time is up, or the player has fallen, the range starts over. P pauses and resumes. It counts the enemies
-/// from none at its creation, as a game's rules do.
+/// When the time is up the range is over: it says so and raises the game over, whose panel offers the range again;
+/// when the player falls, the player's own game over (a defeat) ends the range the same way. P pauses and resumes.
 /// </summary>
-public class KitRangeScript : Component
+public class KitRangeScript : Component, IGameResult
 {
     public float roundTime = 60f;
     public float bonusTime = 6f;
@@ -25,8 +25,8 @@ public class KitRangeScript : Component
     public float announcementTTL = 1.2f;
     /// <summary>Seconds between the last target going down and the range standing up again.</summary>
     public float standUpDelay = 1.5f;
-    /// <summary>Seconds the time-up announcement stays before the range starts over.</summary>
-    public float restartDelay = 2.5f;
+    /// <summary>Seconds the time-up announcement stays.</summary>
+    public float timeUpTTL = 2.5f;
 
     private readonly List<Slot> m_slots = new();
     private readonly Progressbar m_bonusBar = new();
@@ -36,9 +36,10 @@ public class KitRangeScript : Component
     private int m_destroyed;
     private int m_enemiesDestroyed;
     private float m_standUpIn = -1f;
-    private float m_restartIn = -1f;
+    private bool m_gameover;
     private string m_destroyedText = KitRangeTexts.TARGETS_DOWN + "0";
     private string m_enemiesText = KitRangeTexts.ENEMIES_DOWN + "0";
+    private string m_headline = KitRangeTexts.TIME_UP;
 
     /// <summary>A place on the range: the template its target is made from, and the target standing there now.</summary>
     private sealed class Slot(Template template, Vec3 position, RangeTarget target)
@@ -64,8 +65,8 @@ public class KitRangeScript : Component
     /// <summary>"Enemies down: N", made once per change.</summary>
     public string enemiesText => m_enemiesText;
 
-    /// <summary>Whether the range is about to start over (time up, or the player down).</summary>
-    public bool isRestarting() => m_restartIn >= 0f;
+    /// <summary>True once the time is up or the player has fallen.</summary>
+    public bool gameover => m_gameover;
 
     /// <summary>Puts a target made from <paramref name="template"/> on the range; the range remakes it when it was removed.</summary>
     public RangeTarget addTarget(Template template, Vec3 position)
@@ -75,11 +76,7 @@ public class KitRangeScript : Component
         return target;
     }
 
-    protected override void Awake()
-    {
-        m_timer = GetComponent<Timer>();
-        BaseGameManager.setNomEnemies(0);
-    }
+    protected override void Awake() => m_timer = GetComponent<Timer>();
 
     protected override void Start()
     {
@@ -104,12 +101,7 @@ public class KitRangeScript : Component
     {
         if (World.Input.GetKeyDown(Key.P)) GameConfig.togglePause(World);
         var dt = World.Time.DeltaTime;
-        if (m_restartIn >= 0f)
-        {
-            m_restartIn -= dt;
-            if (m_restartIn < 0f) World.Scenes.Load(World.Scenes.Active.Name);
-            return;
-        }
+        if (m_gameover) return;
         m_timer?.update(dt);
         if (m_timer != null && m_timer.hasExpired())
         {
@@ -133,7 +125,7 @@ public class KitRangeScript : Component
             return;
         }
         var target = dam.GetComponent<RangeTarget>();
-        if (target is null || !m_slots.Exists(s => s.target == target) || m_restartIn >= 0f) return;
+        if (target is null || !m_slots.Exists(s => s.target == target) || m_gameover) return;
         m_destroyed++;
         m_destroyedText = KitRangeTexts.TARGETS_DOWN + m_destroyed.ToString(CultureInfo.InvariantCulture);
         World.Log.Info($"Kit range: {m_destroyed} targets destroyed");
@@ -149,18 +141,18 @@ public class KitRangeScript : Component
 
     private void enemyDown()
     {
-        if (m_restartIn >= 0f) return;
+        if (m_gameover) return;
         m_enemiesDestroyed++;
         m_enemiesText = KitRangeTexts.ENEMIES_DOWN + m_enemiesDestroyed.ToString(CultureInfo.InvariantCulture);
         World.Log.Info($"Kit range: {m_enemiesDestroyed} enemies destroyed");
     }
 
-    /// <summary>The player has fallen: "Defeat!", and the range starts over.</summary>
+    /// <summary>The player has fallen (its own game over, a defeat): "Defeat!", and the range is over.</summary>
     public void onGameOver(bool victory)
     {
-        if (m_restartIn >= 0f) return;
+        if (m_gameover) return;
         World.Log.Info($"Kit range: {(victory ? "victory" : "defeat")}, {m_enemiesDestroyed} enemies destroyed");
-        endRound(victory ? KitTexts.VICTORY : KitTexts.DEFEAT);
+        end(victory ? KitTexts.VICTORY : KitTexts.DEFEAT);
     }
 
     private void announce(string text) => announce(text, announcementTTL);
@@ -206,16 +198,26 @@ public class KitRangeScript : Component
     private void timeUp()
     {
         World.Log.Info($"Kit range: time up, {m_destroyed} targets destroyed");
-        endRound(KitRangeTexts.TIME_UP);
+        end(KitRangeTexts.TIME_UP);
+        BaseGameManager.gameover(true);
     }
 
-    private void endRound(string text)
+    /// <summary>The range is over, with <paramref name="headline"/> announced and at the head of the result.</summary>
+    private void end(string headline)
     {
         if (m_bonusTarget != null) m_bonusTarget.setBonus(false);
         m_bonusTarget = null;
-        announce(text, restartDelay);
-        m_restartIn = restartDelay;
+        m_headline = headline;
+        announce(headline, timeUpTTL);
+        m_gameover = true;
     }
+
+    /// <summary>
+    /// Once the range is over: its headline ("Time up!" or "Defeat!"), two line breaks, the targets down and the
+    /// enemies down on a line each; until then those two lines alone.
+    /// </summary>
+    public string getResultGameString() =>
+        m_gameover ? m_headline + "\n\n" + m_destroyedText + "\n" + m_enemiesText : m_destroyedText + "\n" + m_enemiesText;
 
     private RangeTarget make(Template template, Vec3 position)
     {

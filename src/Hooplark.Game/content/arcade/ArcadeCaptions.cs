@@ -1,0 +1,20 @@
+namespace Hooplark.Game.Content.Arcade;
+
+/// <summary>What the launcher and the arcade's shared parts say, in both languages.</summary>
+public static class ArcadeCaptions
+{
+    public static readonly Caption Arcade = new("Arcade", "アーケード");
+    public static readonly Caption ChooseGame = new("Choose a game", "遊ぶゲームをえらんでね");
+    public static readonly Caption Hint = new("In a game, Esc brings you back here", "ゲーム中は Esc でここにもどります");
+    public static readonly Caption Retry = ScreenCaptions.Retry;
+
+    /// <summary>For the font coverage check: the launcher's own texts and every listed game's title.</summary>
+    public static IEnumerable<string> DisplayedTexts
+    {
+        get
+        {
+            foreach (var c in new[] { Arcade, ChooseGame, Hint, Retry }) { yield return c.En; yield return c.Ja; }
+            foreach (var game in ArcadeGames.All) { yield return game.Title.En; yield return game.Title.Ja; }
+        }
+    }
+}

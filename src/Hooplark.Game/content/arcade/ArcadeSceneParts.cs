@@ -1,0 +1,51 @@
+using Hooplark.Engine;
+using Hooplark.Game.Arcade.Launcher;
+using Hooplark.Game.Screens;
+
+namespace Hooplark.Game.Content.Arcade;
+
+/// <summary>What every arcade game's scene gets besides its own content: the way back to the launcher and the result panel.</summary>
+public static class ArcadeSceneParts
+{
+    public const string ObjectName = "Arcade parts";
+
+    public static void Add(World world)
+    {
+        var screen = world.Screen;
+        var k = ArcadeLayout.uniformScale(screen);
+        var japanese = world.Platform.Language.IsJapanese;
+        var parts = world.CreateObject(ObjectName);
+
+        var back = parts.AddComponent<ArcadeReturn>();
+        back.button = ArcadeLayout.returnButton(screen);
+        back.style = new Engine.Gui.GuiStyle("arcade return")
+        {
+            BackgroundTexture = ArcadeArt.ReturnIcon,
+            Background = Engine.Graphics.Color.White,
+        };
+
+        var panel = parts.AddComponent<ResultPanel>();
+        panel.panelRect = ArcadeLayout.scale(screen, ArcadeLayout.Panel);
+        panel.textRect = ArcadeLayout.scale(screen, ArcadeLayout.PanelText);
+        panel.retryRect = ArcadeLayout.scale(screen, ArcadeLayout.RetryButton);
+        panel.arcadeRect = ArcadeLayout.scale(screen, ArcadeLayout.ArcadeButton);
+        panel.maxFontSize = (int)MathF.Round(44f * k);
+        panel.veilStyle = ArcadeArt.Veil();
+        panel.panelStyle = ArcadeArt.Panel();
+        panel.retryCaption = japanese ? ArcadeCaptions.Retry.Ja : ArcadeCaptions.Retry.En;
+        panel.arcadeCaption = japanese ? ArcadeCaptions.Arcade.Ja : ArcadeCaptions.Arcade.En;
+        var captionSize = Math.Min(
+            fitted(panel.retryCaption, panel.retryRect, k),
+            fitted(panel.arcadeCaption, panel.arcadeRect, k));
+        panel.retryStyle = ArcadeArt.Button("result retry", ArcadeArt.ButtonFace(2, 188, 88), captionSize);
+        panel.arcadeStyle = ArcadeArt.Button("result arcade", ArcadeArt.ButtonFace(1, 188, 88), captionSize);
+    }
+
+    /// <summary>The caption size that fits a button of the arcade's look (inside its padding, at most its share of the height).</summary>
+    public static int fitted(string caption, Engine.Graphics.Rect button, float k)
+    {
+        var padding = ArcadeLayout.ButtonPadding * 2f;
+        var size = TextFit.fontSize(caption, button.Width - padding, button.Height * ArcadeLayout.CaptionHeightShare);
+        return Math.Min(size, (int)MathF.Round(ArcadeLayout.CaptionMaxSize * k));
+    }
+}
