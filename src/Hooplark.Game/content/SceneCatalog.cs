@@ -19,6 +19,7 @@ public static class SceneCatalog
     /// <summary>The arcade's launcher; its games follow it (<see cref="ArcadeGames"/>).</summary>
     public const string Arcade = "Arcade";
     public const string KitRange = "KitRange";
+    public const string Hangman = "Hangman";
 
     public static SceneRegistry Create(LaunchOptions options) => ArcadeGames.addTo(new SceneRegistry()
         .Add(Splash, 0, world => SplashScene.Build(world, options))

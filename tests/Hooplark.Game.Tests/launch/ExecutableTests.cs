@@ -140,10 +140,12 @@ public class ExecutableTests
     [InlineData("--app-services maybe", "is not one of: available, unavailable")]
     [InlineData("--edge-smoothing blurry", "is not one of: on, off")]
     [InlineData("--fullscreen", "Unrecognized command or argument '--fullscreen'")]
+    [InlineData("--data-dir|", "--data-dir is empty")]
+    [InlineData("--data-dir| ", "--data-dir is empty")]
     public void BadOptionOrValue_IsAClearMessageAndExitCode2(string arguments, string message)
     {
         using var hooplark = new HooplarkProcess();
-        var (exitCode, output, errors) = hooplark.Run(["--headless", .. arguments.Split(' ')]);
+        var (exitCode, output, errors) = hooplark.Run(["--headless", .. arguments.Split(arguments.Contains('|') ? '|' : ' ')]);
         Assert.Equal(2, exitCode);
         Assert.Contains(message, errors);
         Assert.Contains("hooplark --help", errors);
@@ -191,6 +193,7 @@ public class ExecutableTests
         Assert.Contains("\tOption\n", scenes.Output);
         Assert.Contains("\tArcade\n", scenes.Output);
         Assert.Contains("\tKitRange\n", scenes.Output);
+        Assert.Contains("\tHangman\n", scenes.Output);
     }
 
     [Fact]
@@ -225,5 +228,21 @@ public class ExecutableTests
         Assert.NotEmpty(counts);
         Assert.True(counts.Max() >= 1);
         Assert.DoesNotContain(" ERROR ", errors);
+    }
+
+    [Fact]
+    public void HangmanAutoplay_SolvesWords_AndLogsEachOne()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "hangman");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "Hangman", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        var solved = System.Text.RegularExpressions.Regex.Matches(log, "Hangman: solved \"[A-Z ]+\", score -?\\d+").Count;
+        Assert.True(solved >= 3, $"{solved} words solved:\n{log}");
+        Assert.Contains("Hangman: game over", log);
+        Assert.DoesNotContain(" ERROR ", log);
     }
 }

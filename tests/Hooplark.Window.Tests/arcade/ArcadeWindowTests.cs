@@ -31,7 +31,8 @@ public class ArcadeWindowTests
         var png = PngImage.Load(window.CapturePng("arcade-" + language));
         var launcher = window.World.FindObjectOfType<ArcadeLauncher>()!;
 
-        Assert.Equal(ArcadeGames.All.Count, launcher.entries.Count);
+        // A button per game, or per choice of a game that offers choices.
+        Assert.Equal(ArcadeGames.All.Sum(g => Math.Max(1, g.Choices?.Count ?? 0)), launcher.entries.Count);
         AssertTitle(png, launcher);
         for (var i = 0; i < launcher.entries.Count; i++) AssertRow(png, launcher, i);
     }

@@ -13,6 +13,7 @@ public static class ArcadeGames
     public static readonly IReadOnlyList<ArcadeGame> All =
     [
         KitRangeScene.Game,
+        HangmanScene.Game,
     ];
 
     /// <summary>The launcher and its games: a run started in one of them carries none of the basketball app's run-long objects.</summary>
