@@ -130,9 +130,17 @@ public sealed class WindowHost : IDisposable
     {
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RaylibApi.InitWindow(Options.SurfaceWidth, Options.SurfaceHeight, Options.Title);
+        // The window opens scaled down to the free part of the screen; the surface keeps its size inside it.
+        var (width, height) = WindowFit.Fit(Options.SurfaceWidth, Options.SurfaceHeight, X11Connection.WorkArea());
+        RaylibApi.InitWindow(width, height, Options.Title);
         if (!RaylibApi.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        if (GraphicsLimits.MaxSurfaceSide() is { } maxSide && Math.Max(Options.SurfaceWidth, Options.SurfaceHeight) > maxSide)
+        {
+            RaylibApi.CloseWindow();
+            throw new SurfaceTooLargeException(Options.SurfaceWidth, Options.SurfaceHeight, maxSide);
+        }
         _open = true;
+        if (Options.Icon is { } icon) RgbaImage.SetWindowIcon(icon);
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetWindowMinSize(Math.Min(Options.SurfaceWidth, 160), Math.Min(Options.SurfaceHeight, 160));
         _renderer = new FrameRenderer(Options.SurfaceWidth, Options.SurfaceHeight) { EdgeSmoothing = Options.EdgeSmoothing };

@@ -140,10 +140,12 @@ public class ExecutableTests
     [InlineData("--app-services maybe", "is not one of: available, unavailable")]
     [InlineData("--edge-smoothing blurry", "is not one of: on, off")]
     [InlineData("--fullscreen", "Unrecognized command or argument '--fullscreen'")]
+    [InlineData("--data-dir|", "--data-dir is empty")]
+    [InlineData("--data-dir| ", "--data-dir is empty")]
     public void BadOptionOrValue_IsAClearMessageAndExitCode2(string arguments, string message)
     {
         using var hooplark = new HooplarkProcess();
-        var (exitCode, output, errors) = hooplark.Run(["--headless", .. arguments.Split(' ')]);
+        var (exitCode, output, errors) = hooplark.Run(["--headless", .. arguments.Split(arguments.Contains('|') ? '|' : ' ')]);
         Assert.Equal(2, exitCode);
         Assert.Contains(message, errors);
         Assert.Contains("hooplark --help", errors);
