@@ -20,6 +20,7 @@ public sealed class WindowHost : IDisposable
     private World? _world;
     private bool _inFrame;
     private ILog? _log;
+    private string? _quickClickProblem;
     private string? _windowCapturePath;
     private long _drawAllocatedBytes;
     private bool _open;
@@ -102,6 +103,7 @@ public sealed class WindowHost : IDisposable
         if (_log is null)
         {
             foreach (var problem in Text.FontCatalog.System.Problems) world.Log.Warning(problem);
+            if (_quickClickProblem is { } clicks) world.Log.Info($"Quick clicks between two frames are read from the button state only: {clicks}.");
         }
         _log = world.Log;
         world.Screen = new SurfaceSize(Options.SurfaceWidth, Options.SurfaceHeight);
@@ -147,6 +149,7 @@ public sealed class WindowHost : IDisposable
         _audio = new AudioMirror();
         _input.Active = true;
         _input.Letterbox = CurrentLetterbox();
+        _quickClickProblem = MouseButtonEvents.Install();
         RaylibApi.PollInputEvents();
     }
 
