@@ -20,6 +20,7 @@ public static class SceneCatalog
     public const string Arcade = "Arcade";
     public const string KitRange = "KitRange";
     public const string Hangman = "Hangman";
+    public const string MathBingo = "MathBingo";
 
     public static SceneRegistry Create(LaunchOptions options) => ArcadeGames.addTo(new SceneRegistry()
         .Add(Splash, 0, world => SplashScene.Build(world, options))

@@ -266,4 +266,18 @@ public class ExecutableTests
         Assert.Contains("Hangman: game over", log);
         Assert.DoesNotContain(" ERROR ", log);
     }
+
+    [Fact]
+    public void MathBingoAutoplay_WinsABoard_AndSaysSo()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "bingo");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "MathBingo", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.Matches(@"Math bingo: game over, victory, \d+ answered, Score: \d{4}", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
 }

@@ -34,7 +34,10 @@ public class ArcadeWindowTests
         // A button per game, or per choice of a game that offers choices.
         Assert.Equal(ArcadeGames.All.Sum(g => Math.Max(1, g.Choices?.Count ?? 0)), launcher.entries.Count);
         AssertTitle(png, launcher);
-        for (var i = 0; i < launcher.entries.Count; i++) AssertRow(png, launcher, i);
+        // The rows in the column's view; the rest are reached by scrolling (the long launcher's test).
+        var inView = Enumerable.Range(0, launcher.entries.Count).Where(i => launcher.buttonRect(i).YMax <= launcher.listRect.YMax).ToList();
+        Assert.True(inView.Count >= Math.Min(5, launcher.entries.Count));
+        foreach (var i in inView) AssertRow(png, launcher, i);
     }
 
     [WindowTheory]

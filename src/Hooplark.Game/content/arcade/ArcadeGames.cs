@@ -14,6 +14,7 @@ public static class ArcadeGames
     [
         KitRangeScene.Game,
         HangmanScene.Game,
+        MathBingoScene.Game,
     ];
 
     /// <summary>The launcher and its games: a run started in one of them carries none of the basketball app's run-long objects.</summary>

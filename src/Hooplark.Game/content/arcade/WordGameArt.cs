@@ -24,6 +24,8 @@ public static class WordGameArt
     public static readonly Color Wrong = new(0.88f, 0.4f, 0.36f);
 
     private static readonly Lazy<Texture> s_background = new(drawBackground);
+    private static readonly Lazy<Texture> s_barBack = new(() => drawBar("time bar back", new Color(0.04f, 0.1f, 0.09f), new Color(0.02f, 0.06f, 0.06f)));
+    private static readonly Lazy<Texture> s_barFill = new(() => drawBar("time bar", new Color(1f, 0.93f, 0.6f), new Color(0.95f, 0.7f, 0.2f)));
     private static readonly Lazy<Texture[]> s_gallows = new(() => Enumerable.Range(0, GALLOWS_STAGES).Select(drawGallows).ToArray());
 
     /// <summary>The gallows empty, then one more part of the figure per stage: head, body, arms, legs.</summary>
@@ -32,6 +34,11 @@ public static class WordGameArt
     public static Texture Background => s_background.Value;
 
     public static Texture[] Gallows => s_gallows.Value;
+
+    /// <summary>The answer time's bar: the empty groove and its chalk-yellow fill.</summary>
+    public static Texture BarBack => s_barBack.Value;
+
+    public static Texture BarFill => s_barFill.Value;
 
     /// <summary>The scale of the screen against the 540 × 960 it is laid out for (the smaller of the two ratios).</summary>
     public static float Scale(SurfaceSize screen) => MathF.Min(screen.Width / 540f, screen.Height / 960f);
@@ -93,6 +100,15 @@ public static class WordGameArt
         c.Fill(RoundedRect(-4, -4, w + 8, 7, 2), wood);
         c.Fill(RoundedRect(-4, h - 3, w + 8, 7, 2), wood);
         return c.ToTexture("word games background");
+    }
+
+    private static Texture drawBar(string name, Color top, Color bottom)
+    {
+        const int w = 64, h = 16;
+        var c = new Canvas(w, h);
+        c.Fill(Vertical(top, bottom, 0, h));
+        c.Fill(RoundedRect(0, 0, w, h * 0.45f, 2), new Color(1, 1, 1, 0.18f));
+        return c.ToTexture(name);
     }
 
     private static Texture drawGallows(int stage)

@@ -29,35 +29,30 @@ public sealed class HangmanAutoplay : IAutoplayStrategy
     private readonly bool[] _used = new bool[26];
     private readonly Rect[] _keys = new Rect[26];
     private readonly int[] _counts = new int[26];
-    private float _clock = 1f;
-    private bool _pressed;
+    private readonly AutoplayHand _hand = new();
 
-    public HangmanAutoplay(int seed) => _random = new Random(seed);
+    public HangmanAutoplay(int seed)
+    {
+        _random = new Random(seed);
+        _hand.rest(1f);
+    }
 
     public bool Drive(World world, InputWriter input)
     {
         if (world.Scenes.Active.Name != SceneCatalog.Hangman)
         {
-            _clock = 1f;
+            _hand.rest(1f);
             return false;
         }
-        if (_pressed)
-        {
-            input.SetButton(PointerButton.Primary, false);
-            _pressed = false;
-            return true;
-        }
-        var dt = world.Time.UnscaledDeltaTime > 0 ? world.Time.UnscaledDeltaTime : 1f / 60f;
-        _clock -= dt;
-        if (_clock > 0f) return true;
+        if (_hand.busy(world, input)) return true;
 
         var gui = world.FindObjectOfType<HangManGUI>();
         var rules = world.FindObjectOfType<HangMan>();
         if (gui is null || rules is null) return true;
         if (gui.m_gameOver)
         {
-            if (_clock > -LookAtTheEnd) return true;
-            if (findButton(world.Gui, gui.restartCaption) is { } restart) click(world, input, restart, 1.5f);
+            if (_hand.idle < LookAtTheEnd) return true;
+            if (findButton(world.Gui, gui.restartCaption) is { } restart) _hand.click(world, input, restart.Center, 1.5f);
             return true;
         }
         // The next word comes by itself after a solved one.
@@ -67,7 +62,7 @@ public sealed class HangmanAutoplay : IAutoplayStrategy
         if (letter < 0) letter = byEnglishFrequency();
         if (letter < 0) return true;
         // Now and then the player stops to think.
-        click(world, input, _keys[letter], _random.NextDouble() < 0.1 ? 1.2f : 0.3f + 0.35f * (float)_random.NextDouble());
+        _hand.click(world, input, _keys[letter].Center, _random.NextDouble() < 0.1 ? 1.2f : 0.3f + 0.35f * (float)_random.NextDouble());
         return true;
     }
 
@@ -134,15 +129,6 @@ public sealed class HangmanAutoplay : IAutoplayStrategy
             any = true;
         }
         return any;
-    }
-
-    private void click(World world, InputWriter input, Rect rect, float thenWait)
-    {
-        var centre = rect.Center;
-        input.SetPointer(new Vec2(centre.X, world.Screen.Height - centre.Y));
-        input.SetButton(PointerButton.Primary, true);
-        _pressed = true;
-        _clock = thenWait;
     }
 
     private static Rect? findButton(ImmediateGui gui, string caption)
