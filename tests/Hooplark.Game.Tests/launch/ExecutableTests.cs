@@ -194,6 +194,7 @@ public class ExecutableTests
         Assert.Contains("\tArcade\n", scenes.Output);
         Assert.Contains("\tKitRange\n", scenes.Output);
         Assert.Contains("\tHangman\n", scenes.Output);
+        Assert.Contains("\tSkeeBall\n", scenes.Output);
     }
 
     [Fact]
@@ -278,6 +279,21 @@ public class ExecutableTests
         Assert.True(exitCode == 0, errors);
         var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
         Assert.Matches(@"Math bingo: game over, victory, \d+ answered, Score: \d{4}", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
+    [Fact]
+    public void SkeeBallAutoplay_ScoresHoles_AndEndsTheGame()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "skeeball");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "SkeeBall", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.Matches(@"Skee-ball: hole (10|20|30|40|50|100) scored, Score: \d{4}", log);
+        Assert.Matches(@"Skee-ball: game over, Score: \d{4}", log);
         Assert.DoesNotContain(" ERROR ", log);
     }
 }

@@ -9,7 +9,8 @@ public static class ArcadeSceneParts
 {
     public const string ObjectName = "Arcade parts";
 
-    public static void Add(World world)
+    /// <param name="replay">The panel's caption for playing again; the arcade's "Retry" when none is given.</param>
+    public static void Add(World world, Caption? replay = null)
     {
         var screen = world.Screen;
         var k = ArcadeLayout.uniformScale(screen);
@@ -32,7 +33,8 @@ public static class ArcadeSceneParts
         panel.maxFontSize = (int)MathF.Round(44f * k);
         panel.veilStyle = ArcadeArt.Veil();
         panel.panelStyle = ArcadeArt.Panel();
-        panel.retryCaption = japanese ? ArcadeCaptions.Retry.Ja : ArcadeCaptions.Retry.En;
+        var again = replay ?? ArcadeCaptions.Retry;
+        panel.retryCaption = japanese ? again.Ja : again.En;
         panel.arcadeCaption = japanese ? ArcadeCaptions.Arcade.Ja : ArcadeCaptions.Arcade.En;
         var captionSize = Math.Min(
             fitted(panel.retryCaption, panel.retryRect, k),
