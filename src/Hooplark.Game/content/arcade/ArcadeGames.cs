@@ -13,6 +13,7 @@ public static class ArcadeGames
     public static readonly IReadOnlyList<ArcadeGame> All =
     [
         KitRangeScene.Game,
+        WhackAMoleScene.Game,
     ];
 
     /// <summary>The launcher and its games: a run started in one of them carries none of the basketball app's run-long objects.</summary>
@@ -34,6 +35,6 @@ public static class ArcadeGames
     private static void build(World world, ArcadeGame game, LaunchOptions options)
     {
         game.Build(world, options);
-        ArcadeSceneParts.Add(world);
+        ArcadeSceneParts.Add(world, game.Retry ?? ArcadeCaptions.Retry);
     }
 }
