@@ -18,6 +18,7 @@ public static class Benchmarks
         StartupBenchmark.Run,
         RenderBenchmark.Run,
         PhysicsBenchmark.Run,
+        KitCombatBenchmark.Run,
         ScreenBench.Run,
     };
 }

@@ -54,9 +54,12 @@ internal static class HeadlessRoundChild
 
         var phases = new PhaseAllocations();
         run.App.Loop.PhaseObserver = phases;
-        var collections = GC.CollectionCount(0);
-        var counted = frames.Count(quick ? 5_000 : 30_000, phases.FrameCounted);
-        var gen0 = GC.CollectionCount(0) - collections;
+        var gen0 = 0;
+        var counted = frames.Count(quick ? 5_000 : 30_000, (counts, collections) =>
+        {
+            phases.FrameCounted(counts);
+            if (counts) gen0 += collections;
+        });
         phases.Report(report, $"alloc.bytes_per_frame.{name}", byPhase: true);
         report.Add($"gc.gen0.{name}.per_minute_of_play", gen0 * 3600.0 / Math.Max(1, counted), "/min");
         return 0;
@@ -85,14 +88,18 @@ internal static class HeadlessRoundChild
             return (frames, ticks / (double)Stopwatch.Frequency);
         }
 
-        /// <summary>Runs until <paramref name="frames"/> frames have counted; each frame is told whether it did.</summary>
-        public int Count(int frames, Action<bool> counted)
+        /// <summary>
+        /// Runs until <paramref name="frames"/> frames have counted; each frame is told whether it did and how many gen-0
+        /// collections ran in it (those of a load's frames come from the load).
+        /// </summary>
+        public int Count(int frames, Action<bool, int> counted)
         {
             var done = 0;
             while (done < frames)
             {
+                var collections = GC.CollectionCount(0);
                 var counts = Step();
-                counted(counts);
+                counted(counts, GC.CollectionCount(0) - collections);
                 if (counts) done++;
             }
             return done;

@@ -33,9 +33,9 @@ public static class ReplayBenchmark
             var recorder = new FrameRecorder();
             var cold = Rerecord(rounds, recorder, tape, TenMinutes, jitter: false, out _);
             report.Add("replay.record.bytes_per_frame.growing", cold / (double)TenMinutes, "B");
-            var steady = Rerecord(rounds, recorder, tape, TenMinutes, jitter: false, out var elapsed);
+            var steady = Rerecord(rounds, recorder, tape, TenMinutes, jitter: false, out var ticks);
             report.Add("replay.record.bytes_per_frame", steady / (double)TenMinutes, "B");
-            report.Add("replay.record.ns_per_frame", elapsed.TotalMilliseconds * 1e6 / TenMinutes, "ns");
+            report.Add("replay.record.ns_per_frame", ticks * 1e9 / Stopwatch.Frequency / TenMinutes, "ns");
             report.Add("replay.size.10_minutes.fixed_delta", FileSize(tape, TenMinutes) / 1024.0, "KB");
             Rerecord(rounds, recorder, tape, TenMinutes, jitter: true, out _);
             report.Add("replay.size.10_minutes.window_deltas", FileSize(tape, TenMinutes) / 1024.0, "KB");
@@ -69,13 +69,14 @@ public static class ReplayBenchmark
     /// Records <paramref name="frames"/> frames of the rounds' input, one round after another, as one tape; returns
     /// the managed bytes the recording itself allocated.
     /// </summary>
-    private static long Rerecord(List<RoundReplay> rounds, FrameRecorder recorder, FrameTape tape, int frames, bool jitter, out TimeSpan elapsed)
+    /// <param name="ticks">Stopwatch ticks spent recording.</param>
+    private static long Rerecord(List<RoundReplay> rounds, FrameRecorder recorder, FrameTape tape, int frames, bool jitter, out long ticks)
     {
         var input = new InputWriter();
         var players = rounds.Select(r => FramePlayer.Load(r.tape)).ToArray();
         var random = new Random(5);
         var allocated = 0L;
-        elapsed = TimeSpan.Zero;
+        ticks = 0;
         recorder.Begin(tape, [Key.LeftControl]);
         for (var frame = 0; frame < frames;)
         {
@@ -90,7 +91,7 @@ public static class ReplayBenchmark
                     var before = GC.GetAllocatedBytesForCurrentThread();
                     var started = Stopwatch.GetTimestamp();
                     recorder.Record(input.State, delta);
-                    elapsed += Stopwatch.GetElapsedTime(started);
+                    ticks += Stopwatch.GetTimestamp() - started;
                     allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                     frame++;
                 }

@@ -1,5 +1,6 @@
 using Hooplark.Game;
 using Hooplark.Game.Content;
+using Hooplark.Game.Content.Arcade;
 
 namespace Hooplark.Bench;
 
@@ -22,8 +23,9 @@ internal static class SteadyScene
         Action<bool>? frameCounted = null, GameRun? run = null)
     {
         run ??= GameRun.Start(new LaunchOptions { Headless = true, Autoplay = autoplay, Seed = 7 });
-        if (!run.StepUntilScene(SceneCatalog.Main, 3_000)) return (null, "the title never came after the splash");
-        if (scene != SceneCatalog.Main) Ask(run, scene, mode);
+        // An arcade game's run starts in the game itself (the caller's run): there is no splash and no title before it.
+        if (!ArcadeGames.isArcadeScene(scene) && !run.StepUntilScene(SceneCatalog.Main, 3_000)) return (null, "the title never came after the splash");
+        if (run.SceneName != scene) Ask(run, scene, mode);
 
         var samples = new List<T>(frames);
         var settled = -WarmUpFrames;

@@ -17,7 +17,7 @@ namespace Hooplark.Bench;
 /// drawing what the round showed last with the same work (see <see cref="RoundBareLoop"/>), so both see the same
 /// machine load; each pair of blocks gives one ratio, printed with the spread of them all. On "Hard", further blocks
 /// in the same rotation measure what edge smoothing costs and what one and two screen effects add to a frame. The
-/// runtime's gen-0 collections are counted over the round's frames.
+/// runtime's gen-0 collections are counted over the round's counted frames (not those of a load).
 /// </summary>
 public static class WindowRoundBenchmark
 {
@@ -85,13 +85,12 @@ public static class WindowRoundBenchmark
                 if (world.Scenes.Active.Name != SceneCatalog.Game && world.Scenes.Pending is null) EnterRound(world, mode);
                 Prepare(host, world, kind);
                 timer.Start(world, SceneCatalog.Game);
-                var collections = GC.CollectionCount(0);
                 host.Run(world, app.Loop, Block);
                 var counted = timer.Counted();
                 if (kind == Kind.Round)
                 {
-                    gen0 += GC.CollectionCount(0) - collections;
-                    roundMilliseconds += timer.Elapsed;
+                    gen0 += timer.CountedCollections;
+                    roundMilliseconds += counted.Sum();
                     meshDraws = host.Renderer.MeshDraws;
                 }
                 Prepare(host, world, Kind.Round);
@@ -161,21 +160,23 @@ public static class WindowRoundBenchmark
     {
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private readonly List<(double Ms, bool Counts)> _frames = new();
+        private int _collections;
         private double _last = double.NaN;
-        private double _blockStart;
         private int _loads;
         private int _sinceLoad;
         private string _scene = "";
 
-        public double Elapsed => _clock.Elapsed.TotalMilliseconds - _blockStart;
+        /// <summary>Gen-0 collections that ran in the block's counted frames (a load's frames make their own garbage).</summary>
+        public int CountedCollections { get; private set; }
 
         public void Start(World world, string scene)
         {
             _scene = scene;
             _frames.Clear();
             _last = double.NaN;
-            _blockStart = _clock.Elapsed.TotalMilliseconds;
             _loads = world.Scenes.LoadCount;
+            _collections = GC.CollectionCount(0);
+            CountedCollections = 0;
         }
 
         public void Presented(World world)
@@ -188,7 +189,14 @@ public static class WindowRoundBenchmark
                 _sinceLoad = 0;
             }
             _sinceLoad++;
-            if (!double.IsNaN(_last)) _frames.Add((now - _last, _sinceLoad > SettleFrames && world.Scenes.Active.Name == _scene));
+            var counts = _sinceLoad > SettleFrames && world.Scenes.Active.Name == _scene && world.Scenes.Pending is null;
+            var collections = GC.CollectionCount(0);
+            if (!double.IsNaN(_last))
+            {
+                _frames.Add((now - _last, counts));
+                if (counts) CountedCollections += collections - _collections;
+            }
+            _collections = collections;
             _last = now;
         }
 

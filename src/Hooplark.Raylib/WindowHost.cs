@@ -20,6 +20,7 @@ public sealed class WindowHost : IDisposable
     private World? _world;
     private bool _inFrame;
     private ILog? _log;
+    private string? _quickClickProblem;
     private string? _windowCapturePath;
     private long _drawAllocatedBytes;
     private bool _open;
@@ -102,6 +103,7 @@ public sealed class WindowHost : IDisposable
         if (_log is null)
         {
             foreach (var problem in Text.FontCatalog.System.Problems) world.Log.Warning(problem);
+            if (_quickClickProblem is { } clicks) world.Log.Info($"Quick clicks between two frames are read from the button state only: {clicks}.");
         }
         _log = world.Log;
         world.Screen = new SurfaceSize(Options.SurfaceWidth, Options.SurfaceHeight);
@@ -130,15 +132,24 @@ public sealed class WindowHost : IDisposable
     {
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RaylibApi.InitWindow(Options.SurfaceWidth, Options.SurfaceHeight, Options.Title);
+        // The window opens scaled down to the free part of the screen; the surface keeps its size inside it.
+        var (width, height) = WindowFit.Fit(Options.SurfaceWidth, Options.SurfaceHeight, X11Connection.WorkArea());
+        RaylibApi.InitWindow(width, height, Options.Title);
         if (!RaylibApi.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        if (GraphicsLimits.MaxSurfaceSide() is { } maxSide && Math.Max(Options.SurfaceWidth, Options.SurfaceHeight) > maxSide)
+        {
+            RaylibApi.CloseWindow();
+            throw new SurfaceTooLargeException(Options.SurfaceWidth, Options.SurfaceHeight, maxSide);
+        }
         _open = true;
+        if (Options.Icon is { } icon) RgbaImage.SetWindowIcon(icon);
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetWindowMinSize(Math.Min(Options.SurfaceWidth, 160), Math.Min(Options.SurfaceHeight, 160));
         _renderer = new FrameRenderer(Options.SurfaceWidth, Options.SurfaceHeight) { EdgeSmoothing = Options.EdgeSmoothing };
         _audio = new AudioMirror();
         _input.Active = true;
         _input.Letterbox = CurrentLetterbox();
+        _quickClickProblem = MouseButtonEvents.Install();
         RaylibApi.PollInputEvents();
     }
 

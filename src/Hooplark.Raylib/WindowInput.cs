@@ -25,6 +25,19 @@ internal sealed class WindowInput : IInputSource
         AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
+    /// <summary>
+    /// A button is held when it is down now, or when it was pressed since the last poll: a click whose press and
+    /// release both came between two polls counts as pressed in this frame and released in the next, as a key tapped
+    /// between two polls does. A button held across a quick release and press sees both edges in this frame.
+    /// </summary>
+    private static void PollButton(InputWriter state, PointerButton button, MouseButton device)
+    {
+        var down = RaylibApi.IsMouseButtonDown(device);
+        var pressed = MouseButtonEvents.TakePresses((int)device) > 0;
+        if (pressed && state.State.GetMouseButton(button)) state.SetButton(button, false);
+        state.SetButton(button, down || pressed);
+    }
+
     private void PollDevices(InputWriter state)
     {
         // Losing focus releases whatever was held (its release would go to another window); events that still
@@ -34,9 +47,9 @@ internal sealed class WindowInput : IInputSource
         _focused = focused;
 
         state.SetPointer(Letterbox.WindowToSurface(RaylibApi.GetMousePosition()));
-        state.SetButton(PointerButton.Primary, RaylibApi.IsMouseButtonDown(MouseButton.Left));
-        state.SetButton(PointerButton.Secondary, RaylibApi.IsMouseButtonDown(MouseButton.Right));
-        state.SetButton(PointerButton.Middle, RaylibApi.IsMouseButtonDown(MouseButton.Middle));
+        PollButton(state, PointerButton.Primary, MouseButton.Left);
+        PollButton(state, PointerButton.Secondary, MouseButton.Right);
+        PollButton(state, PointerButton.Middle, MouseButton.Middle);
         var wheel = RaylibApi.GetMouseWheelMove();
         if (wheel != 0) state.SetScroll(wheel);
 

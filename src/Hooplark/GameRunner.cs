@@ -4,6 +4,7 @@ using Hooplark.Engine.Platform;
 using Hooplark.Engine.Storage;
 using Hooplark.Game;
 using Hooplark.Game.Content;
+using Hooplark.Game.Content.Art;
 using Hooplark.Raylib;
 
 namespace Hooplark;
@@ -12,6 +13,8 @@ namespace Hooplark;
 internal static class GameRunner
 {
     public const float HeadlessDelta = 1f / 60f;
+
+    private const int WindowIconSize = 128;
 
     public static GameApp RunHeadless(LaunchOptions options, PlatformServices platform, PreferencesStore preferences, ShutdownSignals signals)
     {
@@ -30,6 +33,7 @@ internal static class GameRunner
         _ = ContentWarmUp.begin(new SurfaceSize(options.Width, options.Height));
         using var window = new WindowHost(new WindowHostOptions(WindowTitle.For(platform.Language), options.Width, options.Height)
         {
+            Icon = AppIcon.create(WindowIconSize),
             EdgeSmoothing = options.EdgeSmoothing,
         });
         platform.Capture = window.Capture;

@@ -94,6 +94,12 @@ internal sealed partial class LaunchCommandLine
         DefaultValueFactory = _ => "available",
     };
 
+    private readonly Option<string?> _writeIcon = new("--write-icon")
+    {
+        Description = "Write the app's icon, a 256x256 PNG, to FILE and exit (the desktop install uses it).",
+        HelpName = "FILE",
+    };
+
     private readonly Option<string> _edgeSmoothing = new("--edge-smoothing")
     {
         Description = "on: the window smooths the 3D picture's edges; off: it shows them as drawn, a little faster.",
@@ -107,10 +113,22 @@ internal sealed partial class LaunchCommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<bool> _debugLog = new("--debug-log")
+    {
+        Description = "Keep debug lines in the log as well (what a beam hits, frame by frame); they are dropped otherwise.",
+    };
+
     private readonly RootCommand _root;
 
     public LaunchCommandLine()
     {
+        _dataDir.Validators.Add(result =>
+        {
+            if (result.Tokens.Any(t => string.IsNullOrWhiteSpace(t.Value)))
+            {
+                result.AddError("--data-dir is empty: give a directory, or leave the option out for the default.");
+            }
+        });
         AcceptOnly(_lang, "en", "ja");
         AcceptOnly(_scene, SceneNames.ToArray());
         AcceptOnly(_mode, "Easy", "Normal", "Hard");
@@ -124,7 +142,7 @@ internal sealed partial class LaunchCommandLine
         _root = new RootCommand("Hooplark For Basketball: swipe up to throw the ball at the hoop, against the wind and the clock.")
         {
             _lang, _size, _dataDir, _scene, _seed, _headless, _frames, _listScenes,
-            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices, _edgeSmoothing, _replay,
+            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices, _edgeSmoothing, _writeIcon, _replay, _debugLog,
         };
         _root.Validators.Add(result =>
         {
@@ -144,6 +162,9 @@ internal sealed partial class LaunchCommandLine
     public ParseResult Parse(IReadOnlyList<string> args) => _root.Parse(args);
 
     public bool ListScenes(ParseResult result) => result.GetValue(_listScenes);
+
+    /// <summary>The file <c>--write-icon</c> names, or null.</summary>
+    public string? WriteIcon(ParseResult result) => result.GetValue(_writeIcon);
 
     /// <summary>The checked options; only for a result without errors.</summary>
     public LaunchOptions ToLaunchOptions(ParseResult result)
@@ -167,6 +188,7 @@ internal sealed partial class LaunchCommandLine
             EdgeSmoothing = result.GetValue(_edgeSmoothing) != "off",
             AppServicesUnavailable = result.GetValue(_appServices) == "unavailable",
             Replay = result.GetValue(_replay),
+            DebugLog = result.GetValue(_debugLog),
         };
     }
 

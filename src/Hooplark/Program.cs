@@ -2,6 +2,7 @@ using Hooplark;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Storage;
 using Hooplark.Game.Content;
+using Hooplark.Game.Content.Art;
 using Hooplark.Raylib;
 
 const int Success = 0;
@@ -23,6 +24,13 @@ if (commandLine.ListScenes(parsed))
 {
     foreach (var (name, index) in LaunchCommandLine.Scenes) Console.WriteLine($"{index}\t{name}");
     return Success;
+}
+
+if (commandLine.WriteIcon(parsed) is { } iconPath)
+{
+    if (RgbaImage.WritePng(AppIcon.create(), iconPath, out var iconProblem)) return Success;
+    Console.Error.WriteLine($"hooplark: the icon cannot be written to '{iconPath}': {iconProblem?.TrimEnd('.')}.");
+    return Failure;
 }
 
 var options = commandLine.ToLaunchOptions(parsed);
@@ -59,7 +67,8 @@ if (heldElsewhere)
     return Usage;
 }
 
-using var desktop = DesktopPlatform.Create(dataPath, options.Language, standIns: ServicesContent.StandIns(options), storePages: ServicesContent.StorePages);
+using var desktop = DesktopPlatform.Create(dataPath, options.Language, standIns: ServicesContent.StandIns(options), storePages: ServicesContent.StorePages,
+    debugLog: options.DebugLog);
 var log = desktop.Log;
 var preferences = new FilePreferencesStore(dataPath, log);
 using var signals = new ShutdownSignals();
@@ -73,6 +82,11 @@ try
         ? GameRunner.RunHeadless(options, desktop.Services, preferences, signals)
         : GameRunner.RunWindowed(options, desktop.Services, preferences, signals);
     exitCode = options.Replay is null ? Success : ReplayCommand.Report(app, Console.Out, Console.Error);
+}
+catch (SurfaceTooLargeException e)
+{
+    Console.Error.WriteLine($"hooplark: --size {options.Width}x{options.Height} is too large (at most {e.MaxSide}×{e.MaxSide} on this display's graphics).");
+    return Usage;
 }
 catch (Exception e)
 {

@@ -32,7 +32,7 @@ public sealed class RecordingWebRequests : IWebRequests
         get { lock (_gate) return _requested.ToArray(); }
     }
 
-    public void Get(string url)
+    public void Get(string url, bool reportFailure = true)
     {
         lock (_gate) _requested.Add(url);
     }

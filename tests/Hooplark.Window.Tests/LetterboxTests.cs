@@ -76,6 +76,51 @@ public class LetterboxTests
         Assert.True(recorder.SpaceDown, keys.StandardError.ReadToEnd());
     }
 
+    private sealed class ClickRecorder : Component
+    {
+        public readonly List<string> Edges = new();
+
+        protected override void Update()
+        {
+            World.Time.TargetFrameRate = 4;
+            var frame = World.Time.FrameCount;
+            if (World.Input.GetMouseButtonDown(PointerButton.Primary)) Edges.Add($"down@{frame}");
+            if (World.Input.GetMouseButtonUp(PointerButton.Primary)) Edges.Add($"up@{frame}");
+        }
+    }
+
+    [WindowFact("xdotool")]
+    public void TenMillisecondClick_WithinOneFrame_CountsOnce_PressedThenReleasedOnTheNextFrame()
+    {
+        var recorder = new ClickRecorder();
+        var scenes = new SceneRegistry().Add("Clicks", 0, w => w.CreateObject("recorder").AddComponent(recorder));
+        using var window = WindowFixture.Open(scenes, "Clicks")!;
+        window.Run(2);
+        Assert.True(MouseButtonEvents.Counting, "the window's button events are not counted");
+        // At four frames a second, a press held 10 ms and its release fall between two polls.
+        var origin = window.Host.WindowPosition;
+        var (x, y) = ((int)origin.X + 270, (int)origin.Y + 480);
+        using var children = new ChildProcesses();
+        var click = children.Start(new ProcessStartInfo("xdotool")
+        {
+            ArgumentList =
+            {
+                "mousemove", "--sync", (x - 40).ToString(CultureInfo.InvariantCulture), (y - 40).ToString(CultureInfo.InvariantCulture),
+                "mousemove", "--sync", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),
+                "mousedown", "1", "sleep", "0.01", "mouseup", "1",
+            },
+            UseShellExecute = false,
+            RedirectStandardError = true,
+        });
+        for (var i = 0; i < 16 && recorder.Edges.Count < 2; i++) window.Run(1);
+        click.WaitForExit(5000);
+        window.Run(2);
+
+        Assert.Equal(2, recorder.Edges.Count);
+        var down = long.Parse(recorder.Edges[0]["down@".Length..], CultureInfo.InvariantCulture);
+        Assert.Equal([$"down@{down}", $"up@{down + 1}"], recorder.Edges);
+    }
+
     [WindowFact("xdotool")]
     public void ResizedWindow_ShowsBarsAndMapsThePointerIntoTheSurface()
     {

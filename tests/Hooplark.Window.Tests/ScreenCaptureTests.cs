@@ -92,19 +92,7 @@ public class ScreenCaptureTests : IClassFixture<ScreenCaptureTests.SharedWindow>
     public void Capture_ShowsTheLocalLeaderboardAndTheShareNotice(string language)
     {
         var host = _window.Host!;
-        ClassWideState.Reset();
-        var platform = FakePlatform.Create(language);
-        var world = new World(new WorldOptions
-        {
-            Scenes = SceneCatalog.Create(new LaunchOptions { Width = 540, Height = 960 }),
-            Platform = platform,
-            Preferences = Records(),
-            Screen = new SurfaceSize(540, 960),
-            Seed = 7,
-        });
-        world.Scenes.Load("Clear");
-        var loop = new FrameLoop(world, host.Input);
-        host.Run(world, loop, 2);
+        var (world, loop) = Open(host, "Clear", language);
         Game.Services.LocalLeaderboardOverlay.open(world);
         Game.Services.ScoreShare.share(world, "text", "", "");
         host.Run(world, loop, 3);
@@ -123,6 +111,47 @@ public class ScreenCaptureTests : IClassFixture<ScreenCaptureTests.SharedWindow>
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems) + "\ncapture: " + path);
         Assert.Contains(overlay, c => c.Text!.StartsWith("1.  12 ", StringComparison.Ordinal) && c.Text.EndsWith("2024/03/07 09:05", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Capture_ShowsTheRecordsNoticeWithWhereOnItsSecondLine(string language)
+    {
+        if (_window.Host is not { } host) return;
+        var (world, loop) = Open(host, "Main", language);
+        Game.Services.PlayerNotice.show(world, Game.Services.RecordsNotice.text(language == "ja", "/home/player/.local/share/hooplark"));
+        host.Run(world, loop, 3);
+        var path = Path.Combine(CaptureFolder, $"RecordsNotice-{language}.png");
+        if (File.Exists(path)) File.Delete(path);
+        host.Capture.Capture(path);
+        var png = PngImage.Load(path);
+
+        var notice = Assert.Single(world.Gui.Commands, c => c.Style?.Name == "notice");
+        var problems = new List<string>();
+        var top = new Rect(notice.Rect.X, notice.Rect.Y, notice.Rect.Width, notice.Rect.Height / 2);
+        var bottom = new Rect(notice.Rect.X, notice.Rect.Y + notice.Rect.Height / 2, notice.Rect.Width, notice.Rect.Height / 2);
+        CheckInk(png, world.Screen, top, top, notice.Style!.Value.TextColor, "the notice's first line", problems, checkSides: false, expectedInk: 100);
+        CheckInk(png, world.Screen, bottom, bottom, notice.Style!.Value.TextColor, "the notice's second line", problems, checkSides: false, expectedInk: 100);
+        Assert.True(problems.Count == 0, string.Join("\n", problems) + "\ncapture: " + path);
+    }
+
+    /// <summary>A fresh world on the records below, a scene of it in the shared window, two frames run.</summary>
+    private static (World World, FrameLoop Loop) Open(WindowHost host, string scene, string language)
+    {
+        ClassWideState.Reset();
+        var world = new World(new WorldOptions
+        {
+            Scenes = SceneCatalog.Create(new LaunchOptions { Width = 540, Height = 960 }),
+            Platform = FakePlatform.Create(language),
+            Preferences = Records(),
+            Screen = new SurfaceSize(540, 960),
+            Seed = 7,
+        });
+        world.Scenes.Load(scene);
+        var loop = new FrameLoop(world, host.Input);
+        host.Run(world, loop, 2);
+        return (world, loop);
     }
 
     /// <summary>A ranking and a last result, so that the result and ranking screens have numbers to show.</summary>

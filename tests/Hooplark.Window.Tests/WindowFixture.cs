@@ -1,6 +1,7 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Platform;
+using Hooplark.Engine.Resources;
 using Hooplark.Engine.Scenes;
 using Hooplark.Raylib;
 
@@ -9,13 +10,13 @@ namespace Hooplark.Window.Tests;
 /// <summary>A real window on the display with a world in it; null when there is no display to open one on.</summary>
 internal sealed class WindowFixture : IDisposable
 {
-    private WindowFixture(SceneRegistry scenes, string scene, int width, int height, string language)
+    private WindowFixture(SceneRegistry scenes, string scene, int width, int height, string language, ResourceBank? resources)
     {
         Host = new WindowHost(new WindowHostOptions("Hooplark window test", width, height));
         Platform = FakePlatform.Create(language);
         Platform.Capture = Host.Capture;
         Platform.Clipboard = Host.Clipboard;
-        World = new World(new WorldOptions { Scenes = scenes, Platform = Platform, Screen = new SurfaceSize(width, height), Seed = 7 })
+        World = new World(new WorldOptions { Scenes = scenes, Platform = Platform, Screen = new SurfaceSize(width, height), Seed = 7, Resources = resources })
         {
             RethrowExceptions = true,
         };
@@ -31,8 +32,8 @@ internal sealed class WindowFixture : IDisposable
 
     public PlatformServices Platform { get; }
 
-    public static WindowFixture? Open(SceneRegistry scenes, string scene, int width = 540, int height = 960, string language = "en") =>
-        WindowHost.DisplayAvailable ? new WindowFixture(scenes, scene, width, height, language) : null;
+    public static WindowFixture? Open(SceneRegistry scenes, string scene, int width = 540, int height = 960, string language = "en", ResourceBank? resources = null) =>
+        WindowHost.DisplayAvailable ? new WindowFixture(scenes, scene, width, height, language, resources) : null;
 
     public void Run(long frames) => Host.Run(World, Loop, frames);
 

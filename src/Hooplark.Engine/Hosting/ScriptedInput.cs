@@ -75,5 +75,8 @@ public sealed class ScriptedInput : IInputSource
 
     public ScriptedInput Touches(params Touch[] touches) => Frame(s => s.SetTouches(touches));
 
+    /// <summary>Queues a frame in which the device's acceleration becomes <paramref name="acceleration"/> (and stays).</summary>
+    public ScriptedInput Accelerate(Vector3 acceleration) => Frame(s => s.SetAcceleration(acceleration));
+
     public void Clear() => _frames.Clear();
 }

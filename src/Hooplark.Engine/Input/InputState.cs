@@ -27,6 +27,12 @@ public sealed class InputState
     /// <summary>Pointer position in surface pixels, origin bottom left.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>
+    /// The device's acceleration in g along its axes (x right, y up, z out of the screen), as a phone reports it;
+    /// zero on the desktop, which has no such sensor. It keeps its last reading until a source sets another.
+    /// </summary>
+    public Vector3 Acceleration { get; private set; }
+
     /// <summary>Wheel movement this frame (positive is away from the player).</summary>
     public float ScrollDelta { get; private set; }
 
@@ -95,7 +101,7 @@ public sealed class InputState
         "Fire2" => buttons[(int)PointerButton.Secondary] || keys[(int)Key.LeftAlt],
         "Fire3" => buttons[(int)PointerButton.Middle] || keys[(int)Key.LeftShift],
         "Jump" => keys[(int)Key.Space],
-        "Submit" => keys[(int)Key.Enter] || keys[(int)Key.Space],
+        "Submit" => keys[(int)Key.Enter] || keys[(int)Key.KeypadEnter] || keys[(int)Key.Space],
         "Cancel" => keys[(int)Key.Escape],
         _ => false,
     };
@@ -115,6 +121,8 @@ public sealed class InputState
     internal void SetPointer(Vector2 position) => PointerPosition = position;
 
     internal void SetScroll(float delta) => ScrollDelta = delta;
+
+    internal void SetAcceleration(Vector3 acceleration) => Acceleration = acceleration;
 
     internal void SetButton(PointerButton button, bool held)
     {

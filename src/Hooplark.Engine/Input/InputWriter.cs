@@ -25,6 +25,9 @@ public sealed class InputWriter
 
     public void SetScroll(float delta) => State.SetScroll(delta);
 
+    /// <summary>The device's acceleration from now on (a phone's sensor; a script stands in for it on the desktop).</summary>
+    public void SetAcceleration(Vector3 acceleration) => State.SetAcceleration(acceleration);
+
     /// <summary>Holds or releases a pointer button; a change raises this frame's down or up edge.</summary>
     public void SetButton(PointerButton button, bool held) => State.SetButton(button, held);
 

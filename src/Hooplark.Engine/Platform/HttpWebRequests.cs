@@ -2,7 +2,8 @@ namespace Hooplark.Engine.Platform;
 
 /// <summary>
 /// Fire-and-forget HTTP GET requests over one shared client. <see cref="Get"/> returns at once; the request runs on
-/// the thread pool with a timeout, its answer is read and dropped, and a failure is at most an information line.
+/// the thread pool with a timeout, its answer is read and dropped, and a failure is at most an information line (none
+/// for a request that asks for its failures to go unmentioned).
 /// Requests beyond <see cref="MaxInFlight"/> at once are dropped, so a dead network cannot pile them up.
 /// </summary>
 public sealed class HttpWebRequests : IWebRequests, IDisposable
@@ -46,31 +47,31 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
     /// <summary>Requests started and not yet finished.</summary>
     public int InFlight => Volatile.Read(ref _inFlight);
 
-    public void Get(string url)
+    public void Get(string url, bool reportFailure = true)
     {
         if (!Uri.TryCreate(url, AsWritten, out var uri) || !uri.IsAbsoluteUri || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
             || url.Any(c => c <= ' ' || c > '~'))
         {
-            _log.Info($"Web request not sent: '{url}' is not an absolute http or https address of printable ASCII.");
+            if (reportFailure) _log.Info($"Web request not sent: '{url}' is not an absolute http or https address of printable ASCII.");
             return;
         }
         if (_stopping.IsCancellationRequested) return;
         if (Interlocked.Increment(ref _inFlight) > MaxInFlight)
         {
             Interlocked.Decrement(ref _inFlight);
-            _log.Info($"Web request to {Describe(uri)} dropped: {MaxInFlight} are already in flight.");
+            if (reportFailure) _log.Info($"Web request to {Describe(uri)} dropped: {MaxInFlight} are already in flight.");
             return;
         }
         // Task.Run keeps even the synchronous start of a request (name lookup, connect) off the caller's thread.
-        _ = Task.Run(() => SendAsync(uri));
+        _ = Task.Run(() => SendAsync(uri, reportFailure));
     }
 
-    private async Task SendAsync(Uri uri)
+    private async Task SendAsync(Uri uri, bool reportFailure)
     {
         try
         {
             using var response = await _client.GetAsync(uri, _stopping.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode) _log.Info($"Web request to {Describe(uri)} answered {(int)response.StatusCode}.");
+            if (!response.IsSuccessStatusCode && reportFailure) _log.Info($"Web request to {Describe(uri)} answered {(int)response.StatusCode}.");
         }
         catch (Exception) when (_stopping.IsCancellationRequested)
         {
@@ -78,11 +79,11 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
         }
         catch (TaskCanceledException)
         {
-            _log.Info($"Web request to {Describe(uri)} timed out after {Timeout.TotalSeconds:0.#} s.");
+            if (reportFailure) _log.Info($"Web request to {Describe(uri)} timed out after {Timeout.TotalSeconds:0.#} s.");
         }
         catch (Exception e)
         {
-            _log.Info($"Web request to {Describe(uri)} failed: {e.GetBaseException().Message}");
+            if (reportFailure) _log.Info($"Web request to {Describe(uri)} failed: {e.GetBaseException().Message}");
         }
         finally
         {

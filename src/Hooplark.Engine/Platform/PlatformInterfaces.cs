@@ -28,7 +28,8 @@ public interface ILinkOpener
 /// <summary>Fire-and-forget HTTP GET requests that never block a frame.</summary>
 public interface IWebRequests
 {
-    void Get(string url);
+    /// <param name="reportFailure">False for requests whose failures must go unmentioned (analytics hits): no log line about them at all.</param>
+    void Get(string url, bool reportFailure = true);
 }
 
 /// <summary>Writes the current surface to a PNG file at an absolute path.</summary>

@@ -9,5 +9,5 @@ namespace Hooplark.Game.Content;
 /// </summary>
 public static class GameResources
 {
-    public static readonly ResourceBank bank = Arcade.KitResources.addTo(new ResourceBank());
+    public static readonly ResourceBank bank = Arcade.HangmanCategories.addTo(Arcade.KitResources.addTo(new ResourceBank()));
 }

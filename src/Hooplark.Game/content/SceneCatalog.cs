@@ -22,6 +22,8 @@ public static class SceneCatalog
     public const string WhackAMole = "WhackAMole";
     public const string MemoryBoard = "MemoryBoard";
     public const string PatternRepeat = "PatternRepeat";
+    public const string Hangman = "Hangman";
+    public const string MathBingo = "MathBingo";
 
     public static SceneRegistry Create(LaunchOptions options) => ArcadeGames.addTo(new SceneRegistry()
         .Add(Splash, 0, world => SplashScene.Build(world, options))

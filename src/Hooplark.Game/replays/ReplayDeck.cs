@@ -4,6 +4,7 @@ using Hooplark.Engine.Objects;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Replays;
 using Hooplark.Engine.Scenes;
+using Hooplark.Game.Audio;
 using Hooplark.Game.Content;
 using Hooplark.Game.Core;
 using Hooplark.Game.Screens;
@@ -15,9 +16,9 @@ namespace Hooplark.Game.Replays;
 /// source of the frame loop, wrapping the device's, and the frame tap that sees each frame's finished input and delta.
 /// <para>
 /// A round is recorded from the frame its scene comes in: the seed its random numbers are drawn from (the world's
-/// source is reseeded with it), then every frame's raw delta and input, kept in memory. When the round ends it is
-/// written to the data directory's replays (the round played last, and the best round of its difficulty when it set
-/// a new best).
+/// source is reseeded with it as the scene starts loading), then every frame's raw delta and input, kept in memory.
+/// When the round ends it is written to the data directory's replays (the round played last, and the best round of its
+/// difficulty when it set a new best).
 /// </para>
 /// <para>
 /// A replay loads the real "Game" scene with the recorded difficulty, reseeds the random numbers with the recorded
@@ -53,6 +54,10 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
     private string _recordDifficulty = "";
     private Playback? _playback;
     private string? _returnScene;
+    private int _musicBefore = -1;
+
+    // The round played last, when its file could not be written: the video button still shows that round.
+    private RoundReplay? _unsavedLast;
     private bool _swallowing;
 
     public ReplayDeck(World world, IInputSource device)
@@ -97,13 +102,29 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
             _world.Log.Warning($"Replay: {read.problem}.");
             return false;
         }
+        return start($"'{path}'", replay, frames, returnScene);
+    }
+
+    /// <summary>Plays the round played last: its file, or the round as it was kept in memory when its file could not be written.</summary>
+    public bool playLast(string returnScene)
+    {
+        if (_playback is not null) return false;
+        if (_unsavedLast is { } round) return start("the round just played", round, FramePlayer.Load(round.tape), returnScene);
+        return play(lastPath, returnScene);
+    }
+
+    /// <param name="source">What the log calls the replay: its file's path in quotes, or what it is.</param>
+    private bool start(string source, RoundReplay replay, FramePlayer frames, string? returnScene)
+    {
         stopRecording();
-        _playback = new Playback(path, replay, frames, returnScene);
+        _playback = new Playback(source, replay, frames, returnScene);
+        var music = _world.FindObjectOfType<SoundManager>();
+        _musicBefore = music is { BGMsource: { } playing } ? Array.IndexOf(music.BGM, playing.Clip) : -1;
         var preferences = _world.Preferences;
         preferences.OpenScratch();
         preferences.SetString(Controller.KEY_GAME_MODE, replay.difficulty);
         _world.Scenes.Load(SceneCatalog.Game);
-        _world.Log.Info($"Replay of '{path}' starts: \"{replay.difficulty}\", {replay.frameCount} frames, recorded by Hooplark {replay.gameVersion}.");
+        _world.Log.Info($"Replay of {source} starts: \"{replay.difficulty}\", {replay.frameCount} frames, recorded by Hooplark {replay.gameVersion}.");
         return true;
     }
 
@@ -170,6 +191,8 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
     {
         isReturnVisit = _returnScene == scene.Name;
         _returnScene = null;
+        // The screen comes back with the music it had.
+        if (isReturnVisit && _musicBefore >= 0) _world.FindObjectOfType<SoundManager>()?.PlayBGM(_musicBefore);
         if (_playback is { } playback)
         {
             if (scene.Name == SceneCatalog.Game && isReplaysFirstFrame(playback)) startPlayback(playback);
@@ -212,8 +235,10 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
         };
         stopRecording();
         var log = _world.Log;
+        _unsavedLast = replay;
         if (ReplayStore.write(lastPath, replay, log))
         {
+            _unsavedLast = null;
             log.Info($"Replay of the round ({replay.frameCount} frames, {ReplayFile.describeSize(replay.tape.Length)}) saved to '{lastPath}'.");
         }
         if (newBest && bestPath(_recordDifficulty) is { } best && ReplayStore.write(best, replay, log))
@@ -257,13 +282,13 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
         _playback = null;
         stopRecording();
         var log = _world.Log;
-        if (outcome.matches) log.Info($"Replay of '{playback.path}' ended as recorded: {outcome.describe()}.");
-        else if (playback.lostTheRound) log.Info($"Replay of '{playback.path}' stopped: another scene was loaded over it.");
+        if (outcome.matches) log.Info($"Replay of {playback.source} ended as recorded: {outcome.describe()}.");
+        else if (playback.lostTheRound) log.Info($"Replay of {playback.source} stopped: another scene was loaded over it.");
         else if (roundEnded || playback.frames.Finished)
         {
-            log.Error($"Replay of '{playback.path}' did not come out as recorded: {outcome.describe()}.");
+            log.Error($"Replay of {playback.source} did not come out as recorded: {outcome.describe()}.");
         }
-        else log.Info($"Replay of '{playback.path}' stopped by the player: {outcome.describe()}.");
+        else log.Info($"Replay of {playback.source} stopped by the player: {outcome.describe()}.");
 
         // Nothing the player pressed to end it reaches the screen that comes back.
         release(input);
@@ -327,9 +352,9 @@ public sealed class ReplayDeck : IInputSource, IFrameTap
         return false;
     }
 
-    private sealed class Playback(string path, RoundReplay replay, FramePlayer frames, string? returnScene)
+    private sealed class Playback(string source, RoundReplay replay, FramePlayer frames, string? returnScene)
     {
-        public string path { get; } = path;
+        public string source { get; } = source;
 
         public RoundReplay replay { get; } = replay;
 

@@ -94,7 +94,7 @@ public class Score : BaseScene
     /// <summary>Plays the best round of the difficulty; the list comes back when it ends.</summary>
     private void playBest()
     {
-        SoundManager.Instance?.PlaySE(0);
+        SoundManager.Instance?.PlaySE(SoundManager.SE_CLICK);
         if (ReplayDeck.getInstance(World) is { } replays && replays.bestPath(gameMode) is { } best) replays.play(best, SceneCatalog.Score);
     }
 

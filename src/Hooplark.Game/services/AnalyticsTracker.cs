@@ -67,7 +67,8 @@ public class AnalyticsTracker : Component
             + "&_u=.sB&av=" + appVersionAndroid
             + "&_v=ma1b3&cd=" + AnalyticsEscaping.escape(title)
             + "&qt=2500&z=185";
-        World.Platform.Web.Get(url);
+        // A lost hit is nobody's concern: nothing is said about it, not even in the log.
+        World.Platform.Web.Get(url, reportFailure: false);
     }
 
     private bool checkEndpoint()

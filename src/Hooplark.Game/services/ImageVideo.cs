@@ -14,7 +14,7 @@ public class ImageVideo : ImageBase
 
     protected override void imageAction()
     {
-        if (ReplayDeck.getInstance(World) is { } deck) deck.play(deck.lastPath, SceneCatalog.Clear);
+        if (ReplayDeck.getInstance(World) is { } deck) deck.playLast(SceneCatalog.Clear);
         else World.Log.Warning("Replay: this run records no rounds.");
     }
 }

@@ -41,13 +41,13 @@ public sealed class PlayerNotice : Component
     {
         var screen = World.Screen;
         var lines = text.AsSpan().Count('\n') + 1;
-        var w = screen.Width * 0.8f;
+        var w = screen.Width * (lines == 1 ? 0.8f : 0.9f);
         var h = screen.Height * (0.035f + 0.025f * lines);
         if (!ReferenceEquals(text, _fitted) || w != _fittedWidth)
         {
             _fitted = text;
             _fittedWidth = w;
-            _fontSize = Screens.TextFit.fontSize(text, w * 0.9f, h * (lines == 1 ? 0.45f : 0.7f));
+            _fontSize = Screens.TextFit.fontSize(text, w * 0.92f, h * (lines == 1 ? 0.45f : 0.8f));
         }
         s_style.FontSize = _fontSize;
         // Just under the top banner strip.

@@ -6,11 +6,12 @@ namespace Hooplark.Game.Shooting;
 /// The text of one display box, "label\nvalue", kept by label and value: the round draws its boxes every frame, and a
 /// text shown before costs no new string. <see cref="prepareSeconds"/>, <see cref="prepareCounts"/> and
 /// <see cref="prepareSigned"/> make the texts a round can show up front, so none is made while it is played. The
+/// texts are shared by every display of the run (labels keep them apart), so the next round finds them made; the
 /// cache holds at most <see cref="MAX_TEXTS"/> texts and starts over past that.
 /// </summary>
 public sealed class BoxText
 {
-    public const int MAX_TEXTS = 4096;
+    public const int MAX_TEXTS = 16384;
 
     private enum Kind
     {
@@ -19,7 +20,8 @@ public sealed class BoxText
         SIGNED,
     }
 
-    private readonly Dictionary<(string? Label, Kind Kind, long Value), string> m_texts = new();
+    // Read and written on the main thread only, like every display.
+    private static readonly Dictionary<(string? Label, Kind Kind, long Value), string> m_texts = new();
 
     /// <summary>"label\n12.34": the value with two decimals, as the countdown shows it.</summary>
     public string seconds(string? label, float value)
@@ -64,7 +66,7 @@ public sealed class BoxText
         for (var n = min; n <= max; n++) signed(label, n);
     }
 
-    private string store((string?, Kind, long) key, string text)
+    private static string store((string?, Kind, long) key, string text)
     {
         if (m_texts.Count >= MAX_TEXTS) m_texts.Clear();
         m_texts[key] = text;

@@ -11,20 +11,6 @@ namespace Hooplark.Raylib.Scene;
 /// </summary>
 internal sealed class EdgeSmoothingShader : IDisposable
 {
-    private const string VertexCode = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string FragmentCode = """
         #version 330
         in vec2 fragTexCoord;
@@ -68,7 +54,7 @@ internal sealed class EdgeSmoothingShader : IDisposable
 
     public EdgeSmoothingShader()
     {
-        Shader = RaylibApi.LoadShaderFromMemory(VertexCode, FragmentCode);
+        Shader = RaylibApi.LoadShaderFromMemory(VertexShaders.Textured, FragmentCode);
         _texel = RaylibApi.GetShaderLocation(Shader, "texel");
     }
 

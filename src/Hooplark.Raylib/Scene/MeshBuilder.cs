@@ -4,12 +4,16 @@ using Raylib_cs;
 
 namespace Hooplark.Raylib.Scene;
 
-/// <summary>Builds the meshes raylib does not generate (capsule, torus) and uploads them like raylib's own.</summary>
+/// <summary>
+/// Builds the meshes raylib does not generate (capsule, torus; indexed) and merged scenery (vertex-coloured triangles
+/// without indices, so without the index limit) and uploads them like raylib's own.
+/// </summary>
 internal sealed class MeshBuilder
 {
     private readonly List<Vector3> _positions = new();
     private readonly List<Vector3> _normals = new();
     private readonly List<Vector2> _uvs = new();
+    private readonly List<Raylib_cs.Color> _colors = new();
     private readonly List<ushort> _indices = new();
 
     public int Add(Vector3 position, Vector3 normal, Vector2 uv)
@@ -18,6 +22,13 @@ internal sealed class MeshBuilder
         _normals.Add(normal);
         _uvs.Add(uv);
         return _positions.Count - 1;
+    }
+
+    /// <summary>A vertex of a triangle list with its colour (every three make a triangle; no indices).</summary>
+    public void Add(Vector3 position, Vector3 normal, Vector2 uv, Raylib_cs.Color color)
+    {
+        Add(position, normal, uv);
+        _colors.Add(color);
     }
 
     public void Triangle(int a, int b, int c)
@@ -93,14 +104,16 @@ internal sealed class MeshBuilder
     public unsafe Mesh Upload()
     {
         var count = _positions.Count;
+        var indexed = _indices.Count > 0;
         var mesh = new Mesh
         {
             VertexCount = count,
-            TriangleCount = _indices.Count / 3,
+            TriangleCount = indexed ? _indices.Count / 3 : count / 3,
             Vertices = (float*)NativeMemory.Alloc((nuint)(count * 3 * sizeof(float))),
             Normals = (float*)NativeMemory.Alloc((nuint)(count * 3 * sizeof(float))),
             TexCoords = (float*)NativeMemory.Alloc((nuint)(count * 2 * sizeof(float))),
-            Indices = (ushort*)NativeMemory.Alloc((nuint)(_indices.Count * sizeof(ushort))),
+            Colors = _colors.Count == count && count > 0 ? (byte*)NativeMemory.Alloc((nuint)(count * 4)) : null,
+            Indices = indexed ? (ushort*)NativeMemory.Alloc((nuint)(_indices.Count * sizeof(ushort))) : null,
         };
         for (var i = 0; i < count; i++)
         {
@@ -112,6 +125,11 @@ internal sealed class MeshBuilder
             mesh.Normals[i * 3 + 2] = _normals[i].Z;
             mesh.TexCoords[i * 2] = _uvs[i].X;
             mesh.TexCoords[i * 2 + 1] = _uvs[i].Y;
+            if (mesh.Colors == null) continue;
+            mesh.Colors[i * 4] = _colors[i].R;
+            mesh.Colors[i * 4 + 1] = _colors[i].G;
+            mesh.Colors[i * 4 + 2] = _colors[i].B;
+            mesh.Colors[i * 4 + 3] = _colors[i].A;
         }
         for (var i = 0; i < _indices.Count; i++) mesh.Indices[i] = _indices[i];
         RaylibApi.UploadMesh(ref mesh, false);

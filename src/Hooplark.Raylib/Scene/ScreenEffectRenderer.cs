@@ -13,19 +13,6 @@ namespace Hooplark.Raylib.Scene;
 /// </summary>
 internal sealed class ScreenEffectRenderer : IDisposable
 {
-    private const string VertexCode = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string GrayscaleCode = """
         #version 330
         in vec2 fragTexCoord;
@@ -89,9 +76,9 @@ internal sealed class ScreenEffectRenderer : IDisposable
     {
         _effects =
         [
-            new Effect(Shaders.Grayscale, RaylibApi.LoadShaderFromMemory(VertexCode, GrayscaleCode)),
-            new Effect(Shaders.RadarRing, RaylibApi.LoadShaderFromMemory(VertexCode, RadarRingCode)),
-            new Effect(Shaders.FilmGrain, RaylibApi.LoadShaderFromMemory(VertexCode, FilmGrainCode)),
+            new Effect(Shaders.Grayscale, RaylibApi.LoadShaderFromMemory(VertexShaders.Textured, GrayscaleCode)),
+            new Effect(Shaders.RadarRing, RaylibApi.LoadShaderFromMemory(VertexShaders.Textured, RadarRingCode)),
+            new Effect(Shaders.FilmGrain, RaylibApi.LoadShaderFromMemory(VertexShaders.Textured, FilmGrainCode)),
         ];
     }
 

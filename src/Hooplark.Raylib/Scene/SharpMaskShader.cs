@@ -8,20 +8,13 @@ namespace Hooplark.Raylib.Scene;
 /// </summary>
 internal sealed class SharpMaskShader : IDisposable
 {
-    private const string VertexCode = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
     private const string FragmentCode = """
         #version 330
         out vec4 finalColor;
         void main() { finalColor = vec4(0.0); }
         """;
 
-    public SharpMaskShader() => Shader = RaylibApi.LoadShaderFromMemory(VertexCode, FragmentCode);
+    public SharpMaskShader() => Shader = RaylibApi.LoadShaderFromMemory(VertexShaders.PositionOnly, FragmentCode);
 
     public Shader Shader { get; }
 

@@ -10,13 +10,6 @@ namespace Hooplark.Raylib.Scene;
 /// </summary>
 internal sealed class SkyShader : IDisposable
 {
-    private const string VertexCode = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
     private const string FragmentCode = """
         #version 330
         uniform vec4 viewport;
@@ -108,7 +101,7 @@ internal sealed class SkyShader : IDisposable
 
     public SkyShader()
     {
-        Shader = RaylibApi.LoadShaderFromMemory(VertexCode, FragmentCode);
+        Shader = RaylibApi.LoadShaderFromMemory(VertexShaders.PositionOnly, FragmentCode);
         _viewport = Location("viewport");
         _camForward = Location("camForward");
         _camRight = Location("camRight");

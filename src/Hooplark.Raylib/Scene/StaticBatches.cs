@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Hooplark.Engine;
 using Hooplark.Engine.Graphics;
 using Raylib_cs;
@@ -103,13 +102,10 @@ internal sealed class StaticBatches : IDisposable
         public bool TwoSided { get; } = twoSided;
     }
 
-    /// <summary>Gathers pieces' triangles, placed in world space, into one unindexed vertex list (drawn without an index limit).</summary>
+    /// <summary>Gathers pieces' triangles, placed in world space, into one vertex-coloured triangle list.</summary>
     private sealed class Builder
     {
-        private readonly List<Vector3> _positions = new();
-        private readonly List<Vector3> _normals = new();
-        private readonly List<Vector2> _uvs = new();
-        private readonly List<Raylib_cs.Color> _colors = new();
+        private readonly MeshBuilder _mesh = new();
 
         public unsafe void Add(Mesh mesh, Matrix4x4 model, Raylib_cs.Color color)
         {
@@ -120,44 +116,14 @@ internal sealed class StaticBatches : IDisposable
             {
                 var v = mesh.Indices == null ? i : mesh.Indices[i];
                 var p = new Vector3(mesh.Vertices[v * 3], mesh.Vertices[v * 3 + 1], mesh.Vertices[v * 3 + 2]);
-                _positions.Add(Vector3.Transform(p, model));
-                var n = mesh.Normals is null ? Vector3.UnitY : new Vector3(mesh.Normals[v * 3], mesh.Normals[v * 3 + 1], mesh.Normals[v * 3 + 2]);
+                var n = mesh.Normals == null ? Vector3.UnitY : new Vector3(mesh.Normals[v * 3], mesh.Normals[v * 3 + 1], mesh.Normals[v * 3 + 2]);
                 var world = Vector3.TransformNormal(n, normalMatrix);
-                _normals.Add(world.LengthSquared() > 0 ? Vector3.Normalize(world) : Vector3.UnitY);
-                _uvs.Add(mesh.TexCoords is null ? Vector2.Zero : new Vector2(mesh.TexCoords[v * 2], mesh.TexCoords[v * 2 + 1]));
-                _colors.Add(color);
+                var uv = mesh.TexCoords == null ? Vector2.Zero : new Vector2(mesh.TexCoords[v * 2], mesh.TexCoords[v * 2 + 1]);
+                _mesh.Add(Vector3.Transform(p, model), world.LengthSquared() > 0 ? Vector3.Normalize(world) : Vector3.UnitY, uv, color);
             }
         }
 
-        public unsafe Batch Upload(Look look)
-        {
-            var count = _positions.Count;
-            var mesh = new Mesh
-            {
-                VertexCount = count,
-                TriangleCount = count / 3,
-                Vertices = (float*)NativeMemory.Alloc((nuint)(count * 3 * sizeof(float))),
-                Normals = (float*)NativeMemory.Alloc((nuint)(count * 3 * sizeof(float))),
-                TexCoords = (float*)NativeMemory.Alloc((nuint)(count * 2 * sizeof(float))),
-                Colors = (byte*)NativeMemory.Alloc((nuint)(count * 4)),
-            };
-            for (var i = 0; i < count; i++)
-            {
-                mesh.Vertices[i * 3] = _positions[i].X;
-                mesh.Vertices[i * 3 + 1] = _positions[i].Y;
-                mesh.Vertices[i * 3 + 2] = _positions[i].Z;
-                mesh.Normals[i * 3] = _normals[i].X;
-                mesh.Normals[i * 3 + 1] = _normals[i].Y;
-                mesh.Normals[i * 3 + 2] = _normals[i].Z;
-                mesh.TexCoords[i * 2] = _uvs[i].X;
-                mesh.TexCoords[i * 2 + 1] = _uvs[i].Y;
-                mesh.Colors[i * 4] = _colors[i].R;
-                mesh.Colors[i * 4 + 1] = _colors[i].G;
-                mesh.Colors[i * 4 + 2] = _colors[i].B;
-                mesh.Colors[i * 4 + 3] = _colors[i].A;
-            }
-            RaylibApi.UploadMesh(ref mesh, false);
-            return new Batch(mesh, look.Layer, look.Texture, look.TextureScale, look.TextureOffset, look.Emission, look.Mode, look.TwoSided);
-        }
+        public Batch Upload(Look look) =>
+            new(_mesh.Upload(), look.Layer, look.Texture, look.TextureScale, look.TextureOffset, look.Emission, look.Mode, look.TwoSided);
     }
 }

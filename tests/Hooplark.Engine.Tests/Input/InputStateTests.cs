@@ -51,6 +51,42 @@ public class InputStateTests
         Assert.False(state.GetButton("Fire1") || state.GetKey(Key.Space));
     }
 
+    [Theory]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.KeypadEnter, true)]
+    [InlineData(Key.Space, true)]
+    [InlineData(Key.KeypadPeriod, false)]
+    [InlineData(Key.Keypad5, false)]
+    public void Submit_TakesEitherEnterKey(Key key, bool submits)
+    {
+        var input = new InputWriter();
+        input.SetKey(key, true);
+        Assert.Equal(submits, input.State.GetButtonDown("Submit"));
+        Assert.True(input.State.GetKeyDown(key));
+    }
+
+    private sealed class Sensing : Component
+    {
+        public readonly List<(Vector3 Acceleration, int Taps)> Seen = new();
+
+        protected override void Update() =>
+            Seen.Add((World.Input.Acceleration, World.Input.TouchCount > 0 ? World.Input.GetTouch(0).TapCount : 0));
+    }
+
+    [Fact]
+    public void Acceleration_IsZeroUntilASourceSetsIt_AndKeepsItsLastReading_TouchesCarryTheirTapCount()
+    {
+        Sensing? sensing = null;
+        using var host = new HeadlessHost(new SceneRegistry().Add("S", 0, w => sensing = w.CreateObject("s").AddComponent(new Sensing())));
+        var tilt = new Vector3(0.3f, -0.9f, 0.1f);
+        host.Input.Idle(1).Accelerate(tilt).Idle(1)
+            .Touches(new Touch(1, TouchPhase.Began, new Vector2(10, 10)))
+            .Touches(new Touch(1, TouchPhase.Began, new Vector2(10, 10), TapCount: 2));
+        host.Load("S").Step(5);
+
+        Assert.Equal([(Vector3.Zero, 0), (tilt, 0), (tilt, 0), (tilt, 1), (tilt, 2)], sensing!.Seen);
+    }
+
     private sealed class Reader : Component
     {
         public readonly List<(bool Down, Vector2 Pointer)> Seen = new();

@@ -56,6 +56,21 @@ public class HttpWebRequestsTests
     }
 
     [Fact]
+    public void Get_WhoseFailureGoesUnmentioned_LogsNothingWhenItFails()
+    {
+        var log = new MemoryLog();
+        using var web = new HttpWebRequests(log, maxInFlight: 1);
+        var closed = $"http://127.0.0.1:{LoopbackHttpServer.ClosedPort()}/collect";
+
+        web.Get(closed, reportFailure: false);
+        web.Get(closed, reportFailure: false);
+        web.Get("ftp://127.0.0.1/collect", reportFailure: false);
+
+        Eventually.True(() => web.InFlight == 0, "the request never ended");
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void Get_BeyondTheRequestsInFlight_IsDroppedUntilOneEnds()
     {
         using var server = new LoopbackHttpServer(status: null);

@@ -201,13 +201,13 @@ public class FrameTapeTests
     public void KeyOfAnotherEngine_IsRefusedOnlyWhenTheTapeUsesIt()
     {
         // A table of two keys, "Escape" and one this engine does not have; a frame pressing Escape plays.
-        byte[] table = [2, 6, .. "Escape"u8, 7, .. "Keypad5"u8];
+        byte[] table = [2, 6, .. "Escape"u8, 7, .. "Gamepad"u8];
         var pressesEscape = FramePlayer.Load([.. table, 0x08, 1, 1, 3]);
         var input = new InputWriter();
         pressesEscape.Next(input);
         Assert.True(input.State.GetKeyDown(Key.Escape));
 
         var e = Assert.Throws<InvalidDataException>(() => FramePlayer.Load([.. table, 0x08, 1, 2, 3]));
-        Assert.Contains("\"Keypad5\", which this version does not know", e.Message);
+        Assert.Contains("\"Gamepad\", which this version does not know", e.Message);
     }
 }

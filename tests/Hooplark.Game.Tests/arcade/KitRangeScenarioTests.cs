@@ -201,6 +201,8 @@ public class KitRangeScenarioTests : ClassWideStateTest
     public void TheBonusTarget_IsLitInTurn_AndDestroyedItAddsTime()
     {
         using var range = RangeHost.Start();
+        // Half a minute on the range: without a hand on the controls the enemies would bring the player down.
+        range.ClearEnemies();
         var lit = new List<string>();
         for (var i = 0; i < 5; i++)
         {
@@ -232,7 +234,7 @@ public class KitRangeScenarioTests : ClassWideStateTest
         Assert.Contains(range.World.FindObjectsOfType<TankFloatingText>(), t => t.GetComponent<Engine.Graphics.ScreenText>()!.Text == "Time up!");
         var panel = range.World.FindObjectOfType<Game.Arcade.Launcher.ResultPanel>()!;
         Assert.True(panel.shown);
-        Assert.Equal("Time up!\n\nTargets down: 0", panel.result);
+        Assert.Equal("Time up!\n\nTargets down: 0\nEnemies down: 0", panel.result);
 
         // Over until the player asks for more: a kill no longer counts, the range does not start over by itself.
         range.Target("Plain").damagable!.killSelf();

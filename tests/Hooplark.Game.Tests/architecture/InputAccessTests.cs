@@ -34,8 +34,8 @@ public class InputAccessTests
     {
         var writers = TypesWritingInput(typeof(GameApp).Assembly);
         Assert.All(writers, t => Assert.True(
-            typeof(IInputSource).IsAssignableFrom(t) || typeof(IAutoplayStrategy).IsAssignableFrom(t),
-            $"{t.FullName} writes input but is no input source or built-in player strategy"));
+            typeof(IInputSource).IsAssignableFrom(t) || typeof(IAutoplayStrategy).IsAssignableFrom(t) || IsPartOfAPlayer(t),
+            $"{t.FullName} writes input but is no input source, built-in player strategy or part of one"));
         Assert.Contains(typeof(AutoplayInput), writers);
     }
 
@@ -45,4 +45,7 @@ public class InputAccessTests
         .ToHashSet();
 
     private static bool IsReadOnly(MethodBase method) => method.Name == "get_State";
+
+    /// <summary>A helper of the built-in players (their hand, say): it lives beside them and is no component.</summary>
+    private static bool IsPartOfAPlayer(Type t) => t.Namespace?.EndsWith(".Autoplay", StringComparison.Ordinal) == true && !typeof(Component).IsAssignableFrom(t);
 }

@@ -140,10 +140,12 @@ public class ExecutableTests
     [InlineData("--app-services maybe", "is not one of: available, unavailable")]
     [InlineData("--edge-smoothing blurry", "is not one of: on, off")]
     [InlineData("--fullscreen", "Unrecognized command or argument '--fullscreen'")]
+    [InlineData("--data-dir|", "--data-dir is empty")]
+    [InlineData("--data-dir| ", "--data-dir is empty")]
     public void BadOptionOrValue_IsAClearMessageAndExitCode2(string arguments, string message)
     {
         using var hooplark = new HooplarkProcess();
-        var (exitCode, output, errors) = hooplark.Run(["--headless", .. arguments.Split(' ')]);
+        var (exitCode, output, errors) = hooplark.Run(["--headless", .. arguments.Split(arguments.Contains('|') ? '|' : ' ')]);
         Assert.Equal(2, exitCode);
         Assert.Contains(message, errors);
         Assert.Contains("hooplark --help", errors);
@@ -212,19 +214,70 @@ public class ExecutableTests
     }
 
     [Fact]
-    public void KitRangeAutoplay_DestroysTargets_AndSaysHowMany()
+    public void KitRangeAutoplay_DestroysEnemiesAndTargets_AndSaysHowMany()
     {
         using var hooplark = new HooplarkProcess();
         var data = Path.Combine(hooplark.DataDirectory, "range");
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitRange", "--autoplay", "--frames", "3600", "--seed", "1", "--data-dir", data);
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitRange", "--autoplay", "--frames", "7200", "--seed", "1", "--data-dir", data);
 
         Assert.True(exitCode == 0, errors);
-        var counts = System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(Path.Combine(data, "hooplark.log")), @"Kit range: (\d+) targets destroyed")
-            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
-        Assert.NotEmpty(counts);
-        Assert.True(counts.Max() >= 1);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.True(Most(log, @"Kit range: (\d+) enemies destroyed") >= 3, log);
+        Assert.True(Most(log, @"Kit range: (\d+) targets destroyed") >= 1, log);
         Assert.DoesNotContain(" ERROR ", errors);
+        // The beam's lines of every frame are debug lines, which the log keeps only when asked.
+        Assert.DoesNotContain("HIT SOMETHING", log);
+        Assert.DoesNotContain("Transform forward", log);
+    }
+
+    [Fact]
+    public void DebugLog_KeepsTheBeamsLinesInTheLog()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "range-debug");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitRange", "--autoplay", "--frames", "900", "--seed", "1", "--data-dir", data, "--debug-log");
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.Contains(" DEBUG HIT SOMETHING", log);
+        Assert.Contains(" DEBUG Transform forward<", log);
+    }
+
+    /// <summary>The largest count a line of the log gives.</summary>
+    private static int Most(string log, string pattern) =>
+        System.Text.RegularExpressions.Regex.Matches(log, pattern)
+            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).DefaultIfEmpty(0).Max();
+
+    [Fact]
+    public void HangmanAutoplay_SolvesWords_AndLogsEachOne()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "hangman");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "Hangman", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        var solved = System.Text.RegularExpressions.Regex.Matches(log, "Hangman: solved \"[A-Z ]+\", score -?\\d+").Count;
+        Assert.True(solved >= 3, $"{solved} words solved:\n{log}");
+        Assert.Contains("Hangman: game over", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
+    [Fact]
+    public void MathBingoAutoplay_WinsABoard_AndSaysSo()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "bingo");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "MathBingo", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.Matches(@"Math bingo: game over, victory, \d+ answered, Score: \d{4}", log);
+        Assert.DoesNotContain(" ERROR ", log);
     }
 
     /// <summary>

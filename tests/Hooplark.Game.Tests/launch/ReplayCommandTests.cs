@@ -15,6 +15,7 @@ public partial class ReplayCommandTests
         var logged = RoundOver().Matches(File.ReadAllText(Path.Combine(data, "hooplark.log"))).Last().Groups[1].Value;
         var preferences = File.ReadAllBytes(Path.Combine(data, "preferences.json"));
         var replays = Directory.GetFiles(Path.Combine(data, "replays")).Order().Select(File.ReadAllBytes).ToArray();
+        var loggedBefore = File.ReadAllText(Path.Combine(data, "hooplark.log")).Length;
 
         var replay = hooplark.Run("--headless", "--replay", Path.Combine(data, "replays", "last.hlr"), "--data-dir", data);
 
@@ -22,6 +23,11 @@ public partial class ReplayCommandTests
         Assert.Matches($"^Replayed score: {logged} \\(as recorded, \\d+ throws\\)\n$", replay.Output);
         Assert.Equal(preferences, File.ReadAllBytes(Path.Combine(data, "preferences.json")));
         Assert.Equal(replays, Directory.GetFiles(Path.Combine(data, "replays")).Order().Select(File.ReadAllBytes).ToArray());
+        var replayLog = File.ReadAllText(Path.Combine(data, "hooplark.log"))[loggedBefore..];
+        Assert.Contains("ended as recorded", replayLog);
+        Assert.DoesNotContain(" ERROR ", replayLog);
+        // Only the round: no result screen after it, no adverts or analytics around it.
+        Assert.DoesNotContain("Interstitial", replayLog);
     }
 
     [Theory]

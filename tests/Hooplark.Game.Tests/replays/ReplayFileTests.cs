@@ -128,12 +128,14 @@ public sealed class ReplayFileTests : ClassWideStateTest
     }
 
     [Fact]
-    public void RoundEnd_WithADirectoryWhereTheLastReplayGoes_SaysSo_AndStillKeepsTheBest()
+    public void RoundEnd_WithADirectoryWhereTheLastReplayGoes_SaysSo_KeepsTheBest_AndTheVideoStillShowsTheRound()
     {
         var last = ReplayStore.lastPath(_data.Path);
         Directory.CreateDirectory(last);
-        var run = AppRun.Start(new LaunchOptions { Headless = true, Scene = SceneCatalog.Game, Mode = "Normal", Autoplay = true, Seed = 1 },
+        var input = new TakeOverInput();
+        var run = AppRun.Start(new LaunchOptions { Headless = true, Scene = SceneCatalog.Game, Mode = "Normal", Seed = 1 }, input,
             dataPath: _data.Path);
+        input.StartPlayer(run.World, 1);
 
         var played = RecordedRound.Watch(run, "Normal");
 
@@ -143,5 +145,15 @@ public sealed class ReplayFileTests : ClassWideStateTest
         var best = ReplayStore.read(ReplayStore.bestPath(_data.Path, "Normal")!);
         Assert.Equal(played.Score, best.replay!.score);
         Assert.Equal(2, Directory.GetFileSystemEntries(Path.Combine(_data.Path, ReplayStore.FOLDER)).Length);
+
+        // The video button still shows the round just played, as it was kept in memory.
+        run.Step(5);
+        input.Autoplay = false;
+        input.Hand.Tap(run.World.FindObjectOfType<ImageVideo>()!.image!.ScreenRect.Center);
+        Assert.True(run.StepUntilScene(SceneCatalog.Game, 5));
+        Assert.True(run.StepUntilScene(SceneCatalog.Clear, RecordedRound.MaxFrames));
+        var outcome = run.App.Replays.lastOutcome!;
+        Assert.True(outcome.matches, outcome.describe());
+        Assert.Equal(played.Score, outcome.score);
     }
 }

@@ -187,12 +187,18 @@ public sealed class ReplayFlowTests : ClassWideStateTest
         Assert.InRange(glyph.Rect.Center.Y, rows[0].Rect.Y, rows[0].Rect.YMax);
         Assert.StartsWith($"{played.Score} ", rows[0].Text);
         var before = Traces();
+        var music = Game.Audio.SoundManager.Instance!.BGMsource!;
+        var listMusic = music.Clip;
 
         Tap(new Vec2(glyph.Rect.Center.X, _run.World.Screen.Height - glyph.Rect.Center.Y));
         StepUntil(SceneCatalog.Game, 2);
         Assert.True(Deck.isPlaying);
+        _run.Step(2);
+        Assert.NotSame(listMusic, music.Clip);
         StepUntil(SceneCatalog.Score);
         _run.Step(10);
+        // The list comes back with the music it had.
+        Assert.Same(listMusic, music.Clip);
 
         var outcome = Deck.lastOutcome!;
         Assert.True(outcome.matches, outcome.describe());

@@ -9,9 +9,17 @@ using Xunit.Abstractions;
 namespace Hooplark.Game.Tests.Services;
 
 /// <summary>Screen views sent for real, through the desktop web requests, to a listener on 127.0.0.1.</summary>
-public class AnalyticsHttpTests(ITestOutputHelper output) : ClassWideStateTest
+public class AnalyticsHttpTests : ClassWideStateTest
 {
-    private readonly HttpWebRequests _web = new(new MemoryLog(), TimeSpan.FromSeconds(3));
+    private readonly ITestOutputHelper _output;
+    private readonly MemoryLog _webLog = new();
+    private readonly HttpWebRequests _web;
+
+    public AnalyticsHttpTests(ITestOutputHelper output)
+    {
+        _output = output;
+        _web = new HttpWebRequests(_webLog, TimeSpan.FromSeconds(3));
+    }
 
     public override void Dispose()
     {
@@ -85,8 +93,8 @@ public class AnalyticsHttpTests(ITestOutputHelper output) : ClassWideStateTest
     public static TheoryData<bool> DeadEndpoints => new() { true, false };
 
     /// <summary>
-    /// A listener that never answers (true) or a closed port (false): frames go on while the requests hang, and hits do
-    /// not pile up. (How long a frame takes is the benchmark's business.)
+    /// A listener that never answers (true) or a closed port (false): frames go on while the requests hang, hits do
+    /// not pile up, and nothing is logged about the failed hits. (How long a frame takes is the benchmark's business.)
     /// </summary>
     [Theory]
     [MemberData(nameof(DeadEndpoints))]
@@ -103,7 +111,7 @@ public class AnalyticsHttpTests(ITestOutputHelper output) : ClassWideStateTest
             Assert.True(_web.InFlight <= _web.MaxInFlight);
         }
 
-        output.WriteLine($"{(silentListener ? "silent listener" : "closed port")}: connections {server.Accepted}");
+        _output.WriteLine($"{(silentListener ? "silent listener" : "closed port")}: connections {server.Accepted}");
         Assert.False(host.World.QuitRequested);
         Assert.NotNull(AnalyticsTracker.instance);
         if (silentListener)
@@ -114,5 +122,7 @@ public class AnalyticsHttpTests(ITestOutputHelper output) : ClassWideStateTest
             Assert.Equal(_web.MaxInFlight, _web.InFlight);
             Assert.Equal(_web.MaxInFlight, server.Accepted);
         }
+        WaitFor(() => _web.InFlight == 0, "the hits to end");
+        Assert.Empty(_webLog.Lines);
     }
 }

@@ -36,36 +36,38 @@ public class BoxTextTests
     [Fact]
     public void PreparedTexts_AreTheOnesShown_SoPlayMakesNoNewString()
     {
-        static BoxText Prepared()
+        // The texts are shared by the whole run: labels of their own keep this test's texts apart from any other's.
+        static (BoxText Text, string Time, string Goals, string Wind) Prepared()
         {
+            var id = Guid.NewGuid().ToString("N");
+            var (time, goals, wind) = ("Time" + id, "Goals" + id, "Wind" + id);
             var text = new BoxText();
-            text.prepareSeconds("Time", 15f);
-            text.prepareCounts("Goals", 0, 99);
-            text.prepareSigned("Wind", -10, 10);
-            return text;
+            text.prepareSeconds(time, 15f);
+            text.prepareCounts(goals, 0, 99);
+            text.prepareSigned(wind, -10, 10);
+            return (text, time, goals, wind);
         }
 
         var shown = new List<string>(1100);
-        void ShowARound(BoxText text)
+        void ShowARound((BoxText Text, string Time, string Goals, string Wind) display)
         {
             shown.Clear();
-            for (var t = 15f; t > 0f; t -= 1f / 60f) shown.Add(text.seconds("Time", t));
-            for (var n = 0; n <= 99; n++) shown.Add(text.count("Goals", n));
-            for (var w = -10; w <= 10; w++) shown.Add(text.signed("Wind", w));
+            for (var t = 15f; t > 0f; t -= 1f / 60f) shown.Add(display.Text.seconds(display.Time, t));
+            for (var n = 0; n <= 99; n++) shown.Add(display.Text.count(display.Goals, n));
+            for (var w = -10; w <= 10; w++) shown.Add(display.Text.signed(display.Wind, w));
         }
 
-        // A first round on another display lets the runtime settle its code (its tiering allocates a little).
+        // A first round with other labels lets the runtime settle its code (its tiering allocates a little).
         ShowARound(Prepared());
         var display = Prepared();
         var before = GC.GetAllocatedBytesForCurrentThread();
         ShowARound(display);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
-        var fresh = new BoxText();
         foreach (var t in new[] { 14.5f, 3.3333f, 0.004f, 10f })
         {
-            Assert.Equal(fresh.seconds("Time", t), display.seconds("Time", t));
+            Assert.Equal(display.Time + "\n" + t.ToString("0.00", CultureInfo.InvariantCulture), display.Text.seconds(display.Time, t));
         }
-        Assert.Equal("Wind\n" + GameMain.signedText(-7), display.signed("Wind", -7f));
+        Assert.Equal(display.Wind + "\n" + GameMain.signedText(-7), display.Text.signed(display.Wind, -7f));
     }
 }

@@ -31,9 +31,13 @@ public class ArcadeWindowTests
         var png = PngImage.Load(window.CapturePng("arcade-" + language));
         var launcher = window.World.FindObjectOfType<ArcadeLauncher>()!;
 
-        Assert.Equal(ArcadeGames.All.Count, launcher.entries.Count);
+        // A button per game, or per choice of a game that offers choices.
+        Assert.Equal(ArcadeGames.All.Sum(g => Math.Max(1, g.Choices?.Count ?? 0)), launcher.entries.Count);
         AssertTitle(png, launcher);
-        for (var i = 0; i < launcher.entries.Count; i++) AssertRow(png, launcher, i);
+        // The rows in the column's view; the rest are reached by scrolling (the long launcher's test).
+        var inView = Enumerable.Range(0, launcher.entries.Count).Where(i => launcher.buttonRect(i).YMax <= launcher.listRect.YMax).ToList();
+        Assert.True(inView.Count >= Math.Min(5, launcher.entries.Count));
+        foreach (var i in inView) AssertRow(png, launcher, i);
     }
 
     [WindowTheory]
@@ -78,7 +82,7 @@ public class ArcadeWindowTests
         window.Run(4);
         var panel = world.FindObjectOfType<ResultPanel>()!;
         Assert.True(panel.shown);
-        Assert.Equal("Time up!\n\nTargets down: 0", panel.result);
+        Assert.Equal("Time up!\n\nTargets down: 0\nEnemies down: 0", panel.result);
         // The announcement has gone: only the panel speaks.
         window.Run(200);
         var png = PngImage.Load(window.CapturePng("arcade-result-" + language));

@@ -7,9 +7,10 @@ using Hooplark.Game.Arcade.Kit;
 namespace Hooplark.Game.Arcade.Launcher;
 
 /// <summary>
-/// The launcher "Arcade": a title over a column of buttons, one per arcade game, that starts the game it names. The
-/// column scrolls (wheel, drag, arrow keys) when it is taller than its place, with a bar at its side that shows where
-/// it is; a press that dragged the column starts nothing.
+/// The launcher "Arcade": a title over a column of buttons, one per arcade game (or per choice of a game, which is
+/// stored before the game loads), that starts the game it names. The column scrolls (wheel, drag, arrow keys) when it
+/// is taller than its place, with a bar at its side that shows where it is; a press that dragged the column starts
+/// nothing.
 /// Nothing here leads into the basketball app. Entering it clears the kit's pause flag; the scene's
 /// <c>MenuStartup</c> restores the time scale.
 /// </summary>
@@ -81,18 +82,25 @@ public class ArcadeLauncher : Component
 
         if (World.Input.GetMouseButtonDown(PointerButton.Primary)) m_scrollAtPress = m_scroll.Y;
         m_scroll = gui.BeginScrollView(listRect, m_scroll, new Rect(0f, 0f, columnWidth, contentHeight));
-        string? chosen = null;
+        LauncherEntry? chosen = null;
         for (var i = 0; i < entries.Count; i++)
         {
             var style = i < buttonStyles.Count ? buttonStyles[i] : null;
-            if (gui.Button(rowInColumn(i), entries[i].caption, style)) chosen = entries[i].scene;
+            if (gui.Button(rowInColumn(i), entries[i].caption, style)) chosen = entries[i];
         }
         gui.EndScrollView();
         if (scrolls) drawScrollBar(gui);
 
         if (hintStyle is not null) gui.Label(hintRect, hint, hintStyle);
         var dragged = MathF.Abs(m_scroll.Y - m_scrollAtPress) > dragSlop;
-        if (chosen is not null && !dragged && World.Scenes.Pending is null) World.Scenes.Load(chosen);
+        if (chosen is not null && !dragged && World.Scenes.Pending is null) start(chosen);
+    }
+
+    /// <summary>Stores the entry's choice, if it has one, then loads its scene.</summary>
+    private void start(LauncherEntry entry)
+    {
+        if (entry.storeKey is { } key) World.Preferences.SetInt(key, entry.storeValue);
+        World.Scenes.Load(entry.scene);
     }
 
     private float columnWidth => scrolls ? listRect.Width - scrollBarWidth - scrollBarGap : listRect.Width;

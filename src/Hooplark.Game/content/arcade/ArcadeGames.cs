@@ -13,6 +13,8 @@ public static class ArcadeGames
     public static readonly IReadOnlyList<ArcadeGame> All =
     [
         KitRangeScene.Game,
+        HangmanScene.Game,
+        MathBingoScene.Game,
         WhackAMoleScene.Game,
     ];
 

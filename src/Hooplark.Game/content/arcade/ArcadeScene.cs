@@ -7,7 +7,7 @@ using Hooplark.Game.Screens;
 namespace Hooplark.Game.Content.Arcade;
 
 /// <summary>
-/// Builds the launcher "Arcade": its backdrop, its title in the player's language, a button per listed game, and its
+/// Builds the launcher "Arcade": its backdrop, its title in the player's language, a button per listed game (or per choice of one), and its
 /// own track on the kit's music source. It carries <see cref="MenuStartup"/>, so a game left while paused leaves the
 /// launcher at normal speed.
 /// </summary>
@@ -46,20 +46,28 @@ public static class ArcadeScene
         launcher.hintStyle = ArcadeArt.Text("arcade hint", ArcadeLayout.HintColor,
             TextFit.fontSize(launcher.hint, launcher.hintRect.Width, launcher.hintRect.Height * 0.5f));
 
-        for (var i = 0; i < games.Count; i++)
+        foreach (var game in games)
         {
-            var caption = pick(games[i].Title, japanese);
-            var face = ArcadeArt.ButtonFace(i, (int)ArcadeLayout.List.Width, (int)ArcadeLayout.RowHeight);
-            launcher.entries.Add(new LauncherEntry(games[i].Scene, caption, face));
+            if (game.Choices is not { Count: > 0 } choices)
+            {
+                launcher.entries.Add(new LauncherEntry(game.Scene, pick(game.Title, japanese), face(launcher.entries.Count)));
+                continue;
+            }
+            foreach (var choice in choices)
+            {
+                launcher.entries.Add(new LauncherEntry(game.Scene, pick(choice.Title, japanese), face(launcher.entries.Count), choice.Key, choice.Value));
+            }
         }
         // The buttons are as wide as the column leaves them once its scroll bar is known.
-        for (var i = 0; i < games.Count; i++)
+        for (var i = 0; i < launcher.entries.Count; i++)
         {
             var rect = launcher.buttonRect(i);
             launcher.buttonStyles.Add(ArcadeArt.Button("arcade game " + i, launcher.entries[i].face,
                 ArcadeSceneParts.fitted(launcher.entries[i].caption, rect, k)));
         }
     }
+
+    private static Texture face(int row) => ArcadeArt.ButtonFace(row, (int)ArcadeLayout.List.Width, (int)ArcadeLayout.RowHeight);
 
     private static string pick(Caption caption, bool japanese) => japanese ? caption.Ja : caption.En;
 }

@@ -14,6 +14,7 @@ public static class KitRangeArt
     private static readonly Lazy<Texture> s_laser = new(() => ArcadeArt.BarFace(Powerbar.DEFAULT_TEXTURE, new Color(0.45f, 1f, 0.6f), new Color(0.1f, 0.7f, 0.35f)));
     private static readonly Lazy<Texture> s_time = new(() => ArcadeArt.BarFace("time bar", new Color(0.55f, 0.85f, 1f), new Color(0.18f, 0.48f, 0.95f)));
     private static readonly Lazy<Texture> s_bonus = new(() => ArcadeArt.BarFace("bonus bar", new Color(1f, 0.9f, 0.45f), new Color(0.95f, 0.6f, 0.1f)));
+    private static readonly Lazy<Texture> s_health = new(() => ArcadeArt.BarFace("health bar", new Color(1f, 0.55f, 0.5f), new Color(0.85f, 0.15f, 0.2f)));
 
     public static readonly Color Gold = new(1f, 0.78f, 0.2f);
 
@@ -32,12 +33,19 @@ public static class KitRangeArt
 
     public static Texture BonusFill => s_bonus.Value;
 
+    /// <summary>The player's health bar's fill.</summary>
+    public static Texture HealthFill => s_health.Value;
+
     public static Material Lit(string name, Color color) => new(name, color);
 
     public static Material Glow(string name, Color color) => new(name, color) { Unlit = true };
 
     /// <summary>A burst of particles that its creator destroys after its time.</summary>
-    public static Template Burst(string name, int count, float speed, float size, float lifetime, params Color[] colors) => new(name, root =>
+    public static Template Burst(string name, int count, float speed, float size, float lifetime, params Color[] colors) =>
+        new(name, root => AddBurst(root, count, speed, size, lifetime, 0.6f, colors));
+
+    /// <summary>One burst of particles flying out from the object, shrinking as they fade, pulled down by a share of gravity.</summary>
+    public static ParticleSystem AddBurst(GameObject root, int count, float speed, float size, float lifetime, float gravity, params Color[] colors)
     {
         var burst = root.AddComponent<ParticleSystem>();
         burst.BurstCount = count;
@@ -49,8 +57,9 @@ public static class KitRangeArt
         burst.StartSize = size;
         burst.EndSizeFactor = 0.2f;
         burst.StartColors = colors;
-        burst.GravityModifier = 0.6f;
-    });
+        burst.GravityModifier = gravity;
+        return burst;
+    }
 
     /// <summary>Sparks where a target is hit.</summary>
     public static Template HitSparks() => Burst("Hit sparks", 12, 7f, 0.22f, 0.35f, Color.White, new Color(1f, 0.85f, 0.4f));

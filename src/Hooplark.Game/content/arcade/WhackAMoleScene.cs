@@ -17,7 +17,7 @@ namespace Hooplark.Game.Content.Arcade;
 public static class WhackAMoleScene
 {
     public static readonly ArcadeGame Game = new(SceneCatalog.WhackAMole, ClickGameCaptions.WhackAMole, Build,
-        seed => new WhackAMoleAutoplay(seed), ClickGameCaptions.Restart);
+        seed => new WhackAMoleAutoplay(seed), Retry: ClickGameCaptions.Restart);
 
     public static void Build(World world, LaunchOptions options)
     {

@@ -34,7 +34,7 @@ internal sealed class ArcadeHost : IDisposable
     public static ArcadeHost Start(IReadOnlyList<ArcadeGame>? games = null, string scene = SceneCatalog.Arcade, string language = "en")
     {
         var scenes = games is null ? SceneCatalog.Create(new LaunchOptions()) : ArcadeGames.addTo(new SceneRegistry(), 0, new LaunchOptions(), games);
-        var host = new HeadlessHost(scenes, new HeadlessOptions { Language = language });
+        var host = new HeadlessHost(scenes, new HeadlessOptions { Language = language, Resources = GameResources.bank });
         host.Load(scene).Step();
         return new ArcadeHost(host);
     }

@@ -11,8 +11,9 @@ namespace Hooplark.Game.Arcade.Games.KitRange;
 /// <summary>
 /// The range's rules. A round runs on a countdown; one target at a time is the bonus target, lit for a few seconds
 /// and chosen without repeats; a target down is announced, counted and logged, and a bonus target down adds time.
-/// When every target that can die is down, the range stands them all up again. When the time is up the range is over:
-/// it says so and raises the game over, whose panel offers the range again. P pauses and resumes.
+/// When every target that can die is down, the range stands them all up again. Enemies down are counted and logged too.
+/// When the time is up the range is over: it says so and raises the game over, whose panel offers the range again;
+/// when the player falls, the player's own game over (a defeat) ends the range the same way. P pauses and resumes.
 /// </summary>
 public class KitRangeScript : Component, IGameResult
 {
@@ -33,9 +34,12 @@ public class KitRangeScript : Component, IGameResult
     private ListPicker? m_picker;
     private RangeTarget? m_bonusTarget;
     private int m_destroyed;
+    private int m_enemiesDestroyed;
     private float m_standUpIn = -1f;
     private bool m_gameover;
     private string m_destroyedText = KitRangeTexts.TARGETS_DOWN + "0";
+    private string m_enemiesText = KitRangeTexts.ENEMIES_DOWN + "0";
+    private string m_headline = KitRangeTexts.TIME_UP;
 
     /// <summary>A place on the range: the template its target is made from, and the target standing there now.</summary>
     private sealed class Slot(Template template, Vec3 position, RangeTarget target)
@@ -56,7 +60,12 @@ public class KitRangeScript : Component, IGameResult
     /// <summary>"Targets down: N", made once per change.</summary>
     public string destroyedText => m_destroyedText;
 
-    /// <summary>True once the time is up.</summary>
+    public int enemiesDestroyed => m_enemiesDestroyed;
+
+    /// <summary>"Enemies down: N", made once per change.</summary>
+    public string enemiesText => m_enemiesText;
+
+    /// <summary>True once the time is up or the player has fallen.</summary>
     public bool gameover => m_gameover;
 
     /// <summary>Puts a target made from <paramref name="template"/> on the range; the range remakes it when it was removed.</summary>
@@ -76,9 +85,17 @@ public class KitRangeScript : Component, IGameResult
         lightNextBonus();
     }
 
-    protected override void OnEnable() => BaseGameManager.onEnemyDeath += onEnemyDeath;
+    protected override void OnEnable()
+    {
+        BaseGameManager.onEnemyDeath += onEnemyDeath;
+        BaseGameManager.onGameOver += onGameOver;
+    }
 
-    protected override void OnDisable() => BaseGameManager.onEnemyDeath -= onEnemyDeath;
+    protected override void OnDisable()
+    {
+        BaseGameManager.onEnemyDeath -= onEnemyDeath;
+        BaseGameManager.onGameOver -= onGameOver;
+    }
 
     protected override void Update()
     {
@@ -102,6 +119,11 @@ public class KitRangeScript : Component, IGameResult
 
     public void onEnemyDeath(Damagable dam)
     {
+        if (dam.GetComponent<BaseEnemy>() is not null)
+        {
+            enemyDown();
+            return;
+        }
         var target = dam.GetComponent<RangeTarget>();
         if (target is null || !m_slots.Exists(s => s.target == target) || m_gameover) return;
         m_destroyed++;
@@ -115,6 +137,22 @@ public class KitRangeScript : Component, IGameResult
             m_bonusTarget = null;
         }
         if (m_standUpIn < 0f && !m_slots.Exists(s => s.target != null && s.target.canBeBonus())) m_standUpIn = standUpDelay;
+    }
+
+    private void enemyDown()
+    {
+        if (m_gameover) return;
+        m_enemiesDestroyed++;
+        m_enemiesText = KitRangeTexts.ENEMIES_DOWN + m_enemiesDestroyed.ToString(CultureInfo.InvariantCulture);
+        World.Log.Info($"Kit range: {m_enemiesDestroyed} enemies destroyed");
+    }
+
+    /// <summary>The player has fallen (its own game over, a defeat): "Defeat!", and the range is over.</summary>
+    public void onGameOver(bool victory)
+    {
+        if (m_gameover) return;
+        World.Log.Info($"Kit range: {(victory ? "victory" : "defeat")}, {m_enemiesDestroyed} enemies destroyed");
+        end(victory ? KitTexts.VICTORY : KitTexts.DEFEAT);
     }
 
     private void announce(string text) => announce(text, announcementTTL);
@@ -160,15 +198,26 @@ public class KitRangeScript : Component, IGameResult
     private void timeUp()
     {
         World.Log.Info($"Kit range: time up, {m_destroyed} targets destroyed");
-        if (m_bonusTarget != null) m_bonusTarget.setBonus(false);
-        m_bonusTarget = null;
-        announce(KitRangeTexts.TIME_UP, timeUpTTL);
-        m_gameover = true;
+        end(KitRangeTexts.TIME_UP);
         BaseGameManager.gameover(true);
     }
 
-    /// <summary>"Time up!", two line breaks and the targets down once the time is up; until then only the targets down.</summary>
-    public string getResultGameString() => m_gameover ? KitRangeTexts.TIME_UP + "\n\n" + m_destroyedText : m_destroyedText;
+    /// <summary>The range is over, with <paramref name="headline"/> announced and at the head of the result.</summary>
+    private void end(string headline)
+    {
+        if (m_bonusTarget != null) m_bonusTarget.setBonus(false);
+        m_bonusTarget = null;
+        m_headline = headline;
+        announce(headline, timeUpTTL);
+        m_gameover = true;
+    }
+
+    /// <summary>
+    /// Once the range is over: its headline ("Time up!" or "Defeat!"), two line breaks, the targets down and the
+    /// enemies down on a line each; until then those two lines alone.
+    /// </summary>
+    public string getResultGameString() =>
+        m_gameover ? m_headline + "\n\n" + m_destroyedText + "\n" + m_enemiesText : m_destroyedText + "\n" + m_enemiesText;
 
     private RangeTarget make(Template template, Vec3 position)
     {
