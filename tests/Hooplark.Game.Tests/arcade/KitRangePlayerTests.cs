@@ -78,13 +78,15 @@ public class KitRangePlayerTests : ClassWideStateTest
         Assert.Equal(new[] { $"hit {(KitRangeLayout.PlayerHealth - 2f) / KitRangeLayout.PlayerHealth}" }, heard);
 
         BaseGameManager.damagePlayer(KitRangeLayout.PlayerHealth - 2.5f);
-        BaseGameManager.damagePlayer(1f);
+        BaseGameManager.damagePlayer(30f);
         range.Host.Step();
 
         Assert.Equal(new[] { "hit 0", "over False" }, heard.Skip(1));
         Assert.True(range.Player.isGameOver());
         Assert.True(range.Range.gameover);
         Assert.Contains(range.Log.Entries, e => e.Message == "Kit range: defeat, 0 enemies destroyed");
+        // The blow went past the last point: the display says none is left.
+        Assert.Equal("Health  0 / 20", range.World.Find("Health")!.GetComponent<Engine.Graphics.ScreenText>()!.Text);
     }
 
     [Fact]
