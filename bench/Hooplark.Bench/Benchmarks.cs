@@ -12,6 +12,7 @@ public static class Benchmarks
         HeadlessRoundBenchmark.Run,
         AllocationBenchmark.Run,
         ScreenAllocationBenchmark.Run,
+        ArcadeAllocationBenchmark.Run,
         ReplayBenchmark.Run,
         WindowRoundBenchmark.Run,
         StartupBenchmark.Run,

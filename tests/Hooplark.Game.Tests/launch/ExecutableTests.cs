@@ -192,8 +192,7 @@ public class ExecutableTests
         Assert.StartsWith("0\tSplash\n1\tMain\n", scenes.Output);
         Assert.Contains("\tOption\n", scenes.Output);
         Assert.Contains("\tArcade\n", scenes.Output);
-        Assert.Contains("\tKitRange\n", scenes.Output);
-        Assert.Contains("\tHangman\n", scenes.Output);
+        foreach (var game in Game.Content.Arcade.ArcadeGames.All) Assert.Contains($"\t{game.Scene}\n", scenes.Output);
     }
 
     [Fact]
@@ -278,6 +277,28 @@ public class ExecutableTests
         Assert.True(exitCode == 0, errors);
         var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
         Assert.Matches(@"Math bingo: game over, victory, \d+ answered, Score: \d{4}", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
+    /// <summary>
+    /// A click game played by its built-in player from start to game over: the run ends well, the rules' game-over line
+    /// is in the log, and the log shows real play (the pattern and the least the player reached, read from the lines).
+    /// </summary>
+    [Theory]
+    [InlineData("WhackAMole", "5000", @"WhackAMole: time up, Score: \d{4}, (\d+) moles hit", 10)]
+    public void ClickGameAutoplay_PlaysToTheGameOver_AndShowsPlay(string scene, string frames, string pattern, int least)
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, scene);
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", scene, "--autoplay", "--frames", frames, "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        var reached = System.Text.RegularExpressions.Regex.Matches(log, pattern)
+            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.True(reached.Count > 0 && reached.Max() >= least, log);
+        Assert.Contains($"Arcade autoplay: {scene} played", log);
         Assert.DoesNotContain(" ERROR ", log);
     }
 }

@@ -9,7 +9,8 @@ public static class ArcadeSceneParts
 {
     public const string ObjectName = "Arcade parts";
 
-    public static void Add(World world)
+    /// <param name="retry">The caption of the panel's button that plays the game again.</param>
+    public static void Add(World world, Caption retry)
     {
         var screen = world.Screen;
         var k = ArcadeLayout.uniformScale(screen);
@@ -32,7 +33,7 @@ public static class ArcadeSceneParts
         panel.maxFontSize = (int)MathF.Round(44f * k);
         panel.veilStyle = ArcadeArt.Veil();
         panel.panelStyle = ArcadeArt.Panel();
-        panel.retryCaption = japanese ? ArcadeCaptions.Retry.Ja : ArcadeCaptions.Retry.En;
+        panel.retryCaption = japanese ? retry.Ja : retry.En;
         panel.arcadeCaption = japanese ? ArcadeCaptions.Arcade.Ja : ArcadeCaptions.Arcade.En;
         var captionSize = Math.Min(
             fitted(panel.retryCaption, panel.retryRect, k),
