@@ -175,6 +175,24 @@ public class KitRangeGunTests : ClassWideStateTest
     }
 
     [Fact]
+    public void TheBeamsMask_LeavesOutThePlayersLayer_ForACastFromInsideThePlayerMeetsThePlayerAtOnce()
+    {
+        using var range = Quiet();
+        var laser = range.Player.laser!;
+        // A cast from inside the player's capsule, along the beam: the way a beam held close to the body, or turned
+        // toward it, would start.
+        var from = range.Player.Transform.Position;
+        var ahead = laser.Transform.Forward;
+
+        Assert.True(range.World.Physics.Raycast(from, ahead, out var own, laser.laserRange));
+        Assert.Equal(KitRangePlayer.Name, own.GameObject.Name);
+        Assert.Equal(0f, own.Distance);
+        Assert.True(range.World.Physics.Raycast(from, ahead, out var past, laser.laserRange, laser.layerMask));
+        Assert.NotEqual(KitRangePlayer.Name, past.GameObject.Name);
+        Assert.True(past.Distance > 5f);
+    }
+
+    [Fact]
     public void ABeamRunDry_WithoutInfiniteAmmo_GoesOffAndStaysEmpty()
     {
         using var range = Quiet();

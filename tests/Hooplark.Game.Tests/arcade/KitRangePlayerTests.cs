@@ -1,5 +1,6 @@
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Physics;
+using Hooplark.Game.Arcade.Games.KitRange;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content.Arcade;
 using Hooplark.Game.Core;
@@ -78,13 +79,17 @@ public class KitRangePlayerTests : ClassWideStateTest
         Assert.Equal(new[] { $"hit {(KitRangeLayout.PlayerHealth - 2f) / KitRangeLayout.PlayerHealth}" }, heard);
 
         BaseGameManager.damagePlayer(KitRangeLayout.PlayerHealth - 2.5f);
-        BaseGameManager.damagePlayer(1f);
+        BaseGameManager.damagePlayer(30f);
         range.Host.Step();
 
         Assert.Equal(new[] { "hit 0", "over False" }, heard.Skip(1));
         Assert.True(range.Player.isGameOver());
         Assert.True(range.Range.gameover);
         Assert.Contains(range.Log.Entries, e => e.Message == "Kit range: defeat, 0 enemies destroyed");
+        // The blow went past the last point: the display says none is left, hidden with the other texts at game over.
+        var shown = range.World.FindObjectOfType<KitRangeHud>()!.healthText!;
+        Assert.Equal("Health  0 / 20", shown.Text);
+        Assert.False(shown.GameObject.ActiveSelf);
     }
 
     [Fact]

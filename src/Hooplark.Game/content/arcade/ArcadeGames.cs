@@ -15,6 +15,8 @@ public static class ArcadeGames
         KitRangeScene.Game,
         HangmanScene.Game,
         MathBingoScene.Game,
+        WhackAMoleScene.Game,
+        MemoryBoardScene.Game,
         SkeeBallScene.Game,
     ];
 
@@ -37,6 +39,6 @@ public static class ArcadeGames
     private static void build(World world, ArcadeGame game, LaunchOptions options)
     {
         game.Build(world, options);
-        ArcadeSceneParts.Add(world, game.Replay);
+        ArcadeSceneParts.Add(world, game.Retry ?? ArcadeCaptions.Retry);
     }
 }

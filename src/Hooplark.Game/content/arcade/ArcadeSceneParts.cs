@@ -9,8 +9,8 @@ public static class ArcadeSceneParts
 {
     public const string ObjectName = "Arcade parts";
 
-    /// <param name="replay">The panel's caption for playing again; the arcade's "Retry" when none is given.</param>
-    public static void Add(World world, Caption? replay = null)
+    /// <param name="retry">The caption of the panel's button that plays the game again.</param>
+    public static void Add(World world, Caption retry)
     {
         var screen = world.Screen;
         var k = ArcadeLayout.uniformScale(screen);
@@ -33,8 +33,7 @@ public static class ArcadeSceneParts
         panel.maxFontSize = (int)MathF.Round(44f * k);
         panel.veilStyle = ArcadeArt.Veil();
         panel.panelStyle = ArcadeArt.Panel();
-        var again = replay ?? ArcadeCaptions.Retry;
-        panel.retryCaption = japanese ? again.Ja : again.En;
+        panel.retryCaption = japanese ? retry.Ja : retry.En;
         panel.arcadeCaption = japanese ? ArcadeCaptions.Arcade.Ja : ArcadeCaptions.Arcade.En;
         var captionSize = Math.Min(
             fitted(panel.retryCaption, panel.retryRect, k),

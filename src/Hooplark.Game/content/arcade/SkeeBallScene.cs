@@ -23,7 +23,7 @@ public static class SkeeBallScene
 {
     /// <summary>Skee-ball in the arcade's list.</summary>
     public static readonly ArcadeGame Game = new(SceneCatalog.SkeeBall, SkeeBallTexts.Title, Build, seed => new SkeeBallAutoplay(seed),
-        Replay: ArcadeCaptions.Restart);
+        Retry: ArcadeCaptions.Restart);
 
     public static void Build(World world, LaunchOptions options)
     {

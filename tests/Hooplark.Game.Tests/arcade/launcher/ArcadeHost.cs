@@ -46,9 +46,15 @@ internal sealed class ArcadeHost : IDisposable
         Host.Step(2);
     }
 
-    /// <summary>Clicks a game's button in the launcher and runs until its scene is there.</summary>
+    /// <summary>Scrolls a game's button into the column's view as a player does (Down or Up), clicks it and runs until its scene is there.</summary>
     public void Launch(int index)
     {
+        for (var presses = 0; presses < Launcher.entries.Count; presses++)
+        {
+            var button = Launcher.buttonRect(index);
+            if (button.Y >= Launcher.listRect.Y && button.YMax <= Launcher.listRect.YMax) break;
+            PressKey(button.Y < Launcher.listRect.Y ? Engine.Input.Key.Up : Engine.Input.Key.Down);
+        }
         Click(Launcher.buttonRect(index).Center);
         Host.Step();
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Objects;
 using Hooplark.Game.Arcade.Kit;
@@ -48,14 +49,15 @@ public class KitRangeHud : Component
         if (player == null) return;
         if (healthText != null && player.damagable is { } health)
         {
-            // Made again only when the health reads differently: the display asks every frame.
-            var now = (int)health.getHealth();
+            // Made again only when the health reads differently: the display asks every frame. A blow past the last
+            // point reads as none left, not as a negative health.
+            var now = Math.Max(0, (int)health.getHealth());
             var max = (int)health.nomHits;
             if (now != m_shownHealth || max != m_shownMaxHealth)
             {
                 m_shownHealth = now;
                 m_shownMaxHealth = max;
-                healthText.Text = KitRangeTexts.HEALTH + health.getHealthAsString();
+                healthText.Text = KitRangeTexts.HEALTH + now.ToString(CultureInfo.InvariantCulture) + " / " + max.ToString(CultureInfo.InvariantCulture);
             }
         }
         if (rocketsText != null && player.gun is { } gun)
