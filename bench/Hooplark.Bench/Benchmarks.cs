@@ -13,6 +13,7 @@ public static class Benchmarks
         AllocationBenchmark.Run,
         ScreenAllocationBenchmark.Run,
         ArcadeAllocationBenchmark.Run,
+        PinballBenchmark.Run,
         ReplayBenchmark.Run,
         WindowRoundBenchmark.Run,
         MemoryBoardWindowBenchmark.Run,

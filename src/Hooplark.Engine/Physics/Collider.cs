@@ -13,8 +13,13 @@ namespace Hooplark.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    /// <summary>The grip of fixed scenery that sets none: the simulation's own default.</summary>
+    public const float DefaultFriction = 0.2f;
+
     private bool _isTrigger;
     private Vector3 _center;
+    private float _restitution;
+    private float _friction = DefaultFriction;
 
     /// <summary>The shape's own name; the owning object's name unless set.</summary>
     public string? ColliderName { get; set; }
@@ -38,6 +43,24 @@ public abstract class Collider : Component
         set { if (_center != value) { _center = value; Rebuild(); } }
     }
 
+    /// <summary>
+    /// Bounciness from 0 (none) to 1 of fixed scenery: a collider without a <see cref="Rigidbody"/> makes a body that
+    /// never moves, and the highest value of that body's colliders is its own. A collider on a Rigidbody takes the
+    /// body's instead. A contact bounces as much as the bouncier of its two sides.
+    /// </summary>
+    public float Restitution
+    {
+        get => _restitution;
+        set { _restitution = Math.Clamp(value, 0f, 1f); SurfaceChanged(); }
+    }
+
+    /// <summary>Coefficient of friction, 0 or more, of fixed scenery, as <see cref="Restitution"/>; a contact grips as much as the grippier side.</summary>
+    public float Friction
+    {
+        get => _friction;
+        set { _friction = MathF.Max(0f, value); SurfaceChanged(); }
+    }
+
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => Body?.Component;
 
@@ -58,6 +81,11 @@ public abstract class Collider : Component
     protected void Rebuild()
     {
         if (Body is not null) World.Physics.RebuildCollider(this);
+    }
+
+    private void SurfaceChanged()
+    {
+        if (Body is { Component: null } body) World.Physics.ApplySurface(body);
     }
 
     protected sealed override void OnEnable() => World.Physics.AddCollider(this);

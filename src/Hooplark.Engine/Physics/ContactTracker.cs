@@ -6,7 +6,9 @@ namespace Hooplark.Engine.Physics;
 
 /// <summary>
 /// Turns the simulation's contact list into enter / stay / exit per collider pair: a pair enters on the first step it
-/// has a contact point, stays while it keeps one, and exits on the first step without.
+/// has a contact point, stays while it keeps one, and exits on the first step without. A contact point counts for the
+/// step when the solver used it, even if the bodies already came apart by the step's end (a bounce made and undone in
+/// one step), so that no touch goes unreported.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -24,7 +26,7 @@ internal sealed class ContactTracker
         for (var i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];
-            if ((data.UsageMask & 0xFu) == 0) continue;
+            if (UsedSlots(data.UsageMask) == 0) continue;
             var key = (data.Key.Key1, data.Key.Key2);
             PhysicsEventKind kind;
             if (_pairs.TryGetValue(key, out var pair))
@@ -157,7 +159,7 @@ internal sealed class ContactTracker
         forSecond.ContactList.Clear();
         for (var slot = 0; slot < 4; slot++)
         {
-            if ((data.UsageMask & (1u << slot)) == 0) continue;
+            if ((UsedSlots(data.UsageMask) & (1u << slot)) == 0) continue;
             ref var contact = ref Slot(ref data, slot);
             var on1 = position1 + contact.RelativePosition1.ToNumerics();
             var on2 = position2 + contact.RelativePosition2.ToNumerics();
@@ -173,6 +175,12 @@ internal sealed class ContactTracker
         forFirst.RelativeVelocity = velocity2 - velocity1;
         forSecond.RelativeVelocity = velocity1 - velocity2;
     }
+
+    /// <summary>
+    /// The contact slots of a step: the simulation keeps the slots intact after the step in the low four bits and the
+    /// slots its solver worked on in the next four; a point that broke at the step's end is only in the second set.
+    /// </summary>
+    private static uint UsedSlots(uint usageMask) => (usageMask | (usageMask >> 4)) & 0xFu;
 
     private static ref ContactData.Contact Slot(ref ContactData data, int slot)
     {

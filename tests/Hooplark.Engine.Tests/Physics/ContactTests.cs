@@ -28,6 +28,36 @@ public class ContactTests
         Assert.InRange(contact.Separation, -0.05f, 0.05f);
     }
 
+    /// <summary>A springy bounce is made and undone within one step: the touch is still reported, to both sides, and ends.</summary>
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(9f)]
+    [InlineData(20f)]
+    public void BallBouncingOffASpringyPostInOneStep_EntersAndExits_OnBothSides(float speed)
+    {
+        PhysicsRecorder ballLog = null!, postLog = null!;
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            var post = w.CreateObject("Post");
+            post.Transform.Position = new Vector3(0, 0, 2);
+            post.AddComponent(new CylinderCollider { Radius = 0.6f, Height = 1f });
+            post.AddComponent(new Rigidbody { IsKinematic = true, Restitution = 1f });
+            postLog = post.AddComponent(new PhysicsRecorder());
+            ball = PhysicsScene.Ball(w, "Ball", Vector3.Zero, radius: 0.3f);
+            ball.UseGravity = false;
+            ballLog = ball.GameObject.AddComponent(new PhysicsRecorder());
+        });
+        ball.Velocity = new Vector3(0, 0, speed);
+
+        host.Step(90);
+
+        Assert.Equal(-speed, ball.Velocity.Z, 1);
+        Assert.Equal(new[] { "CollisionEnter:Post", "CollisionExit:Post" }, ballLog.Log);
+        Assert.Equal(new[] { "CollisionEnter:Ball", "CollisionExit:Ball" }, postLog.Log);
+        Assert.InRange(ballLog.FirstContacts[0].Point.Z, 1.3f, 1.5f);
+    }
+
     [Fact]
     public void BodyLeavingAContact_Exits_AndEntersAgainOnTheNextTouch()
     {

@@ -36,9 +36,9 @@ public static class MathBingoScene
         ScreenContent.Camera(world, WordGameArt.BoardDark);
         HangmanScene.Background(world);
 
-        var title = Text(world, "Title", TitleRect, 44, WordGameArt.Chalk, TextAnchor.MiddleCenter, k);
+        var title = ScreenContent.DesignText(world, "Title", TitleRect, 44, WordGameArt.Chalk, TextAnchor.MiddleCenter, k);
         title.Text = pick(MathBingoTexts.Title);
-        var hint = Text(world, "Hint", HintRect, 22, WordGameArt.Chalk.WithAlpha(0.75f), TextAnchor.MiddleCenter, k);
+        var hint = ScreenContent.DesignText(world, "Hint", HintRect, 22, WordGameArt.Chalk.WithAlpha(0.75f), TextAnchor.MiddleCenter, k);
         hint.Text = pick(MathBingoTexts.Hint);
 
         var obj = world.CreateObject("MathBingo");
@@ -46,9 +46,9 @@ public static class MathBingoScene
         var rules = obj.AddComponent<MathBingoGameScript>();
         rules.livesPrefix = pick(MathBingoTexts.LivesPrefix);
         rules.scorePrefix = pick(MathBingoTexts.ScorePrefix);
-        rules.livesGT = Text(world, "Lives", LivesRect, 28, WordGameArt.ChalkYellow, TextAnchor.MiddleLeft, k);
-        rules.scoreGT = Text(world, "Score", ScoreRect, 28, WordGameArt.ChalkYellow, TextAnchor.MiddleRight, k);
-        rules.questionGT = Text(world, "Question", QuestionRect, 72, Color.White, TextAnchor.MiddleCenter, k);
+        rules.livesGT = ScreenContent.DesignText(world, "Lives", LivesRect, 28, WordGameArt.ChalkYellow, TextAnchor.MiddleLeft, k);
+        rules.scoreGT = ScreenContent.DesignText(world, "Score", ScoreRect, 28, WordGameArt.ChalkYellow, TextAnchor.MiddleRight, k);
+        rules.questionGT = ScreenContent.DesignText(world, "Question", QuestionRect, 72, Color.White, TextAnchor.MiddleCenter, k);
         rules.onCorrectAC = WordGameSounds.Right;
         rules.onWrongAC = WordGameSounds.Wrong;
         rules.onVictoryAC = WordGameSounds.Won;
@@ -79,18 +79,6 @@ public static class MathBingoScene
         bar.chargeTex = WordGameArt.BarFill;
         bar.state = Powerbar.State.Horizontal;
         return bar;
-    }
-
-    private static ScreenText Text(World world, string name, Rect design, int fontSize, Color color, TextAnchor alignment, float k)
-    {
-        var text = world.CreateObject(name).AddComponent<ScreenText>();
-        text.Anchor = new Vec2(0f, 1f);
-        text.PixelRect = new Rect(design.X * k, -(design.Y + design.Height) * k, design.Width * k, design.Height * k);
-        text.FontSize = (int)MathF.Round(fontSize * k);
-        text.Color = color;
-        text.Alignment = alignment;
-        text.Order = 10;
-        return text;
     }
 
     private static void Place(ScreenImage image, Rect design, float k)
