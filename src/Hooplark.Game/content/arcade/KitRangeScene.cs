@@ -14,8 +14,8 @@ namespace Hooplark.Game.Content.Arcade;
 /// Builds the proving ground "KitRange": a camera looking down on a walled floor, six targets on pillars (one of each
 /// kind of <see cref="KitRangeTargets"/>), a bar that sweeps the middle row, the range's rules with a countdown and a
 /// bonus target, the pointer that hits what it clicks, the player with its rocket gun and beam at the bottom, the
-/// squad of enemies that shoots back, and the display. Each part has its own step, so more can be added to the range
-/// (pickups, spells, waves) without touching the others.
+/// squad of enemies that shoots back, the display, the pickups the enemies drop, the player's spells, the music and
+/// the radar ring. Each part has its own step, so more can be added to the range without touching the others.
 /// </summary>
 public static class KitRangeScene
 {
@@ -36,6 +36,9 @@ public static class KitRangeScene
         var player = KitRangePlayer.Build(world);
         BuildSquad(world, range, pixelScale);
         BuildDisplay(world, range, player, pixelScale);
+        KitRangePickups.Build(world, range);
+        KitRangeSpells.Build(world, player, pixelScale);
+        KitRangeAmbience.Build(world, world.FindWithTag(Camera.MainCameraTag)!.GetComponent<Camera>()!);
     }
 
     /// <summary>Each side's shots fly on its shooter's layer, which meets nothing of its own.</summary>

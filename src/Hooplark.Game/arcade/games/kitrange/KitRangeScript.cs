@@ -144,7 +144,6 @@ public class KitRangeScript : Component, IGameResult
         if (m_gameover) return;
         m_enemiesDestroyed++;
         m_enemiesText = KitRangeTexts.ENEMIES_DOWN + m_enemiesDestroyed.ToString(CultureInfo.InvariantCulture);
-        World.Log.Info($"Kit range: {m_enemiesDestroyed} enemies destroyed");
     }
 
     /// <summary>The player has fallen (its own game over, a defeat): "Defeat!", and the range is over.</summary>

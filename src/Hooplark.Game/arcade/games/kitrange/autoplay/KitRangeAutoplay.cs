@@ -10,7 +10,9 @@ namespace Hooplark.Game.Arcade.Games.KitRange.Autoplay;
 /// Plays the range like a person at the keyboard and mouse: keeps to the bottom of the floor, strafing to the side of
 /// shots that come close and backing off from what runs at it; puts the pointer on the nearest enemy (on a standing
 /// target while no enemy is left) with a slightly unsteady hand; fires in bursts, and switches the beam on when the
-/// enemy is near. It only writes the input snapshot; what it aims at is where things are on screen.
+/// enemy is near; walks over to a pickup that lies close by, or to any when no enemy is left; and once the mana is full
+/// casts a spell: the nuke into a crowd, the shield when hurt or under fire, else the triple shot. It only writes the
+/// input snapshot; what it aims at is where things are on screen.
 /// </summary>
 public sealed class KitRangeAutoplay : IAutoplayStrategy
 {
@@ -24,6 +26,11 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
     /// <summary>Closer than this, an enemy on foot is backed away from.</summary>
     public const float BackOffDistance = 5.5f;
     public const float BeamReach = 14f;
+    /// <summary>A pickup nearer than this is fetched even with enemies about.</summary>
+    public const float FetchDistance = 9f;
+    /// <summary>This many enemies within <see cref="CrowdDistance"/> call for the nuke.</summary>
+    public const int Crowd = 3;
+    public const float CrowdDistance = 14f;
 
     private readonly Random _random;
     private Vec2 _aimError;
@@ -34,6 +41,7 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
     private bool _beamPressed;
     private float _strafe;
     private float _strafeClock;
+    private Key? _spellPressed;
 
     public KitRangeAutoplay(int seed) => _random = new Random(seed);
 
@@ -51,7 +59,8 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
         var enemy = player.getClosestTarget();
         var aimAt = enemy != null ? RangePlayer.aimCentre(enemy.GameObject) : StandingTarget(world, position);
 
-        Move(world, input, position, enemy, aimAt is { } goal ? ClearSide(world, player, goal) : 0f, dt);
+        Cast(world, input, player, enemy);
+        Move(world, input, position, enemy, aimAt is { } goal ? ClearSide(world, player, goal) : 0f, Pickup(world, position, enemy), dt);
         if (aimAt is not { } point)
         {
             Fire(input, false);
@@ -101,6 +110,58 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
 
     private static void Fire(InputWriter input, bool held) => input.SetButton(PointerButton.Primary, held);
 
+    /// <summary>
+    /// With the mana full, one spell's key for a frame: the nuke when a crowd is near, the shield when hurt or a shot is
+    /// coming, the triple shot otherwise.
+    /// </summary>
+    private void Cast(World world, InputWriter input, RangePlayer player, BaseEnemy? nearest)
+    {
+        if (_spellPressed is { } pressed)
+        {
+            input.SetKey(pressed, false);
+            _spellPressed = null;
+            return;
+        }
+        if (player.getManaAsScalar() < 1f) return;
+        Key key;
+        var position = player.Transform.Position;
+        if (Near(world, position) >= Crowd) key = Key.Digit1;
+        else if (player.damagable is { } health && health.getNormalizedHealth() < 0.5f || Incoming(world, position) is not null) key = Key.Digit2;
+        else if (nearest != null) key = Key.Digit3;
+        else return;
+        input.SetKey(key, true);
+        _spellPressed = key;
+    }
+
+    private static int Near(World world, Vec3 position)
+    {
+        var near = 0;
+        foreach (var enemy in world.FindObjectsOfType<BaseEnemy>())
+        {
+            if (enemy.isAlive() && Vec3.Distance(enemy.Transform.Position, position) < CrowdDistance) near++;
+        }
+        return near;
+    }
+
+    /// <summary>The nearest pickup worth the walk: close by, or anywhere once no enemy is left.</summary>
+    private static Vec3? Pickup(World world, Vec3 position, BaseEnemy? enemy)
+    {
+        Vec3? nearest = null;
+        var best = enemy != null ? FetchDistance : float.MaxValue;
+        foreach (var powerup in world.FindObjectsOfType<Powerup>()) Consider(powerup.Transform.Position, powerup.isCollected());
+        foreach (var gem in world.FindObjectsOfType<Gem>()) Consider(gem.Transform.Position, gem.isCollected());
+        return nearest;
+
+        void Consider(Vec3 at, bool collected)
+        {
+            if (collected) return;
+            var d = Vec3.Distance(new Vec3(at.X, position.Y, at.Z), position);
+            if (d >= best) return;
+            best = d;
+            nearest = at;
+        }
+    }
+
     private static void Release(InputWriter input)
     {
         input.SetButton(PointerButton.Primary, false);
@@ -139,9 +200,9 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
 
     /// <summary>
     /// Strafes out of the way of shots that come close, steps aside when a pillar blocks the line of fire, backs off
-    /// from enemies on foot, else drifts from side to side.
+    /// from enemies on foot, else walks to a pickup or drifts from side to side.
     /// </summary>
-    private void Move(World world, InputWriter input, Vec3 position, BaseEnemy? enemy, float clearSide, float dt)
+    private void Move(World world, InputWriter input, Vec3 position, BaseEnemy? enemy, float clearSide, Vec3? pickup, float dt)
     {
         var horizontal = 0f;
         var vertical = 0f;
@@ -164,12 +225,20 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
             // A pillar in the line of fire: step to the side that sees past it.
             if (clearSide != 0f) horizontal = clearSide;
         }
-        if (enemy != null && enemy is ZombieExploderEnemy or HunterKillerEnemy && Vec3.Distance(enemy.Transform.Position, position) < BackOffDistance)
+        var backOff = enemy != null && enemy is ZombieExploderEnemy or HunterKillerEnemy && Vec3.Distance(enemy.Transform.Position, position) < BackOffDistance;
+        if (backOff)
         {
             vertical = -1f;
-            horizontal = enemy.Transform.Position.X <= position.X ? 1f : -1f;
+            horizontal = enemy!.Transform.Position.X <= position.X ? 1f : -1f;
         }
-        if (position.Z < NearestZ) vertical = 1f;
+        if (pickup is { } fetch && !backOff && Incoming(world, position) is null)
+        {
+            var dx = fetch.X - position.X;
+            var dz = fetch.Z - position.Z;
+            horizontal = MathF.Abs(dx) > 0.3f ? MathF.Sign(dx) : 0f;
+            vertical = MathF.Abs(dz) > 0.3f ? MathF.Sign(dz) : 0f;
+        }
+        else if (position.Z < NearestZ) vertical = 1f;
         else if (position.Z > FarthestZ) vertical = -1f;
         input.SetKey(Key.A, horizontal < 0f);
         input.SetKey(Key.D, horizontal > 0f);
