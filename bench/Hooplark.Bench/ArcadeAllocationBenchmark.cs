@@ -14,6 +14,7 @@ public static class ArcadeAllocationBenchmark
     private static readonly (string Name, string Scene)[] s_games =
     [
         ("whackamole", SceneCatalog.WhackAMole),
+        ("memoryboard", SceneCatalog.MemoryBoard),
     ];
 
     public static void Run(BenchReport report)

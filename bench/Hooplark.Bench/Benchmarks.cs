@@ -15,6 +15,7 @@ public static class Benchmarks
         ArcadeAllocationBenchmark.Run,
         ReplayBenchmark.Run,
         WindowRoundBenchmark.Run,
+        MemoryBoardWindowBenchmark.Run,
         StartupBenchmark.Run,
         RenderBenchmark.Run,
         PhysicsBenchmark.Run,

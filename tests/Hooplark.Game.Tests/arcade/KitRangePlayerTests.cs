@@ -1,5 +1,6 @@
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Physics;
+using Hooplark.Game.Arcade.Games.KitRange;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content.Arcade;
 using Hooplark.Game.Core;
@@ -85,8 +86,10 @@ public class KitRangePlayerTests : ClassWideStateTest
         Assert.True(range.Player.isGameOver());
         Assert.True(range.Range.gameover);
         Assert.Contains(range.Log.Entries, e => e.Message == "Kit range: defeat, 0 enemies destroyed");
-        // The blow went past the last point: the display says none is left.
-        Assert.Equal("Health  0 / 20", range.World.Find("Health")!.GetComponent<Engine.Graphics.ScreenText>()!.Text);
+        // The blow went past the last point: the display says none is left, hidden with the other texts at game over.
+        var shown = range.World.FindObjectOfType<KitRangeHud>()!.healthText!;
+        Assert.Equal("Health  0 / 20", shown.Text);
+        Assert.False(shown.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -110,7 +110,7 @@ public static class KitRangeEnemies
         look.glow = new Color(0.1f, 0.25f, 0f);
     });
 
-    /// <summary>A body that walks the floor: upright, sliding along walls and pillars, never tipping over.</summary>
+    /// <summary>A body that walks the floor: upright, going round pillars and posts, never tipping over.</summary>
     private static void Walker(GameObject root, float radius, float height)
     {
         var body = root.AddComponent<Rigidbody>();
@@ -121,6 +121,7 @@ public static class KitRangeEnemies
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = radius;
         capsule.Height = height;
+        root.AddComponent<RangeWalker>();
     }
 
     /// <summary>The enemy's health: removed at death with a burst of its colour and maybe a pickup left behind, on the enemies' layer.</summary>
