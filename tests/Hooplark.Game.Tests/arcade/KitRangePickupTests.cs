@@ -1,6 +1,8 @@
+using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Physics;
+using Hooplark.Game.Arcade.Games.KitRange;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content.Arcade;
 using Hooplark.Game.Core;
@@ -11,10 +13,11 @@ namespace Hooplark.Game.Tests.Arcade;
 /// <summary>The range's pickups, walked into by its player: what each gives, who may take it, and that it is taken once.</summary>
 public class KitRangePickupTests : ClassWideStateTest
 {
-    /// <summary>No enemies, no shots in the air, the sweeper still: nothing but the pickup touches the player.</summary>
+    /// <summary>No enemies (nor waves to come), no shots in the air, the sweeper still: nothing but the pickup touches the player.</summary>
     internal static RangeHost QuietRange()
     {
         var range = RangeHost.Start();
+        range.World.Destroy(range.World.Find("Spawner"));
         range.ClearEnemies();
         foreach (var rocket in range.World.FindObjectsOfType<Rocket>()) range.World.Destroy(rocket.GameObject);
         range.StopSweeper();
@@ -61,17 +64,20 @@ public class KitRangePickupTests : ClassWideStateTest
     }
 
     [Fact]
-    public void APointsPickupOf12Point7_Adds12Points()
+    public void APointsPickupOf12Point7_Adds12Points_ToTheRangesScore_AndIsAnnounced()
     {
         using var range = QuietRange();
         var points = new List<int>();
         BaseGameManager.onAddPoints += points.Add;
+        var before = range.Range.points;
         var pickup = Lay(range, KitRangePickups.Points);
         pickup.GetComponent<Powerup>()!.val = 12.7f;
 
         Assert.True(WalkInto(range, pickup));
 
         Assert.Equal(new[] { 12 }, points);
+        Assert.Equal(before + 12, range.Range.points);
+        Assert.Contains(range.World.FindObjectsOfType<ScreenText>(), t => t.Text == KitRangePowerTexts.POINTS_BONUS);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Input;
 using Hooplark.Game.Arcade.Games.KitRange;
 using Hooplark.Game.Arcade.Kit;
@@ -59,6 +60,7 @@ public class KitRangeSpellTests : ClassWideStateTest
         var cast = range.World.Time.FrameCount;
         range.Host.Input.KeyUp(key);
         Assert.Equal(new[] { "start " + spell.Name, "say " + message }, heard);
+        Assert.Contains(range.World.FindObjectsOfType<ScreenText>(), t => t.Text == message);
         Assert.Equal(0f, mana.getCurrentMana());
         // Only the key's own spell: the others stay idle with the mana gone.
         foreach (var other in range.World.FindObjectsOfType<BaseSpell>()) Assert.Equal(other.GetType() == spell, other.isSpellOn());
@@ -137,5 +139,22 @@ public class KitRangeSpellTests : ClassWideStateTest
 
         range.Run(10.1f);
         Assert.Equal(1, gun.projectilesPerShot);
+    }
+
+    [Fact]
+    public void ASpellCastWhileGetReadyIsUp_IsAnnouncedUnderIt_NeitherCoveringTheOther()
+    {
+        using var range = RangeHost.Start();
+        range.Player.damagable!.setInvunerable(true);
+        FillMana(range);
+
+        range.PressKey(Key.Digit2);
+
+        var texts = range.World.FindObjectsOfType<TankFloatingText>().Select(t => t.GetComponent<ScreenText>()!).ToList();
+        var ready = texts.Single(t => t.Text == KitRangeTexts.GET_READY);
+        var shield = texts.Single(t => t.Text == KitRangePowerTexts.SHIELD);
+        Assert.InRange(ready.ScreenRect.Center.Y - range.World.Screen.Height / 2f, -1f, 2f);
+        var apart = ready.ScreenRect.Center.Y - shield.ScreenRect.Center.Y;
+        Assert.True(apart >= shield.FontSize * 1.2f, $"the announcements are {apart} px apart at font size {shield.FontSize}");
     }
 }

@@ -40,8 +40,9 @@ public class KitRangePowersWindowTests
         var keys = new KeyPress();
         world.AddInputFilter(keys);
         world.Time.MaximumDeltaTime = 1f / 60f;
+        // Past "Get Ready!", on a quiet range: no enemies nor waves, the sweeper still, the player where it stands.
         window.Run(10);
-        // A quiet range: no enemies, the sweeper still, the player where it stands.
+        world.Destroy(world.Find("Spawner"));
         world.Destroy(world.Find("Squad"));
         foreach (var enemy in world.FindObjectsOfType<BaseEnemy>()) world.Destroy(enemy.GameObject);
         world.Find("Sweeper")!.GetComponent<Rotator>()!.rotationSpeed = 0f;
@@ -52,9 +53,11 @@ public class KitRangePowersWindowTests
         world.Instantiate(KitRangePickups.Mana, new Vec3(-1.8f, 1f, -9f), none);
         world.Instantiate(KitRangePickups.Points, new Vec3(1.8f, 1f, -9f), none);
         world.Instantiate(KitRangePickups.GemPickup, new Vec3(3f, 1f, -13f), none);
+        window.Run((long)(KitRangeLayout.GetReadyTime * 60) + 10);
         player.damagable!.setMana(player.damagable.maxMana);
         keys.Next = Key.Digit2;
-        window.Run(40);
+        // Its announcement gone, the shield settled.
+        window.Run((long)(KitRangeLayout.AnnouncementTTL * 60) + 10);
         var shield = world.FindObjectOfType<ShieldSpell>()!;
         Assert.True(shield.isSpellOn());
         // Everything held still, so the two pictures differ only by what is switched off between them.

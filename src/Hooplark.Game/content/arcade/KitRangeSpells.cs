@@ -127,7 +127,6 @@ public static class KitRangeSpells
 
         var hud = world.CreateObject("Spells").AddComponent<RangeSpellHud>();
         hud.player = player;
-        hud.manaBar = bar;
         hud.spells = spells;
         hud.colors = [NukeColor, ShieldColor, TripleColor];
         var rowLeft = screen.Width * 0.53f;

@@ -11,8 +11,6 @@ namespace Hooplark.Game.Arcade.Games.KitRange;
 public class RangeSpellHud : Component
 {
     public BasePlayer? player;
-    /// <summary>The mana bar, filled here while the range has no rule script of the kit to fill it.</summary>
-    public Powerbar? manaBar;
     public BaseSpell[] spells = [];
     public ScreenImage[] chips = [];
     public ScreenText[] labels = [];
@@ -25,9 +23,7 @@ public class RangeSpellHud : Component
     protected override void Update()
     {
         m_clock += World.Time.DeltaTime;
-        var mana = player != null ? player.getManaAsScalar() : 0f;
-        if (manaBar != null) manaBar.update(mana);
-        var full = mana >= 1f;
+        var full = player != null && player.getManaAsScalar() >= 1f;
         var active = false;
         foreach (var spell in spells) active |= spell != null && spell.isSpellOn();
         for (var i = 0; i < spells.Length && i < chips.Length; i++)

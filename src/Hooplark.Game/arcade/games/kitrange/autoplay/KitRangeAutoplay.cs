@@ -26,6 +26,8 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
     /// <summary>Closer than this, an enemy on foot is backed away from.</summary>
     public const float BackOffDistance = 5.5f;
     public const float BeamReach = 14f;
+    /// <summary>How wide a line of fire must be clear: a rocket's radius and a little more.</summary>
+    public const float ShotClearance = 0.35f;
     /// <summary>A pickup nearer than this is fetched even with enemies about.</summary>
     public const float FetchDistance = 9f;
     /// <summary>This many enemies within <see cref="CrowdDistance"/> call for the nuke.</summary>
@@ -42,6 +44,8 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
     private float _strafe;
     private float _strafeClock;
     private Key? _spellPressed;
+    private float _side;
+    private float _sideClock;
 
     public KitRangeAutoplay(int seed) => _random = new Random(seed);
 
@@ -60,7 +64,7 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
         var aimAt = enemy != null ? RangePlayer.aimCentre(enemy.GameObject) : StandingTarget(world, position);
 
         Cast(world, input, player, enemy);
-        Move(world, input, position, enemy, aimAt is { } goal ? ClearSide(world, player, goal) : 0f, Pickup(world, position, enemy), dt);
+        Move(world, input, position, enemy, aimAt is { } goal ? SteadySide(ClearSide(world, player, goal), dt) : 0f, Pickup(world, player, enemy), dt);
         if (aimAt is not { } point)
         {
             Fire(input, false);
@@ -143,10 +147,14 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
         return near;
     }
 
-    /// <summary>The nearest pickup worth the walk: close by, or anywhere once no enemy is left.</summary>
-    private static Vec3? Pickup(World world, Vec3 position, BaseEnemy? enemy)
+    /// <summary>
+    /// The nearest pickup worth the walk: close by, or anywhere once no enemy is left, and with nothing (a pillar, an
+    /// enemy) on the straight way to it.
+    /// </summary>
+    private static Vec3? Pickup(World world, RangePlayer player, BaseEnemy? enemy)
     {
         Vec3? nearest = null;
+        var position = player.Transform.Position;
         var best = enemy != null ? FetchDistance : float.MaxValue;
         foreach (var powerup in world.FindObjectsOfType<Powerup>()) Consider(powerup.Transform.Position, powerup.isCollected());
         foreach (var gem in world.FindObjectsOfType<Gem>()) Consider(gem.Transform.Position, gem.isCollected());
@@ -155,12 +163,18 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
         void Consider(Vec3 at, bool collected)
         {
             if (collected) return;
-            var d = Vec3.Distance(new Vec3(at.X, position.Y, at.Z), position);
+            var way = new Vec3(at.X, position.Y, at.Z) - position;
+            var d = way.Length();
             if (d >= best) return;
+            if (d > 1f && world.Physics.SphereCast(position, Content.Arcade.KitRangeLayout.PlayerRadius, way, out _, d - 1f, WalkMask)) return;
             best = d;
             nearest = at;
         }
     }
+
+    /// <summary>What stands in the player's way on foot: everything but the player itself and the pickups.</summary>
+    private static readonly int WalkMask =
+        Engine.Physics.PhysicsWorld.AllLayers & ~(1 << Content.Arcade.KitRangeLayout.PlayerLayer) & ~(1 << Content.Arcade.KitRangePickups.Layer);
 
     private static void Release(InputWriter input)
     {
@@ -170,6 +184,22 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
     }
 
     private static readonly Key[] MoveKeys = [Key.A, Key.D, Key.W, Key.S];
+
+    /// <summary>
+    /// The side to step to for a clear line, kept for a moment once chosen: the answer can change from frame to frame
+    /// as the player turns, and stepping left and right by turns would leave it where it is.
+    /// </summary>
+    private float SteadySide(float side, float dt)
+    {
+        _sideClock -= dt;
+        if (side == 0f) return 0f;
+        if (_sideClock <= 0f || _side == 0f)
+        {
+            _side = side;
+            _sideClock = 0.6f;
+        }
+        return _side;
+    }
 
     /// <summary>
     /// 0 when the line of fire to the aim is clear; else the side (−1 left, +1 right) to step to for a clear line,
@@ -188,13 +218,16 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
         return from.X < 0f ? 1f : -1f;
     }
 
-    /// <summary>Whether something that cannot be hurt (a pillar) stands between <paramref name="from"/> and the aim.</summary>
+    /// <summary>
+    /// Whether something that cannot be hurt (a pillar) stands between <paramref name="from"/> and the aim, for a shot
+    /// as wide as a rocket with a little to spare: one that only grazes a pillar ends there.
+    /// </summary>
     private static bool Blocked(World world, RangePlayer player, Vec3 from, Vec3 aim)
     {
         var to = aim - from;
         var distance = to.Length();
         if (distance < 1f) return false;
-        return world.Physics.Raycast(from, to, out var hit, distance - 1f, player.aimMask)
+        return world.Physics.SphereCast(from, ShotClearance, to, out var hit, distance - 1f, player.aimMask)
                && hit.GameObject.GetComponentInParent<Damagable>() is null;
     }
 
