@@ -157,4 +157,29 @@ public class KitRangeSpellTests : ClassWideStateTest
         var apart = ready.ScreenRect.Center.Y - shield.ScreenRect.Center.Y;
         Assert.True(apart >= shield.FontSize * 1.2f, $"the announcements are {apart} px apart at font size {shield.FontSize}");
     }
+
+    [Fact]
+    public void AnnouncementsMadeWhileOthersAreUp_StandUnderThem_NoneCoveringAnother()
+    {
+        using var range = KitRangePickupTests.QuietRange();
+        range.Run(KitRangeLayout.GetReadyTime + 0.5f);
+        // Some at once, some a few frames apart while the earlier ones drift up.
+        for (var i = 0; i < 12; i++)
+        {
+            BaseGameManager.pushString("Announcement " + i);
+            if (i % 3 != 0) range.Host.Step(i);
+        }
+        range.Host.Step();
+
+        var lines = range.World.FindObjectsOfType<TankFloatingText>().Select(t => t.GetComponent<ScreenText>()!)
+            .Where(t => t.Text.StartsWith("Announcement ", StringComparison.Ordinal)).Select(t => (t.ScreenRect.Center.Y, t.FontSize)).ToList();
+        Assert.True(lines.Count >= 5, $"only {lines.Count} announcements still up");
+        foreach (var a in lines)
+        {
+            foreach (var b in lines)
+            {
+                if (a != b) Assert.True(MathF.Abs(a.Y - b.Y) >= a.FontSize * 1.2f, $"announcements at {a.Y} and {b.Y} overlap");
+            }
+        }
+    }
 }

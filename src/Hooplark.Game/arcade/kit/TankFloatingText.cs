@@ -39,18 +39,21 @@ public class TankFloatingText : Component
     {
         var line = fontSize * LINE_SPACING;
         var others = World.FindObjectsOfType<TankFloatingText>();
-        for (var moved = true; moved;)
+        // Each pass moves it under one more of the others, and only ever down: as many passes as there are others.
+        for (var pass = 0; pass <= others.Count; pass++)
         {
-            moved = false;
+            var moved = false;
             foreach (var other in others)
             {
                 if (other == this || other.m_guiText == null || other.m_ttl < 0f) continue;
                 var r = other.m_guiText.PixelRect;
+                var apart = (line + other.fontSize * LINE_SPACING) * 0.5f;
                 var gap = (r.Y + r.Height * 0.5f) - (y + height * 0.5f);
-                if (MathF.Abs(gap) >= (line + other.fontSize * LINE_SPACING) * 0.5f) continue;
-                y = r.Y + r.Height * 0.5f - (line + other.fontSize * LINE_SPACING) * 0.5f - height * 0.5f;
+                if (MathF.Abs(gap) >= apart - 0.5f) continue;
+                y = r.Y + r.Height * 0.5f - apart - height * 0.5f;
                 moved = true;
             }
+            if (!moved) break;
         }
         return y;
     }
