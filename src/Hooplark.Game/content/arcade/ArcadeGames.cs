@@ -16,6 +16,7 @@ public static class ArcadeGames
         HangmanScene.Game,
         MathBingoScene.Game,
         WhackAMoleScene.Game,
+        KitCourseScene.Game,
     ];
 
     /// <summary>The launcher and its games: a run started in one of them carries none of the basketball app's run-long objects.</summary>
