@@ -33,17 +33,8 @@ public static class PatternRepeatLayout
     /// <summary>The board's rest colour: it dims each face to a deep tone of its hue.</summary>
     public static readonly Color Rest = new(0.4f, 0.4f, 0.43f);
 
-    // The display, in pixels of the 540 × 960 design.
-    public const float TopStripHeight = 120f;
-    public const float BottomStripHeight = 48f;
-    public static readonly Rect ScoreText = new(24f, 20f, 300f, 80f);
-    public static readonly Rect LivesText = new(300f, 20f, 216f, 80f);
-    public const int ScoreFontSize = 40;
-    public const int HintFontSize = 21;
-    public const int AnnouncementFontSize = 46;
-
+    public static readonly Color Announcement = new(0.55f, 0.9f, 1f);
     public static readonly Color Background = new(0.06f, 0.05f, 0.11f);
     public static readonly Color Plate = new(0.13f, 0.12f, 0.2f);
     public static readonly Color Hub = new(0.08f, 0.08f, 0.13f);
-    public static readonly Color LivesColor = new(1f, 0.55f, 0.6f);
 }

@@ -22,24 +22,13 @@ public static class PatternRepeatScene
 
     public static void Build(World world, LaunchOptions options)
     {
-        var japanese = world.Platform.Language.IsJapanese;
-        var rules = BuildRules(world, japanese);
+        var rules = BoardGameContent.Rules(world, L.Announcement);
         BuildCamera(world);
         BuildLight(world);
         BuildBoard(world);
-        BuildDisplay(world, rules, japanese);
+        BoardGameContent.Display(world, rules, ClickGameCaptions.PatternHint);
     }
 
-    private static MemoryGameScript BuildRules(World world, bool japanese)
-    {
-        var obj = world.CreateObject("Rules");
-        obj.AddComponent(new AudioSource());
-        var rules = obj.AddComponent<MemoryGameScript>();
-        rules.floatingTextGO = ArcadeHud.announcement(world, L.AnnouncementFontSize, new Color(0.55f, 0.9f, 1f));
-        rules.onVictoryAC = ClickGameSounds.GameOver;
-        rules.victorySTR = japanese ? ClickGameCaptions.WellPlayed.Ja : ClickGameCaptions.WellPlayed.En;
-        return rules;
-    }
 
     private static void BuildCamera(World world)
     {
@@ -98,16 +87,5 @@ public static class PatternRepeatScene
         var hit = hub.AddComponent<CylinderCollider>();
         hit.Radius = 0.5f;
         hit.Height = 2f;
-    }
-
-    private static void BuildDisplay(World world, MemoryGameScript rules, bool japanese)
-    {
-        var display = world.CreateObject("Display");
-        ArcadeHud.strip(display, top: true, L.TopStripHeight, ArcadeHud.Strip);
-        ArcadeHud.strip(display, top: false, L.BottomStripHeight, ArcadeHud.Strip);
-        rules.scoreGT = ArcadeHud.topText(world, "Score", L.ScoreText, L.ScoreFontSize, Color.White, TextAnchor.MiddleLeft);
-        rules.livesGT = ArcadeHud.topText(world, "Lives", L.LivesText, L.ScoreFontSize, L.LivesColor, TextAnchor.MiddleRight);
-        ArcadeHud.hint(world, japanese ? ClickGameCaptions.PatternHint.Ja : ClickGameCaptions.PatternHint.En, L.BottomStripHeight, L.HintFontSize,
-            new Color(0.8f, 0.85f, 0.92f));
     }
 }

@@ -61,7 +61,7 @@ public class ClickGamesPlayabilityTests : ClassWideStateTest
         // The camera eases to the new size; a player looks at the board once it has settled.
         game.RunUntil(() => board.state == MemoryBoard.State.USER);
 
-        var area = PlayArea(game, MemoryBoardLayout.TopStripHeight, MemoryBoardLayout.BottomStripHeight);
+        var area = PlayArea(game, BoardHudLayout.TopStripHeight, BoardHudLayout.BottomStripHeight);
         var half = MemoryBoardLayout.TileSize * 0.5f;
         var tiles = board.parts.Select(t => t!).ToList();
         var shown = tiles.Select(t => Bounds(game, Corners(t.Transform.Position, half))).ToList();
@@ -87,7 +87,7 @@ public class ClickGamesPlayabilityTests : ClassWideStateTest
     {
         using var game = ClickGameHost.Start(SceneCatalog.PatternRepeat);
         var board = game.Find<SimonBoard>();
-        var area = PlayArea(game, PatternRepeatLayout.TopStripHeight, PatternRepeatLayout.BottomStripHeight);
+        var area = PlayArea(game, BoardHudLayout.TopStripHeight, BoardHudLayout.BottomStripHeight);
         var half = PatternRepeatLayout.ButtonSize * 0.5f;
         var buttons = board.parts.Select(b => b!).ToList();
         Assert.Equal(new[] { 0, 1, 2, 3 }, buttons.Select(b => b.partIndex).Order());
