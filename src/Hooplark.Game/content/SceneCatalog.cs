@@ -24,6 +24,8 @@ public static class SceneCatalog
     public const string PatternRepeat = "PatternRepeat";
     public const string Hangman = "Hangman";
     public const string MathBingo = "MathBingo";
+    public const string SkeeBall = "SkeeBall";
+    public const string Pinball = "Pinball";
 
     public static SceneRegistry Create(LaunchOptions options) => ArcadeGames.addTo(new SceneRegistry()
         .Add(Splash, 0, world => SplashScene.Build(world, options))

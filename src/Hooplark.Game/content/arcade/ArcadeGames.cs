@@ -18,6 +18,7 @@ public static class ArcadeGames
         WhackAMoleScene.Game,
         MemoryBoardScene.Game,
         PatternRepeatScene.Game,
+        SkeeBallScene.Game,
     ];
 
     /// <summary>The launcher and its games: a run started in one of them carries none of the basketball app's run-long objects.</summary>
