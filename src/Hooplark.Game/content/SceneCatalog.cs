@@ -21,6 +21,8 @@ public static class SceneCatalog
     public const string KitRange = "KitRange";
     public const string Hangman = "Hangman";
     public const string MathBingo = "MathBingo";
+    public const string AsteroidMath = "AsteroidMath";
+    public const string AsteroidTap = "AsteroidTap";
 
     public static SceneRegistry Create(LaunchOptions options) => ArcadeGames.addTo(new SceneRegistry()
         .Add(Splash, 0, world => SplashScene.Build(world, options))

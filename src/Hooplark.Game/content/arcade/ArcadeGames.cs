@@ -15,6 +15,8 @@ public static class ArcadeGames
         KitRangeScene.Game,
         HangmanScene.Game,
         MathBingoScene.Game,
+        AsteroidMathScene.MathGame,
+        AsteroidMathScene.TapGame,
     ];
 
     /// <summary>The launcher and its games: a run started in one of them carries none of the basketball app's run-long objects.</summary>
@@ -36,6 +38,6 @@ public static class ArcadeGames
     private static void build(World world, ArcadeGame game, LaunchOptions options)
     {
         game.Build(world, options);
-        ArcadeSceneParts.Add(world);
+        ArcadeSceneParts.Add(world, game);
     }
 }

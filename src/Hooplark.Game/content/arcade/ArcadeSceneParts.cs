@@ -9,7 +9,8 @@ public static class ArcadeSceneParts
 {
     public const string ObjectName = "Arcade parts";
 
-    public static void Add(World world)
+    /// <param name="game">The game whose scene it is, for the panel's captions; the arcade's own without one.</param>
+    public static void Add(World world, ArcadeGame? game = null)
     {
         var screen = world.Screen;
         var k = ArcadeLayout.uniformScale(screen);
@@ -32,8 +33,10 @@ public static class ArcadeSceneParts
         panel.maxFontSize = (int)MathF.Round(44f * k);
         panel.veilStyle = ArcadeArt.Veil();
         panel.panelStyle = ArcadeArt.Panel();
-        panel.retryCaption = japanese ? ArcadeCaptions.Retry.Ja : ArcadeCaptions.Retry.En;
-        panel.arcadeCaption = japanese ? ArcadeCaptions.Arcade.Ja : ArcadeCaptions.Arcade.En;
+        var retry = game?.Retry ?? ArcadeCaptions.Retry;
+        var leave = game?.Back ?? ArcadeCaptions.Arcade;
+        panel.retryCaption = japanese ? retry.Ja : retry.En;
+        panel.arcadeCaption = japanese ? leave.Ja : leave.En;
         var captionSize = Math.Min(
             fitted(panel.retryCaption, panel.retryRect, k),
             fitted(panel.arcadeCaption, panel.arcadeRect, k));

@@ -49,6 +49,21 @@ internal sealed class ArcadeHost : IDisposable
     /// <summary>Clicks a game's button in the launcher and runs until its scene is there.</summary>
     public void Launch(int index)
     {
+        // A row outside the column's view is wheeled into it first, as a player would.
+        for (var i = 0; i < 100; i++)
+        {
+            var button = Launcher.buttonRect(index);
+            var view = Launcher.listRect;
+            if (button.Y >= view.Y && button.YMax <= view.YMax) break;
+            var pointer = new Vec2(view.Center.X, World.Screen.Height - view.Center.Y);
+            var wheel = button.Y < view.Y ? 1f : -1f;
+            Host.Input.Frame(s =>
+            {
+                s.SetPointer(pointer);
+                s.SetScroll(wheel);
+            });
+            Host.Step();
+        }
         Click(Launcher.buttonRect(index).Center);
         Host.Step();
     }
