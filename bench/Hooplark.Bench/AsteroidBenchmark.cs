@@ -11,19 +11,13 @@ namespace Hooplark.Bench;
 /// <summary>
 /// The asteroid game without drawing: frames per second with 20 labelled rocks on screen (held still on a ring round the
 /// Earth, so the count stays), set beside the basketball round's figure of the same run, with the managed bytes per
-/// frame meanwhile; and the managed bytes per frame while the built-in player plays it (rocks spawned and destroyed).
+/// frame meanwhile. The bytes per frame in play are <see cref="ArcadeAllocationBenchmark"/>'s.
 /// </summary>
 public static class AsteroidBenchmark
 {
     public const int Rocks = 20;
 
     public static void Run(BenchReport report)
-    {
-        MeasureRate(report);
-        AllocationBenchmark.Measure(report, "alloc.bytes_per_frame.asteroids", SceneCatalog.AsteroidMath, report.Quick ? 2_000 : 10_000, autoplay: true);
-    }
-
-    private static void MeasureRate(BenchReport report)
     {
         const string name = "arcade.asteroids.headless.fps";
         var run = GameRun.Start(new LaunchOptions { Headless = true, Seed = 7, Scene = SceneCatalog.AsteroidMath });

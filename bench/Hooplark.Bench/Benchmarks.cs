@@ -13,11 +13,14 @@ public static class Benchmarks
         AllocationBenchmark.Run,
         AsteroidBenchmark.Run,
         ScreenAllocationBenchmark.Run,
+        ArcadeAllocationBenchmark.Run,
         ReplayBenchmark.Run,
         WindowRoundBenchmark.Run,
+        MemoryBoardWindowBenchmark.Run,
         StartupBenchmark.Run,
         RenderBenchmark.Run,
         PhysicsBenchmark.Run,
+        KitCombatBenchmark.Run,
         ScreenBench.Run,
     };
 }

@@ -160,6 +160,9 @@ public sealed class World
 
     public List<T> FindObjectsOfType<T>() where T : class => Lifecycle.FindObjectsOfType<T>();
 
+    /// <summary>Adds the components of the type on active objects to <paramref name="results"/>, in creation order, allocating nothing; returns how many.</summary>
+    public int FindObjectsOfType<T>(List<T> results) where T : class => Lifecycle.FindObjectsOfType(results);
+
     /// <summary>All live objects, in creation order (diagnostics and tests).</summary>
     public IEnumerable<GameObject> AllObjects => Lifecycle.LiveObjects;
 }

@@ -43,4 +43,7 @@ public sealed record LaunchOptions
 
     /// <summary>A replay file to play instead of the app; the run ends with it.</summary>
     public string? Replay { get; init; }
+
+    /// <summary>The log keeps its debug lines too.</summary>
+    public bool DebugLog { get; init; }
 }

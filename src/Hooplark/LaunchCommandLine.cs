@@ -113,6 +113,11 @@ internal sealed partial class LaunchCommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<bool> _debugLog = new("--debug-log")
+    {
+        Description = "Keep debug lines in the log as well (what a beam hits, frame by frame); they are dropped otherwise.",
+    };
+
     private readonly RootCommand _root;
 
     public LaunchCommandLine()
@@ -137,7 +142,7 @@ internal sealed partial class LaunchCommandLine
         _root = new RootCommand("Hooplark For Basketball: swipe up to throw the ball at the hoop, against the wind and the clock.")
         {
             _lang, _size, _dataDir, _scene, _seed, _headless, _frames, _listScenes,
-            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices, _edgeSmoothing, _writeIcon, _replay,
+            _mode, _autoplay, _ads, _analyticsEndpoint, _appServices, _edgeSmoothing, _writeIcon, _replay, _debugLog,
         };
         _root.Validators.Add(result =>
         {
@@ -183,6 +188,7 @@ internal sealed partial class LaunchCommandLine
             EdgeSmoothing = result.GetValue(_edgeSmoothing) != "off",
             AppServicesUnavailable = result.GetValue(_appServices) == "unavailable",
             Replay = result.GetValue(_replay),
+            DebugLog = result.GetValue(_debugLog),
         };
     }
 

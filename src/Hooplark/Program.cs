@@ -67,7 +67,8 @@ if (heldElsewhere)
     return Usage;
 }
 
-using var desktop = DesktopPlatform.Create(dataPath, options.Language, standIns: ServicesContent.StandIns(options), storePages: ServicesContent.StorePages);
+using var desktop = DesktopPlatform.Create(dataPath, options.Language, standIns: ServicesContent.StandIns(options), storePages: ServicesContent.StorePages,
+    debugLog: options.DebugLog);
 var log = desktop.Log;
 var preferences = new FilePreferencesStore(dataPath, log);
 using var signals = new ShutdownSignals();

@@ -6,9 +6,10 @@ namespace Hooplark.Testing;
 public static class FakePlatform
 {
     /// <summary>Recording fakes: a memory log, English unless told otherwise, nothing leaves the process.</summary>
-    public static PlatformServices Create(string language = "en", string? dataPath = null) => new()
+    /// <param name="log">The log, when not a memory log that keeps every line.</param>
+    public static PlatformServices Create(string language = "en", string? dataPath = null, ILog? log = null) => new()
     {
-        Log = new MemoryLog(),
+        Log = log ?? new MemoryLog(),
         Language = new FixedLanguage(language),
         DeviceIdentifier = new FixedDeviceIdentifier("00000000-0000-4000-8000-000000000000"),
         Links = new RecordingLinkOpener(),

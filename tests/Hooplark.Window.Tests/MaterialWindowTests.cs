@@ -149,6 +149,30 @@ public class MaterialWindowTests
         }
     }
 
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Effects_RedrawThePictureInTheOrderTheySitOnTheCamera(bool ringFirst)
+    {
+        using var window = Open(
+            world => world.Graphics.Environment.Sky = null,
+            camera =>
+            {
+                camera.GetComponent<Camera>()!.Background = new Color(0.1f, 0.1f, 0.1f);
+                var radar = new ScreenEffect(Shaders.RadarRing);
+                radar.Material!.SetFloat(Shaders.RadarStartRing, 0.3f);
+                radar.Material.SetFloat(Shaders.RadarWidth, 0.1f);
+                radar.Material.SetColor(Shaders.RadarColorBonus, new Color(0.8f, 0f, 0f, 0f));
+                var gray = new ScreenEffect(Shaders.Grayscale);
+                camera.AddComponent(ringFirst ? radar : gray);
+                camera.AddComponent(ringFirst ? gray : radar);
+            });
+        var (r, g, b) = PngImage.Load(window.CapturePng($"effects-order-{ringFirst}"))[Width / 2 + (int)(0.35f * Width), Height / 2];
+        // Grey after the ring turns the red ring grey; the ring after grey stays red.
+        if (ringFirst) Assert.True(Math.Abs(r - g) <= 2 && Math.Abs(g - b) <= 2 && r > 40, $"a grey ring, got {(r, g, b)}");
+        else Assert.True(r > 150 && g < 60, $"a red ring, got {(r, g, b)}");
+    }
+
     [WindowFact]
     public void SegmentMode_DrawsEachPairOfPoints_WithoutTheJoiningLine()
     {

@@ -201,6 +201,7 @@ internal sealed class ObjectLifecycle
     /// <summary>Every component of the scene is disabled first, then the objects are destroyed, children first.</summary>
     public void UnloadScene(Scene scene)
     {
+        scene.IsUnloading = true;
         var roots = scene.Objects.Where(o => o.Transform.Parent is null && !o.IsDestroyed).ToArray();
         foreach (var obj in scene.Objects.ToArray())
         {
@@ -252,11 +253,18 @@ internal sealed class ObjectLifecycle
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var result = new List<T>();
+        FindObjectsOfType(result);
+        return result;
+    }
+
+    public int FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        var start = results.Count;
         foreach (var c in _components)
         {
-            if (c is T t && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) result.Add(t);
+            if (c is T t && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) results.Add(t);
         }
-        return result;
+        return results.Count - start;
     }
 
     // ---------------------------------------------------------------- frame phases

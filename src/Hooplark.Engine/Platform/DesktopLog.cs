@@ -7,7 +7,9 @@ namespace Hooplark.Engine.Platform;
 /// The desktop's platform log: every line to the console's error stream (standard output stays free for what the
 /// program prints on purpose) and to <c>hooplark.log</c> in the data directory. When the file would grow past its
 /// cap it is renamed to <c>hooplark.log.1</c> (replacing the older one) and a new file starts, so the log never
-/// takes more than twice the cap. Safe to call from any thread.
+/// takes more than twice the cap. Debug lines are dropped unless the log was made to keep them (<c>--debug-log</c>):
+/// a line written every frame would otherwise rotate the file's history away within a minute. Safe to call from any
+/// thread.
 /// </summary>
 public sealed class DesktopLog : ILog, IDisposable
 {
@@ -21,13 +23,16 @@ public sealed class DesktopLog : ILog, IDisposable
     private readonly object _gate = new();
     private readonly TextWriter _console;
     private readonly long _capBytes;
+    private readonly bool _keepDebug;
     private FileStream? _file;
     private long _fileBytes;
     private bool _fileFailed;
 
     /// <param name="directory">Where the log file goes; null for the console alone.</param>
-    public DesktopLog(string? directory, TextWriter? console = null, long capBytes = DefaultCapBytes)
+    /// <param name="keepDebug">Keep debug lines too (they are dropped otherwise).</param>
+    public DesktopLog(string? directory, TextWriter? console = null, long capBytes = DefaultCapBytes, bool keepDebug = false)
     {
+        _keepDebug = keepDebug;
         ArgumentOutOfRangeException.ThrowIfLessThan(capBytes, 256);
         _console = console ?? Console.Error;
         _capBytes = capBytes;
@@ -36,8 +41,11 @@ public sealed class DesktopLog : ILog, IDisposable
 
     public string? FilePath { get; }
 
+    public bool IsEnabled(LogLevel level) => level != LogLevel.Debug || _keepDebug;
+
     public void Write(LogLevel level, string message)
     {
+        if (!IsEnabled(level)) return;
         var line = $"{DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)} {Label(level)} {message}";
         lock (_gate)
         {
@@ -85,6 +93,7 @@ public sealed class DesktopLog : ILog, IDisposable
 
     private static string Label(LogLevel level) => level switch
     {
+        LogLevel.Debug => "DEBUG",
         LogLevel.Info => "INFO",
         LogLevel.Warning => "WARN",
         _ => "ERROR",

@@ -24,10 +24,11 @@ public sealed class DesktopPlatform : IDisposable
     /// <param name="console">Where log lines go besides the file; the console's error stream by default.</param>
     /// <param name="standIns">How the stand-ins for the mobile SDKs behave (<c>--ads offline</c>, <c>--app-services unavailable</c>).</param>
     /// <param name="storePages">Where the store's own addresses are opened on the desktop; without, they go to the opener as they are.</param>
+    /// <param name="debugLog">Keep debug lines in the log (<c>--debug-log</c>).</param>
     public static DesktopPlatform Create(string dataPath, string? languageOverride = null, TextWriter? console = null, DesktopStandInSettings? standIns = null,
-        StoreWebPages? storePages = null)
+        StoreWebPages? storePages = null, bool debugLog = false)
     {
-        var log = new DesktopLog(dataPath, console);
+        var log = new DesktopLog(dataPath, console, keepDebug: debugLog);
         var web = new HttpWebRequests(log);
         var mainThread = new MainThreadQueue();
         var services = new PlatformServices

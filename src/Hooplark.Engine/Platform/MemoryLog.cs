@@ -9,6 +9,11 @@ public sealed class MemoryLog : ILog
 
     public MemoryLog(ILog? next = null) => _next = next;
 
+    /// <summary>Whether debug lines are kept (they are, unless told otherwise); lines passed on follow the next log's rule.</summary>
+    public bool KeepDebug { get; init; } = true;
+
+    public bool IsEnabled(LogLevel level) => level != LogLevel.Debug || KeepDebug;
+
     public IReadOnlyList<(LogLevel Level, string Message)> Entries
     {
         get { lock (_gate) return _lines.ToArray(); }
@@ -31,6 +36,11 @@ public sealed class MemoryLog : ILog
 
     public void Write(LogLevel level, string message)
     {
+        if (!IsEnabled(level))
+        {
+            _next?.Write(level, message);
+            return;
+        }
         lock (_gate) _lines.Add((level, message));
         _next?.Write(level, message);
     }

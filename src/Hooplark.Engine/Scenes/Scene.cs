@@ -18,6 +18,12 @@ public sealed class Scene
 
     internal List<GameObject> Objects { get; } = new();
 
+    /// <summary>
+    /// Set while the scene is being unloaded for the next one: its components' disable and destroy hooks can tell a
+    /// scene going away from one object being destroyed.
+    /// </summary>
+    public bool IsUnloading { get; internal set; }
+
     public IReadOnlyList<GameObject> RootObjects => Objects.Where(o => o.Transform.Parent is null && !o.IsDestroyed).ToArray();
 
     public int ObjectCount => Objects.Count(o => !o.IsDestroyed);

@@ -19,6 +19,9 @@ public static class SceneCatalog
     /// <summary>The arcade's launcher; its games follow it (<see cref="ArcadeGames"/>).</summary>
     public const string Arcade = "Arcade";
     public const string KitRange = "KitRange";
+    public const string WhackAMole = "WhackAMole";
+    public const string MemoryBoard = "MemoryBoard";
+    public const string PatternRepeat = "PatternRepeat";
     public const string Hangman = "Hangman";
     public const string MathBingo = "MathBingo";
     public const string AsteroidMath = "AsteroidMath";

@@ -166,6 +166,17 @@ public class LifecycleTests
         Assert.Equal("r", world.FindObjectOfType<Recorder>()!.Id);
         Assert.Single(world.FindObjectsOfType<Recorder>());
         Assert.Null(world.FindWithTag("Enemy"));
+
+        // Into a list the caller keeps: added to what it holds, and nothing allocated once the list has room.
+        var found = new List<Recorder> { new() { Id = "kept" } };
+        Assert.Equal(1, world.FindObjectsOfType(found));
+        Assert.Equal(new[] { "kept", "r" }, found.Select(r => r.Id));
+        found.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var count = world.FindObjectsOfType(found);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, count);
+        Assert.Equal("r", found[0].Id);
     }
 
     private sealed class Failing : Component

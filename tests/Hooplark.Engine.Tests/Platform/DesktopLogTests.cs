@@ -22,6 +22,27 @@ public class DesktopLogTests
         Assert.Equal(lines, console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DebugLines_AreDroppedUnlessAskedFor_AndTheLogSaysSoBeforeTheyAreMade(bool keepDebug)
+    {
+        using var dir = new TempDirectory();
+        var console = new StringWriter();
+        using (var log = new DesktopLog(dir.Path, console, keepDebug: keepDebug))
+        {
+            ILog asked = log;
+            Assert.Equal(keepDebug, asked.IsEnabled(LogLevel.Debug));
+            Assert.True(asked.IsEnabled(LogLevel.Info));
+            log.Debug("HIT SOMETHINGDrone");
+            log.Info("Ready.");
+        }
+        var lines = File.ReadAllLines(dir.File(DesktopLog.FileName));
+        Assert.Equal(keepDebug ? new[] { " DEBUG HIT SOMETHINGDrone", " INFO Ready." } : new[] { " INFO Ready." },
+            lines.Select(l => l[l.IndexOf(' ')..]));
+        Assert.Equal(lines.Length, console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
     [Fact]
     public void OverTheCap_TheFileRotatesOnceAndNeitherFileOutgrowsTheCap()
     {

@@ -192,8 +192,7 @@ public class ExecutableTests
         Assert.StartsWith("0\tSplash\n1\tMain\n", scenes.Output);
         Assert.Contains("\tOption\n", scenes.Output);
         Assert.Contains("\tArcade\n", scenes.Output);
-        Assert.Contains("\tKitRange\n", scenes.Output);
-        Assert.Contains("\tHangman\n", scenes.Output);
+        foreach (var game in Game.Content.Arcade.ArcadeGames.All) Assert.Contains($"\t{game.Scene}\n", scenes.Output);
     }
 
     [Fact]
@@ -202,7 +201,11 @@ public class ExecutableTests
         using var hooplark = new HooplarkProcess();
         var data = Path.Combine(hooplark.DataDirectory, "arcade");
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "Arcade", "--autoplay", "--frames", "60000", "--seed", "1", "--data-dir", data);
+        // Room for two rounds of the tour, each game played to its end or for its longest visit, with the launcher between.
+        var games = Game.Content.Arcade.ArcadeGames.All.Count;
+        var frames = 2 * games * (Game.Arcade.Launcher.Autoplay.ArcadeAutoplay.PlayFrames + 600);
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "Arcade", "--autoplay", "--frames",
+            frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", data);
 
         Assert.True(exitCode == 0, errors);
         var visits = System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(Path.Combine(data, "hooplark.log")),
@@ -215,20 +218,41 @@ public class ExecutableTests
     }
 
     [Fact]
-    public void KitRangeAutoplay_DestroysTargets_AndSaysHowMany()
+    public void KitRangeAutoplay_DestroysEnemiesAndTargets_AndSaysHowMany()
     {
         using var hooplark = new HooplarkProcess();
         var data = Path.Combine(hooplark.DataDirectory, "range");
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitRange", "--autoplay", "--frames", "3600", "--seed", "1", "--data-dir", data);
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitRange", "--autoplay", "--frames", "7200", "--seed", "1", "--data-dir", data);
 
         Assert.True(exitCode == 0, errors);
-        var counts = System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(Path.Combine(data, "hooplark.log")), @"Kit range: (\d+) targets destroyed")
-            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
-        Assert.NotEmpty(counts);
-        Assert.True(counts.Max() >= 1);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.True(Most(log, @"Kit range: (\d+) enemies destroyed") >= 3, log);
+        Assert.True(Most(log, @"Kit range: (\d+) targets destroyed") >= 1, log);
         Assert.DoesNotContain(" ERROR ", errors);
+        // The beam's lines of every frame are debug lines, which the log keeps only when asked.
+        Assert.DoesNotContain("HIT SOMETHING", log);
+        Assert.DoesNotContain("Transform forward", log);
     }
+
+    [Fact]
+    public void DebugLog_KeepsTheBeamsLinesInTheLog()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "range-debug");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitRange", "--autoplay", "--frames", "900", "--seed", "1", "--data-dir", data, "--debug-log");
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.Contains(" DEBUG HIT SOMETHING", log);
+        Assert.Contains(" DEBUG Transform forward<", log);
+    }
+
+    /// <summary>The largest count a line of the log gives.</summary>
+    private static int Most(string log, string pattern) =>
+        System.Text.RegularExpressions.Regex.Matches(log, pattern)
+            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).DefaultIfEmpty(0).Max();
 
     [Fact]
     public void HangmanAutoplay_SolvesWords_AndLogsEachOne()
@@ -272,6 +296,30 @@ public class ExecutableTests
         var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
         Assert.True(System.Text.RegularExpressions.Regex.Matches(log, @"INFO enemyCount-?\d+").Count >= 10, log);
         Assert.Matches(@"AsteroidMath: game over, (victory|defeat), score \d{7}, population \d{10}, rounds won \d", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
+    /// <summary>
+    /// A click game played by its built-in player from start to game over: the run ends well, the rules' game-over line
+    /// is in the log, and the log shows real play (the pattern and the least the player reached, read from the lines).
+    /// </summary>
+    [Theory]
+    [InlineData("WhackAMole", "5000", @"WhackAMole: time up, Score: \d{4}, (\d+) moles hit", 10)]
+    [InlineData("MemoryBoard", "20000", @"MemoryBoard: found all \d+ tiles of \d+ × \d+, next board (\d+) × \d+", 5)]
+    public void ClickGameAutoplay_PlaysToTheGameOver_AndShowsPlay(string scene, string frames, string pattern, int least)
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, scene);
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", scene, "--autoplay", "--frames", frames, "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        var reached = System.Text.RegularExpressions.Regex.Matches(log, pattern)
+            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.True(reached.Count > 0 && reached.Max() >= least, log);
+        Assert.Contains($"Arcade autoplay: {scene} played", log);
+        Assert.Matches($@"{scene}: (time up|game over, all lives lost), Score: \d{{4}}", log);
         Assert.DoesNotContain(" ERROR ", log);
     }
 }

@@ -39,9 +39,8 @@ public class ResultPanel : Component
     public bool shown { get; private set; }
 
     /// <summary>The result as the panel shows it; empty when nothing provides one.</summary>
-    public string result => (resultString ?? sceneResult)?.Invoke() ?? "";
-
-    private Func<string>? sceneResult => World.FindObjectOfType<IGameResult>() is { } rules ? rules.getResultGameString : null;
+    // The scene's rules are asked directly: a delegate made of them each frame would be new garbage every frame.
+    public string result => resultString?.Invoke() ?? World.FindObjectOfType<IGameResult>()?.getResultGameString() ?? "";
 
     protected override void OnEnable() => BaseGameManager.onGameOver += onGameOver;
 

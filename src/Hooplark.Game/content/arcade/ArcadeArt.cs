@@ -53,6 +53,20 @@ public static class ArcadeArt
 
     public static GuiStyle Panel() => new("result panel") { BackgroundTexture = PanelFace, Background = Color.White };
 
+    /// <summary>A bar face: lighter at its top edge, darker at its bottom, with a thin highlight.</summary>
+    public static Texture BarFace(string name, Color top, Color bottom)
+    {
+        const int width = 8, height = 16;
+        var texture = new Texture(name, width, height);
+        for (var y = 0; y < height; y++)
+        {
+            var c = Color.Lerp(top, bottom, y / (height - 1f));
+            if (y == 2) c = Color.Lerp(c, Color.White, 0.35f);
+            for (var x = 0; x < width; x++) texture.SetPixel(x, y, c);
+        }
+        return texture;
+    }
+
     private static Texture drawBackground()
     {
         const int w = 180, h = 320;

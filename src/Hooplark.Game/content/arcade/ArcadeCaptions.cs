@@ -8,13 +8,18 @@ public static class ArcadeCaptions
     public static readonly Caption Hint = new("In a game, Esc brings you back here", "ゲーム中は Esc でここにもどります");
     public static readonly Caption Retry = ScreenCaptions.Retry;
 
-    /// <summary>For the font coverage check: the launcher's own texts and every listed game's title.</summary>
+    /// <summary>For the font coverage check: the launcher's own texts and every listed game's title and own retry caption.</summary>
     public static IEnumerable<string> DisplayedTexts
     {
         get
         {
             foreach (var c in new[] { Arcade, ChooseGame, Hint, Retry }) { yield return c.En; yield return c.Ja; }
-            foreach (var game in ArcadeGames.All) { yield return game.Title.En; yield return game.Title.Ja; }
+            foreach (var game in ArcadeGames.All)
+            {
+                yield return game.Title.En;
+                yield return game.Title.Ja;
+                if (game.Retry is { } retry) { yield return retry.En; yield return retry.Ja; }
+            }
         }
     }
 }

@@ -15,6 +15,8 @@ public static class ArcadeGames
         KitRangeScene.Game,
         HangmanScene.Game,
         MathBingoScene.Game,
+        WhackAMoleScene.Game,
+        MemoryBoardScene.Game,
         AsteroidMathScene.MathGame,
         AsteroidMathScene.TapGame,
     ];
@@ -38,6 +40,6 @@ public static class ArcadeGames
     private static void build(World world, ArcadeGame game, LaunchOptions options)
     {
         game.Build(world, options);
-        ArcadeSceneParts.Add(world, game);
+        ArcadeSceneParts.Add(world, game.Retry ?? ArcadeCaptions.Retry, game.Back);
     }
 }

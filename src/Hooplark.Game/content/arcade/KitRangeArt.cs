@@ -10,10 +10,11 @@ public static class KitRangeArt
 {
     private static readonly Lazy<Texture> s_floor = new(drawFloor);
     private static readonly Lazy<Texture> s_hazard = new(drawHazard);
-    private static readonly Lazy<Texture> s_barBack = new(() => drawBar("bar back", new Color(0.12f, 0.13f, 0.18f), new Color(0.08f, 0.09f, 0.12f)));
-    private static readonly Lazy<Texture> s_laser = new(() => drawBar(Powerbar.DEFAULT_TEXTURE, new Color(0.45f, 1f, 0.6f), new Color(0.1f, 0.7f, 0.35f)));
-    private static readonly Lazy<Texture> s_time = new(() => drawBar("time bar", new Color(0.55f, 0.85f, 1f), new Color(0.18f, 0.48f, 0.95f)));
-    private static readonly Lazy<Texture> s_bonus = new(() => drawBar("bonus bar", new Color(1f, 0.9f, 0.45f), new Color(0.95f, 0.6f, 0.1f)));
+    private static readonly Lazy<Texture> s_barBack = new(() => ArcadeArt.BarFace("bar back", new Color(0.12f, 0.13f, 0.18f), new Color(0.08f, 0.09f, 0.12f)));
+    private static readonly Lazy<Texture> s_laser = new(() => ArcadeArt.BarFace(Powerbar.DEFAULT_TEXTURE, new Color(0.45f, 1f, 0.6f), new Color(0.1f, 0.7f, 0.35f)));
+    private static readonly Lazy<Texture> s_time = new(() => ArcadeArt.BarFace("time bar", new Color(0.55f, 0.85f, 1f), new Color(0.18f, 0.48f, 0.95f)));
+    private static readonly Lazy<Texture> s_bonus = new(() => ArcadeArt.BarFace("bonus bar", new Color(1f, 0.9f, 0.45f), new Color(0.95f, 0.6f, 0.1f)));
+    private static readonly Lazy<Texture> s_health = new(() => ArcadeArt.BarFace("health bar", new Color(1f, 0.55f, 0.5f), new Color(0.85f, 0.15f, 0.2f)));
 
     public static readonly Color Gold = new(1f, 0.78f, 0.2f);
 
@@ -32,12 +33,19 @@ public static class KitRangeArt
 
     public static Texture BonusFill => s_bonus.Value;
 
+    /// <summary>The player's health bar's fill.</summary>
+    public static Texture HealthFill => s_health.Value;
+
     public static Material Lit(string name, Color color) => new(name, color);
 
     public static Material Glow(string name, Color color) => new(name, color) { Unlit = true };
 
     /// <summary>A burst of particles that its creator destroys after its time.</summary>
-    public static Template Burst(string name, int count, float speed, float size, float lifetime, params Color[] colors) => new(name, root =>
+    public static Template Burst(string name, int count, float speed, float size, float lifetime, params Color[] colors) =>
+        new(name, root => AddBurst(root, count, speed, size, lifetime, 0.6f, colors));
+
+    /// <summary>One burst of particles flying out from the object, shrinking as they fade, pulled down by a share of gravity.</summary>
+    public static ParticleSystem AddBurst(GameObject root, int count, float speed, float size, float lifetime, float gravity, params Color[] colors)
     {
         var burst = root.AddComponent<ParticleSystem>();
         burst.BurstCount = count;
@@ -49,8 +57,9 @@ public static class KitRangeArt
         burst.StartSize = size;
         burst.EndSizeFactor = 0.2f;
         burst.StartColors = colors;
-        burst.GravityModifier = 0.6f;
-    });
+        burst.GravityModifier = gravity;
+        return burst;
+    }
 
     /// <summary>Sparks where a target is hit.</summary>
     public static Template HitSparks() => Burst("Hit sparks", 12, 7f, 0.22f, 0.35f, Color.White, new Color(1f, 0.85f, 0.4f));
@@ -80,6 +89,13 @@ public static class KitRangeArt
         var text = root.AddComponent<TankFloatingText>();
         text.guiTextColor = new Color(0.45f, 1f, 0.55f);
         text.fontSize = fontSize;
+    });
+
+    /// <summary>The rules' one-liner player: the range's jingles on a source of its own.</summary>
+    public static Template OneLiners() => new("One-liners", root =>
+    {
+        root.AddComponent<Engine.Audio.AudioSource>();
+        root.AddComponent<OneLiners>().audioClips = KitRangeSounds.OneLiners;
     });
 
     /// <summary>The gold marker a target drops: a spinning diamond floating above where it died.</summary>
@@ -125,20 +141,6 @@ public static class KitRangeArt
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++) texture.SetPixel(x, y, (x + y) % 32 < 16 ? yellow : black);
-        }
-        return texture;
-    }
-
-    /// <summary>A bar face: lighter at its top edge, darker at its bottom, with a thin highlight.</summary>
-    private static Texture drawBar(string name, Color top, Color bottom)
-    {
-        const int width = 8, height = 16;
-        var texture = new Texture(name, width, height);
-        for (var y = 0; y < height; y++)
-        {
-            var c = Color.Lerp(top, bottom, y / (height - 1f));
-            if (y == 2) c = Color.Lerp(c, Color.White, 0.35f);
-            for (var x = 0; x < width; x++) texture.SetPixel(x, y, c);
         }
         return texture;
     }

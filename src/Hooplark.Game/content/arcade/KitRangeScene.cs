@@ -1,4 +1,5 @@
 using Hooplark.Engine;
+using Hooplark.Engine.Audio;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Physics;
@@ -11,10 +12,11 @@ using Timer = Hooplark.Game.Arcade.Kit.Timer;
 namespace Hooplark.Game.Content.Arcade;
 
 /// <summary>
-/// Builds the proving ground "KitRange": a camera looking down on a walled floor, six targets on pillars (one of each
-/// kind of <see cref="KitRangeTargets"/>), a bar that sweeps the middle row, the range's rules with a countdown and a
-/// bonus target, the pointer that hits what it clicks, and the display. Each part has its own step, so more can be
-/// added to the range (guns, enemies, pickups) without touching the others.
+/// Builds "KitRange", the kit's proving ground played as a short wave game: a camera looking down on a walled floor
+/// with ground around it, six targets on pillars (one of each kind of <see cref="KitRangeTargets"/>), a bar that sweeps
+/// the middle row, the rules on the rule-script base with their sounds and one-liners, the pointer that hits what it
+/// clicks, the player with its rocket gun and beam at the bottom, the opening squad that shoots back, the spawner of
+/// the three rounds that walk in from the sides, and the display. Each part has its own step.
 /// </summary>
 public static class KitRangeScene
 {
@@ -28,10 +30,74 @@ public static class KitRangeScene
         BuildCamera(world);
         BuildLight(world);
         BuildFloor(world);
+        BuildLayers(world);
         var range = BuildRange(world, pixelScale);
         BuildTargets(world, range, pixelScale);
         BuildSweeper(world);
-        BuildDisplay(world, range, pixelScale);
+        var player = KitRangePlayer.Build(world);
+        BuildSquad(world, range, pixelScale);
+        BuildWaves(world, range, pixelScale);
+        BuildDisplay(world, range, player, pixelScale);
+    }
+
+    /// <summary>Each side's shots fly on its shooter's layer, which meets nothing of its own.</summary>
+    private static void BuildLayers(World world)
+    {
+        world.Physics.IgnoreLayerCollision(KitRangeLayout.PlayerLayer, KitRangeLayout.PlayerLayer);
+        world.Physics.IgnoreLayerCollision(KitRangeLayout.EnemyLayer, KitRangeLayout.EnemyLayer);
+        // The walls only fence the player in: the waves walk in over them, and shots on either side fly over them.
+        world.Physics.IgnoreLayerCollision(KitRangeLayout.WallLayer, KitRangeLayout.EnemyLayer);
+        world.Physics.IgnoreLayerCollision(KitRangeLayout.WallLayer, KitRangeLayout.PlayerLayer);
+    }
+
+    /// <summary>The opening line-up, on the range from the start; the waves come after it.</summary>
+    private static void BuildSquad(World world, KitRangeScript range, float pixelScale)
+    {
+        var squad = world.CreateObject("Squad").AddComponent<RangeSquad>();
+        squad.returns = false;
+        squad.returnDelay = KitRangeLayout.SquadReturnDelay;
+        squad.announcement = range.floatingTextGO;
+        squad.arrivalText = KitRangeTexts.SQUAD_IN;
+        var none = System.Numerics.Quaternion.Identity;
+        for (var i = 0; i < KitRangeLayout.DroneStarts.Length; i++)
+        {
+            squad.add(KitRangeEnemies.Drone(KitRangeLayout.DronePatrols[i], pixelScale), KitRangeLayout.DroneStarts[i], none);
+        }
+        // The turret starts facing down the range, toward the player.
+        squad.add(KitRangeEnemies.Turret(pixelScale), KitRangeLayout.TurretPlace, MathUtil.Euler(0f, 180f, 0f));
+        squad.add(KitRangeEnemies.Hunter(pixelScale), KitRangeLayout.HunterStart, MathUtil.Euler(0f, 180f, 0f));
+        foreach (var start in KitRangeLayout.ZombieStarts) squad.add(KitRangeEnemies.Zombie(pixelScale), start, MathUtil.Euler(0f, 180f, 0f));
+    }
+
+    /// <summary>
+    /// The spawner of the three rounds on its ring, idle until the range's rules start it after "Get Ready!"; each round
+    /// on a child object.
+    /// </summary>
+    private static void BuildWaves(World world, KitRangeScript range, float pixelScale)
+    {
+        var obj = world.CreateObject("Spawner");
+        var ring = obj.AddComponent<SpawnCircle>();
+        (ring.radius, ring.maxRadius) = (KitRangeLayout.WaveRadius, KitRangeLayout.WaveMaxRadius);
+        (ring.yMinHeight, ring.yMaxHeight) = (KitRangeLayout.WaveHeight, KitRangeLayout.WaveHeight);
+        ring.angleChangePerSpawn = KitRangeLayout.WaveAngleStep;
+        var spawner = obj.AddComponent<Spawner>();
+        spawner.spawner = ring;
+        spawner.roundDelay = KitRangeLayout.RoundDelay;
+        spawner.noEnemyTime = KitRangeLayout.NoEnemyTime;
+        var zombie = KitRangeEnemies.Zombie(pixelScale);
+        var hunter = KitRangeEnemies.Hunter(pixelScale);
+        var rounds = new SpawnerRound?[KitRangeLayout.Rounds.Length];
+        for (var i = 0; i < rounds.Length; i++)
+        {
+            var (min, max, hunters) = KitRangeLayout.Rounds[i];
+            var round = world.CreateObject($"Round {i + 1}", obj.Transform).AddComponent<SpawnerRound>();
+            (round.minToSpawn, round.maxToSpawn) = (min, max);
+            (round.cooldownTime, round.reloadTime) = (KitRangeLayout.WaveCooldown, KitRangeLayout.WaveReload);
+            round.objectsToSpawn = hunters.Select(h => (Template?)(h ? hunter : zombie)).ToArray();
+            rounds[i] = round;
+        }
+        spawner.rounds = rounds;
+        range.spawner = spawner;
     }
 
     private static void BuildCamera(World world)
@@ -68,15 +134,29 @@ public static class KitRangeScene
         floor.AddComponent<BoxCollider>().Size = new Vec3(KitRangeLayout.FloorWidth, 0.2f, KitRangeLayout.FloorDepth);
         floor.GetComponent<BoxCollider>()!.Center = new Vec3(0f, -0.1f, 0f);
 
+        // The ground the waves cross on their way in: a plain apron a little below the floor.
+        SceneArt.Mesh(world, "Apron", PrimitiveType.Plane, KitRangeArt.Lit("Range apron", KitRangeLayout.Apron),
+            new Vec3(0f, -0.02f, 0f), new Vec3(KitRangeLayout.ApronSize / 10f, 1f, KitRangeLayout.ApronSize / 10f));
+
         var wall = KitRangeArt.Lit("Range wall", new Color(0.3f, 0.33f, 0.4f));
         var halfW = KitRangeLayout.FloorWidth * 0.5f;
         var halfD = KitRangeLayout.FloorDepth * 0.5f;
         var h = KitRangeLayout.WallHeight;
         var t = KitRangeLayout.WallThickness;
-        SceneArt.Mesh(world, "Wall left", PrimitiveType.Box, wall, new Vec3(-halfW - t * 0.5f, h * 0.5f, 0f), new Vec3(t, h, KitRangeLayout.FloorDepth + 2f * t));
-        SceneArt.Mesh(world, "Wall right", PrimitiveType.Box, wall, new Vec3(halfW + t * 0.5f, h * 0.5f, 0f), new Vec3(t, h, KitRangeLayout.FloorDepth + 2f * t));
-        SceneArt.Mesh(world, "Wall far", PrimitiveType.Box, wall, new Vec3(0f, h * 0.5f, halfD + t * 0.5f), new Vec3(KitRangeLayout.FloorWidth, h, t));
-        SceneArt.Mesh(world, "Wall near", PrimitiveType.Box, wall, new Vec3(0f, h * 0.5f, -halfD - t * 0.5f), new Vec3(KitRangeLayout.FloorWidth, h, t));
+        // The walls are drawn low but stop the player at the height of a person.
+        Wall(world, "Wall left", wall, new Vec3(-halfW - t * 0.5f, h * 0.5f, 0f), new Vec3(t, h, KitRangeLayout.FloorDepth + 2f * t));
+        Wall(world, "Wall right", wall, new Vec3(halfW + t * 0.5f, h * 0.5f, 0f), new Vec3(t, h, KitRangeLayout.FloorDepth + 2f * t));
+        Wall(world, "Wall far", wall, new Vec3(0f, h * 0.5f, halfD + t * 0.5f), new Vec3(KitRangeLayout.FloorWidth, h, t));
+        Wall(world, "Wall near", wall, new Vec3(0f, h * 0.5f, -halfD - t * 0.5f), new Vec3(KitRangeLayout.FloorWidth, h, t));
+    }
+
+    private static void Wall(World world, string name, Material material, Vec3 center, Vec3 size)
+    {
+        SceneArt.Mesh(world, name, PrimitiveType.Box, material, center, size);
+        var stop = world.CreateObject(name + " stop");
+        stop.Layer = KitRangeLayout.WallLayer;
+        stop.Transform.Position = new Vec3(center.X, KitRangeLayout.WallStopHeight * 0.5f, center.Z);
+        stop.AddComponent<BoxCollider>().Size = new Vec3(size.X, KitRangeLayout.WallStopHeight, size.Z);
     }
 
     private static KitRangeScript BuildRange(World world, float pixelScale)
@@ -84,7 +164,14 @@ public static class KitRangeScene
         var obj = world.CreateObject("KitRange");
         obj.AddComponent<Timer>();
         var range = obj.AddComponent<KitRangeScript>();
-        range.announcement = KitRangeArt.Announcement((int)MathF.Round(50 * pixelScale));
+        obj.AddComponent<AudioSource>();
+        range.floatingTextGO = KitRangeArt.Announcement((int)MathF.Round(50 * pixelScale));
+        range.oneLiners = KitRangeArt.OneLiners();
+        (range.onEnemyDeathAC, range.nextRoundAC) = (KitRangeSounds.Kill, KitRangeSounds.NextRound);
+        (range.onVictoryAC, range.onDefeatAC) = (KitRangeSounds.Victory, KitRangeSounds.Defeat);
+        range.nextRoundTTL = KitRangeLayout.AnnouncementTTL;
+        range.timeLimit = KitRangeLayout.TimeLimit;
+        range.getReadyTime = KitRangeLayout.GetReadyTime;
         obj.AddComponent<RangePointer>();
         return range;
     }
@@ -95,8 +182,9 @@ public static class KitRangeScene
         for (var i = 0; i < KitRangeTargets.Kinds.Length; i++)
         {
             var place = KitRangeLayout.TargetPlaces[i];
-            SceneArt.Cylinder(world, "Pillar", pillar, place + new Vec3(0f, KitRangeLayout.PillarHeight * 0.5f, 0f),
+            var post = SceneArt.Cylinder(world, "Pillar", pillar, place + new Vec3(0f, KitRangeLayout.PillarHeight * 0.5f, 0f),
                 KitRangeLayout.PillarDiameter, KitRangeLayout.PillarHeight, castShadow: true);
+            post.AddComponent<CylinderCollider>();
             range.addTarget(KitRangeTargets.Template(KitRangeTargets.Kinds[i], pixelScale), place + new Vec3(0f, KitRangeLayout.TargetHeight, 0f));
         }
     }
@@ -131,17 +219,22 @@ public static class KitRangeScene
         stripes.offsetScalarY = 0f;
     }
 
-    private static void BuildDisplay(World world, KitRangeScript range, float k)
+    private static void BuildDisplay(World world, KitRangeScript range, RangePlayer player, float k)
     {
         var screen = world.Screen;
         var display = world.CreateObject("Display");
         var hud = display.AddComponent<KitRangeHud>();
         hud.range = range;
+        hud.player = player;
         hud.barBack = KitRangeArt.BarBack;
         hud.timeFill = KitRangeArt.TimeFill;
         hud.bonusFill = KitRangeArt.BonusFill;
+        hud.healthFill = KitRangeArt.HealthFill;
+        hud.beamFill = KitRangeArt.Laser;
         hud.timeBar = KitRangeLayout.TimeBar;
         hud.bonusBar = KitRangeLayout.BonusBar;
+        hud.healthBar = KitRangeLayout.PlayerHealthBar;
+        hud.beamBar = KitRangeLayout.PlayerBeamBar;
 
         var top = display.AddComponent<ScreenImage>();
         top.Anchor = new Vec2(0f, 1f);
@@ -154,16 +247,32 @@ public static class KitRangeScene
 
         hud.timeText = Text(world, "Time", new Vec2(0.5f, 1f), new Rect(-150f * k, -74f * k, 300f * k, 64f * k),
             KitRangeLayout.TimeFontSize, Color.White, TextAnchor.MiddleCenter, k);
-        // The second row of the top strip, between the time bar and the strip's lower edge.
+        // The second and third rows of the top strip, under the time bar: the targets with the bonus, then the enemies.
         var rowTop = screen.Height * (KitRangeLayout.TimeBar.Y + KitRangeLayout.TimeBar.Height) + 6f * k;
-        var rowHeight = KitRangeLayout.TopStripHeight * k - rowTop - 4f * k;
+        var rowHeight = KitRangeLayout.InfoRowHeight * k;
         var bonusLeft = screen.Width * KitRangeLayout.BonusBar.X;
         hud.destroyedText = Text(world, "Targets down", new Vec2(0f, 1f), new Rect(screen.Width * 0.1f, -rowTop - rowHeight, bonusLeft, rowHeight),
             KitRangeLayout.InfoFontSize, new Color(0.85f, 0.9f, 1f), TextAnchor.MiddleLeft, k);
         hud.bonusLabel = Text(world, "Bonus", new Vec2(0f, 1f), new Rect(bonusLeft - 110f * k, -rowTop - rowHeight, 100f * k, rowHeight),
             KitRangeLayout.InfoFontSize, new Color(1f, 0.85f, 0.4f), TextAnchor.MiddleRight, k);
         hud.bonusLabel.Text = KitRangeTexts.BONUS;
-        var hint = Text(world, "Hint", Vec2.Zero, new Rect(0f, 0f, screen.Width, KitRangeLayout.BottomStripHeight * k),
+        hud.enemiesText = Text(world, "Enemies down", new Vec2(0f, 1f), new Rect(screen.Width * 0.1f, -rowTop - 2f * rowHeight, screen.Width * 0.45f, rowHeight),
+            KitRangeLayout.InfoFontSize, new Color(1f, 0.7f, 0.72f), TextAnchor.MiddleLeft, k);
+        // The score shares the enemies' row, on its right; the rules write it.
+        range.scoreGT = Text(world, "Score", new Vec2(0f, 1f), new Rect(screen.Width * 0.55f, -rowTop - 2f * rowHeight, screen.Width * 0.37f, rowHeight),
+            KitRangeLayout.InfoFontSize, new Color(1f, 0.92f, 0.6f), TextAnchor.MiddleRight, k);
+
+        // The player's panel at the bottom: health and rockets above their bars, the hint below.
+        var panelRow = KitRangeLayout.PlayerRowBottom * k;
+        var panelHeight = KitRangeLayout.PlayerRowHeight * k;
+        hud.healthText = Text(world, "Health", Vec2.Zero, new Rect(screen.Width * 0.05f, panelRow, screen.Width * 0.42f, panelHeight),
+            KitRangeLayout.InfoFontSize, new Color(1f, 0.78f, 0.72f), TextAnchor.MiddleLeft, k);
+        hud.rocketsText = Text(world, "Rockets", Vec2.Zero, new Rect(screen.Width * 0.53f, panelRow, screen.Width * 0.42f, panelHeight),
+            KitRangeLayout.InfoFontSize, new Color(0.7f, 0.95f, 1f), TextAnchor.MiddleLeft, k);
+        hud.beamLabel = Text(world, "Beam", Vec2.Zero, new Rect(screen.Width * 0.53f, panelRow, screen.Width * 0.42f, panelHeight),
+            KitRangeLayout.InfoFontSize, new Color(0.7f, 1f, 0.65f), TextAnchor.MiddleRight, k);
+        hud.beamLabel.Text = KitRangeTexts.BEAM;
+        var hint = Text(world, "Hint", Vec2.Zero, new Rect(0f, 0f, screen.Width, KitRangeLayout.HintRowHeight * k),
             KitRangeLayout.HintFontSize, new Color(0.75f, 0.8f, 0.88f), TextAnchor.MiddleCenter, k);
         hint.Text = KitRangeTexts.HINT;
         hud.pausedText = Text(world, "Paused", new Vec2(0.5f, 0.5f), new Rect(-screen.Width * 0.5f, 60f * k, screen.Width, 90f * k),

@@ -48,6 +48,8 @@ public static class KitRangeTargets
     public static Template Template(TargetKind kind, float pixelScale) => new(kind.Label + " target", root =>
     {
         var world = root.World;
+        // The targets stand with the enemies: enemy shots pass them by and enemy seekers leave them be.
+        root.Layer = KitRangeLayout.EnemyLayer;
         root.AddComponent<SphereCollider>().Radius = KitRangeLayout.TargetDiameter * 0.5f;
         var damagable = root.AddComponent<Damagable>();
         damagable.explodeOnHitGO = KitRangeArt.HitSparks();
@@ -81,13 +83,14 @@ public static class KitRangeTargets
         target.ring = ring;
         target.liveColor = kind.Color;
         target.healthText = KitRangeArt.HealthText();
-        (target.healthBar, target.barImages) = healthBar(world, root.Transform, pixelScale);
+        (target.healthBar, target.barImages) = HealthBar(world, root.Transform, pixelScale, KitRangeLayout.HealthBarWidth);
     });
 
-    private static (Powerbar, ScreenImage[]) healthBar(World world, Transform parent, float pixelScale)
+    /// <summary>A health bar on screen of <paramref name="width"/> design pixels: a dark frame and a fill that shrinks from its right.</summary>
+    public static (Powerbar, ScreenImage[]) HealthBar(World world, Transform parent, float pixelScale, float width, Texture? fillTexture = null)
     {
         var obj = world.CreateObject("Health bar", parent);
-        var w = KitRangeLayout.HealthBarWidth * pixelScale;
+        var w = width * pixelScale;
         var h = KitRangeLayout.HealthBarHeight * pixelScale;
         var border = MathF.Max(1f, 2f * pixelScale);
         var back = obj.AddComponent<ScreenImage>();
@@ -100,7 +103,7 @@ public static class KitRangeTargets
         var bar = obj.AddComponent<Powerbar>();
         bar.redTex = fill;
         bar.state = Powerbar.State.Horizontal;
-        bar.chargeTex = KitRangeArt.Laser;
+        bar.chargeTex = fillTexture ?? KitRangeArt.Laser;
         return (bar, [back, fill]);
     }
 

@@ -54,7 +54,7 @@ internal sealed class AsteroidHost : IDisposable
         var scenes = new SceneRegistry().Add(SceneCatalog.AsteroidMath, 0, world =>
         {
             AsteroidMathScene.Build(world, new LaunchOptions(), rounds);
-            ArcadeSceneParts.Add(world, AsteroidMathScene.MathGame);
+            ArcadeSceneParts.Add(world, AsteroidTexts.Restart, AsteroidTexts.MainMenu);
         });
         return Open(scenes, SceneCatalog.AsteroidMath, seed, "en");
     }

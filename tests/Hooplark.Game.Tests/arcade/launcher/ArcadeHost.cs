@@ -46,23 +46,14 @@ internal sealed class ArcadeHost : IDisposable
         Host.Step(2);
     }
 
-    /// <summary>Clicks a game's button in the launcher and runs until its scene is there.</summary>
+    /// <summary>Scrolls a game's button into the column's view as a player does (Down or Up), clicks it and runs until its scene is there.</summary>
     public void Launch(int index)
     {
-        // A row outside the column's view is wheeled into it first, as a player would.
-        for (var i = 0; i < 100; i++)
+        for (var presses = 0; presses < Launcher.entries.Count; presses++)
         {
             var button = Launcher.buttonRect(index);
-            var view = Launcher.listRect;
-            if (button.Y >= view.Y && button.YMax <= view.YMax) break;
-            var pointer = new Vec2(view.Center.X, World.Screen.Height - view.Center.Y);
-            var wheel = button.Y < view.Y ? 1f : -1f;
-            Host.Input.Frame(s =>
-            {
-                s.SetPointer(pointer);
-                s.SetScroll(wheel);
-            });
-            Host.Step();
+            if (button.Y >= Launcher.listRect.Y && button.YMax <= Launcher.listRect.YMax) break;
+            PressKey(button.Y < Launcher.listRect.Y ? Engine.Input.Key.Up : Engine.Input.Key.Down);
         }
         Click(Launcher.buttonRect(index).Center);
         Host.Step();

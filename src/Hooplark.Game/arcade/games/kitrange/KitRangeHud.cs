@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Objects;
 using Hooplark.Game.Arcade.Kit;
@@ -5,23 +6,37 @@ using Hooplark.Game.Arcade.Kit;
 namespace Hooplark.Game.Arcade.Games.KitRange;
 
 /// <summary>
-/// The range's display: the countdown as "mm:ss" with its bar, the bonus bar, the targets down, and "Paused" while the
-/// range is paused. Texts are screen texts the scene made; the bars are drawn in the immediate-mode GUI.
+/// The range's display: the countdown as "mm:ss" with its bar, the bonus bar, the targets and enemies down, the
+/// player's health, rockets and beam energy, and "Paused" while the range is paused. Texts are screen texts the scene
+/// made; the bars are drawn in the immediate-mode GUI.
 /// </summary>
 public class KitRangeHud : Component
 {
     public KitRangeScript? range;
+    public RangePlayer? player;
     public ScreenText? timeText;
     public ScreenText? destroyedText;
     public ScreenText? bonusLabel;
     public ScreenText? pausedText;
+    public ScreenText? enemiesText;
+    public ScreenText? healthText;
+    public ScreenText? rocketsText;
+    public ScreenText? beamLabel;
     /// <summary>The bars' empty and filled textures.</summary>
     public Texture? barBack;
     public Texture? timeFill;
     public Texture? bonusFill;
+    public Texture? healthFill;
+    public Texture? beamFill;
     /// <summary>Where the bars go, in screen fractions from the top left.</summary>
     public Rect timeBar = new(0.1f, 0.082f, 0.8f, 0.012f);
     public Rect bonusBar = new(0.62f, 0.112f, 0.3f, 0.01f);
+    public Rect healthBar = new(0.05f, 0.95f, 0.42f, 0.012f);
+    public Rect beamBar = new(0.53f, 0.95f, 0.42f, 0.012f);
+
+    private int m_shownHealth = -1;
+    private int m_shownMaxHealth = -1;
+    private string m_rockets = "";
 
     protected override void Update()
     {
@@ -30,6 +45,26 @@ public class KitRangeHud : Component
         if (destroyedText != null) destroyedText.Text = range.destroyedText;
         if (bonusLabel != null) bonusLabel.Enabled = range.bonusTarget != null;
         if (pausedText != null) pausedText.Enabled = GameConfig.getPaused();
+        if (enemiesText != null) enemiesText.Text = range.enemiesText;
+        if (player == null) return;
+        if (healthText != null && player.damagable is { } health)
+        {
+            // Made again only when the health reads differently: the display asks every frame. A blow past the last
+            // point reads as none left, not as a negative health.
+            var now = Math.Max(0, (int)health.getHealth());
+            var max = (int)health.nomHits;
+            if (now != m_shownHealth || max != m_shownMaxHealth)
+            {
+                m_shownHealth = now;
+                m_shownMaxHealth = max;
+                healthText.Text = KitRangeTexts.HEALTH + now.ToString(CultureInfo.InvariantCulture) + " / " + max.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+        if (rocketsText != null && player.gun is { } gun)
+        {
+            var text = gun.getAmmoString();
+            if (!ReferenceEquals(text, m_rockets)) rocketsText.Text = KitRangeTexts.ROCKETS + (m_rockets = text);
+        }
     }
 
     protected override void OnGUI()
@@ -41,6 +76,15 @@ public class KitRangeHud : Component
         if (range.bonusTarget != null)
         {
             GUIHelper.drawHealthBar(gui, GUIHelper.screenRect(screen, bonusBar), range.bonusBar.getResizeAsScalar(), barBack, bonusFill);
+        }
+        if (player == null) return;
+        if (player.damagable is { } health) GUIHelper.drawHealthBar(gui, GUIHelper.screenRect(screen, healthBar), health.getNormalizedHealth(), barBack, healthFill);
+        if (player.laser is { } laser)
+        {
+            // While the beam is off and refilling, the bar fills from what was left to full.
+            var left = laser.getAmmoNormalized();
+            var energy = !laser.isFiring() && laser.getReloading() ? left + (1f - left) * laser.getReloadAsScalar() : left;
+            GUIHelper.drawHealthBar(gui, GUIHelper.screenRect(screen, beamBar), energy, barBack, beamFill);
         }
     }
 }

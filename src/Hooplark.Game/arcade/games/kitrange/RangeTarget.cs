@@ -67,15 +67,7 @@ public class RangeTarget : Component
     protected override void LateUpdate() => placeBar();
 
     /// <summary>Puts the bar's images on screen above the target, where the main camera shows it.</summary>
-    private void placeBar()
-    {
-        if (barImages.Length == 0 || World.Graphics.MainCamera is not { } camera) return;
-        var screen = World.Screen;
-        var p = camera.WorldToScreenPoint(Transform.Position + barOffset);
-        if (p.Z <= 0f || float.IsNaN(p.X)) return;
-        var anchor = new Vec2(p.X / screen.Width, p.Y / screen.Height);
-        foreach (var image in barImages) image.Anchor = anchor;
-    }
+    private void placeBar() => ScreenAnchor.Place(World, Transform.Position + barOffset, barImages);
 
     public void onHit(Damagable dam)
     {

@@ -1,69 +1,212 @@
 using Hooplark.Engine;
-using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Input;
+using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;
 using Hooplark.Game.Shooting.Autoplay;
 
 namespace Hooplark.Game.Arcade.Games.KitRange.Autoplay;
 
 /// <summary>
-/// Plays the range like a person with a mouse: picks a standing target (the lit bonus target when there is one, else
-/// any at random), takes a moment to aim, clicks it with a slightly unsteady hand, and now and then looks away. It only
-/// writes the input snapshot; what it aims at is where the targets are on screen.
+/// Plays the range like a person at the keyboard and mouse: keeps to the bottom of the floor, strafing to the side of
+/// shots that come close and backing off from what runs at it; puts the pointer on the nearest enemy (on a standing
+/// target while no enemy is left) with a slightly unsteady hand; fires in bursts, and switches the beam on when the
+/// enemy is near. It only writes the input snapshot; what it aims at is where things are on screen.
 /// </summary>
 public sealed class KitRangeAutoplay : IAutoplayStrategy
 {
-    /// <summary>Spread of the aim error in pixels; a target is some 45 pixels across, so a few clicks in a hundred miss.</summary>
-    public const float AimErrorPixels = 9f;
+    /// <summary>Spread of the aim error in pixels; an enemy is some 30 to 60 pixels across.</summary>
+    public const float AimErrorPixels = 5f;
+    /// <summary>The player keeps between these depths, at the bottom of the floor.</summary>
+    public const float NearestZ = -16f;
+    public const float FarthestZ = -9f;
+    /// <summary>Closer than this, a shot coming at the player is dodged.</summary>
+    public const float DodgeDistance = 6f;
+    /// <summary>Closer than this, an enemy on foot is backed away from.</summary>
+    public const float BackOffDistance = 5.5f;
+    public const float BeamReach = 14f;
 
     private readonly Random _random;
-    private RangeTarget? _target;
-    private float _clock;
-    private bool _pressed;
+    private Vec2 _aimError;
+    private float _aimClock;
+    private float _burstClock;
+    private bool _firing;
+    private float _beamClock;
+    private bool _beamPressed;
+    private float _strafe;
+    private float _strafeClock;
 
     public KitRangeAutoplay(int seed) => _random = new Random(seed);
 
     public bool Drive(World world, InputWriter input)
     {
-        if (world.Scenes.Active.Name != SceneCatalog.KitRange)
-        {
-            _target = null;
-            return false;
-        }
-        if (_pressed)
-        {
-            input.SetButton(PointerButton.Primary, false);
-            _pressed = false;
-            return true;
-        }
+        if (world.Scenes.Active.Name != SceneCatalog.KitRange) return false;
         var dt = world.Time.UnscaledDeltaTime > 0 ? world.Time.UnscaledDeltaTime : 1f / 60f;
-        _clock -= dt;
-        if (_clock > 0f) return true;
-        if (_target == null || !_target.isAlive() || !_target.canBeBonus() || _random.NextDouble() < 0.15) _target = choose(world);
-        if (_target is null || world.Graphics.MainCamera is not { } camera)
+        var player = world.FindObjectOfType<RangePlayer>();
+        if (player is null || world.Graphics.MainCamera is not { } camera || player.isGameOver())
         {
-            _clock = 0.3f;
+            Release(input);
             return true;
         }
-        var p = camera.WorldToScreenPoint(_target.Transform.Position);
-        if (float.IsNaN(p.X)) return true;
-        input.SetPointer(new Vec2(p.X + Gaussian() * AimErrorPixels, p.Y + Gaussian() * AimErrorPixels));
-        input.SetButton(PointerButton.Primary, true);
-        _pressed = true;
-        // Clicks come a few a second; now and then the player pauses to look over the range.
-        _clock = _random.NextDouble() < 0.1 ? 0.8f + (float)_random.NextDouble() : 0.18f + 0.3f * (float)_random.NextDouble();
+        var position = player.Transform.Position;
+        var enemy = player.getClosestTarget();
+        var aimAt = enemy != null ? RangePlayer.aimCentre(enemy.GameObject) : StandingTarget(world, position);
+
+        Move(world, input, position, enemy, aimAt is { } goal ? ClearSide(world, player, goal) : 0f, dt);
+        if (aimAt is not { } point)
+        {
+            Fire(input, false);
+            return true;
+        }
+        _aimClock -= dt;
+        if (_aimClock <= 0f)
+        {
+            _aimError = new Vec2(AutoplayRandom.Gaussian(_random), AutoplayRandom.Gaussian(_random)) * AimErrorPixels;
+            _aimClock = 0.25f + 0.25f * (float)_random.NextDouble();
+        }
+        var p = camera.WorldToScreenPoint(point);
+        if (float.IsNaN(p.X) || p.Z <= 0f) return true;
+        input.SetPointer(new Vec2(p.X, p.Y) + _aimError);
+
+        // Bursts of fire with short breaths between, as a hand on a mouse button goes.
+        _burstClock -= dt;
+        if (_burstClock <= 0f)
+        {
+            _firing = !_firing;
+            _burstClock = _firing ? 0.6f + 0.8f * (float)_random.NextDouble() : 0.1f + 0.25f * (float)_random.NextDouble();
+        }
+        Fire(input, _firing);
+
+        Beam(input, player.laser, enemy != null && Vec3.Distance(point, position) < BeamReach, dt);
         return true;
     }
 
-    /// <summary>The bonus target when one is lit; else one that can go down, and once in a while the shielded one, to see.</summary>
-    private RangeTarget? choose(World world)
+    /// <summary>The beam on when an enemy is near, off again after a while or when none is; each switch is one right click.</summary>
+    private void Beam(InputWriter input, LaserGun? laser, bool near, float dt)
     {
-        var standing = world.FindObjectsOfType<RangeTarget>().Where(t => t.isAlive()).ToList();
-        if (standing.FirstOrDefault(t => t.isBonus()) is { } bonus) return bonus;
-        var mortal = standing.Where(t => t.canBeBonus()).ToList();
-        var pool = mortal.Count > 0 && _random.NextDouble() >= 0.05 ? mortal : standing;
-        return pool.Count == 0 ? null : pool[_random.Next(pool.Count)];
+        _beamClock -= dt;
+        if (_beamPressed)
+        {
+            input.SetButton(PointerButton.Secondary, false);
+            _beamPressed = false;
+            return;
+        }
+        if (laser is null) return;
+        var toggle = laser.isFiring() ? !near || _beamClock <= 0f : near && _beamClock <= 0f;
+        if (!toggle) return;
+        input.SetButton(PointerButton.Secondary, true);
+        _beamPressed = true;
+        // On for a couple of seconds; then a rest before the next time.
+        _beamClock = laser.isFiring() ? 2.5f : 2f;
     }
 
-    private float Gaussian() => AutoplayRandom.Gaussian(_random);
+    private static void Fire(InputWriter input, bool held) => input.SetButton(PointerButton.Primary, held);
+
+    private static void Release(InputWriter input)
+    {
+        input.SetButton(PointerButton.Primary, false);
+        input.SetButton(PointerButton.Secondary, false);
+        foreach (var key in MoveKeys) input.SetKey(key, false);
+    }
+
+    private static readonly Key[] MoveKeys = [Key.A, Key.D, Key.W, Key.S];
+
+    /// <summary>
+    /// 0 when the line of fire to the aim is clear; else the side (−1 left, +1 right) to step to for a clear line,
+    /// looking a couple of steps each way, farther right first on a tie.
+    /// </summary>
+    private static float ClearSide(World world, RangePlayer player, Vec3 aim)
+    {
+        if (player.gun is not { } gun) return 0f;
+        var from = gun.Transform.Position;
+        if (!Blocked(world, player, from, aim)) return 0f;
+        for (var step = 1.5f; step <= 6f; step += 1.5f)
+        {
+            if (!Blocked(world, player, from + new Vec3(step, 0f, 0f), aim)) return 1f;
+            if (!Blocked(world, player, from - new Vec3(step, 0f, 0f), aim)) return -1f;
+        }
+        return from.X < 0f ? 1f : -1f;
+    }
+
+    /// <summary>Whether something that cannot be hurt (a pillar) stands between <paramref name="from"/> and the aim.</summary>
+    private static bool Blocked(World world, RangePlayer player, Vec3 from, Vec3 aim)
+    {
+        var to = aim - from;
+        var distance = to.Length();
+        if (distance < 1f) return false;
+        return world.Physics.Raycast(from, to, out var hit, distance - 1f, player.aimMask)
+               && hit.GameObject.GetComponentInParent<Damagable>() is null;
+    }
+
+    /// <summary>
+    /// Strafes out of the way of shots that come close, steps aside when a pillar blocks the line of fire, backs off
+    /// from enemies on foot, else drifts from side to side.
+    /// </summary>
+    private void Move(World world, InputWriter input, Vec3 position, BaseEnemy? enemy, float clearSide, float dt)
+    {
+        var horizontal = 0f;
+        var vertical = 0f;
+        _strafeClock -= dt;
+        if (Incoming(world, position) is { } shot)
+        {
+            // Step to the side the shot is not on.
+            horizontal = shot.X <= position.X ? 1f : -1f;
+            if (MathF.Abs(position.X) > 8f) horizontal = -MathF.Sign(position.X);
+        }
+        else
+        {
+            if (_strafeClock <= 0f)
+            {
+                _strafe = _random.Next(3) - 1;
+                _strafeClock = 0.5f + (float)_random.NextDouble();
+            }
+            horizontal = _strafe;
+            if (MathF.Abs(position.X) > 7f) horizontal = -MathF.Sign(position.X);
+            // A pillar in the line of fire: step to the side that sees past it.
+            if (clearSide != 0f) horizontal = clearSide;
+        }
+        if (enemy != null && enemy is ZombieExploderEnemy or HunterKillerEnemy && Vec3.Distance(enemy.Transform.Position, position) < BackOffDistance)
+        {
+            vertical = -1f;
+            horizontal = enemy.Transform.Position.X <= position.X ? 1f : -1f;
+        }
+        if (position.Z < NearestZ) vertical = 1f;
+        else if (position.Z > FarthestZ) vertical = -1f;
+        input.SetKey(Key.A, horizontal < 0f);
+        input.SetKey(Key.D, horizontal > 0f);
+        input.SetKey(Key.W, vertical > 0f);
+        input.SetKey(Key.S, vertical < 0f);
+    }
+
+    /// <summary>The nearest enemy shot heading for the player, when one is close.</summary>
+    private static Vec3? Incoming(World world, Vec3 position)
+    {
+        Vec3? nearest = null;
+        var best = DodgeDistance;
+        foreach (var rocket in world.FindObjectsOfType<Rocket>())
+        {
+            if (rocket.GameObject.Layer == Content.Arcade.KitRangeLayout.PlayerLayer || rocket.hasEnded()) continue;
+            var at = rocket.Transform.Position;
+            var d = Vec3.Distance(at, position);
+            if (d >= best || Vec3.Dot(rocket.Transform.Forward, position - at) <= 0f) continue;
+            best = d;
+            nearest = at;
+        }
+        return nearest;
+    }
+
+    /// <summary>The nearest standing target that can go down, for the moments with no enemy on the range.</summary>
+    private static Vec3? StandingTarget(World world, Vec3 position)
+    {
+        Vec3? nearest = null;
+        var best = float.MaxValue;
+        foreach (var target in world.FindObjectsOfType<RangeTarget>())
+        {
+            if (!target.canBeBonus()) continue;
+            var d = Vec3.Distance(target.Transform.Position, position);
+            if (d >= best) continue;
+            best = d;
+            nearest = RangePlayer.aimCentre(target.GameObject);
+        }
+        return nearest;
+    }
 }

@@ -1,0 +1,20 @@
+using Hooplark.Engine.Objects;
+using Hooplark.Engine.Physics;
+
+namespace Hooplark.Game.Arcade.Kit;
+
+/// <summary>Caps the speed of its physics body: each frame a body faster than <see cref="maxSpeed"/> keeps its direction at that speed.</summary>
+public class MaxVelocity : Component
+{
+    public float maxSpeed = 9.5f;
+    private Rigidbody? m_body;
+
+    protected override void Update()
+    {
+        if (m_body == null) m_body = GetComponent<Rigidbody>();
+        if (m_body == null) return;
+        var velocity = m_body.Velocity;
+        var speed = velocity.Length();
+        if (speed > maxSpeed) m_body.Velocity = velocity / speed * maxSpeed;
+    }
+}
