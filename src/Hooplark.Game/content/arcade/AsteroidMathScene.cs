@@ -193,42 +193,28 @@ public static class AsteroidMathScene
 
         var gold = new Color(1f, 0.86f, 0.4f);
         var pale = new Color(0.78f, 0.88f, 1f);
-        rules.scoreGT = Text(world, "Score", AsteroidLayout.ScoreRect, AsteroidLayout.HudFontSize, Color.White, TextAnchor.MiddleLeft, k);
-        rules.multGT = Text(world, "Mult", AsteroidLayout.MultRect, AsteroidLayout.HudFontSize, gold, TextAnchor.MiddleRight, k);
-        rules.populationGT = Text(world, "Population", AsteroidLayout.PopulationRect, AsteroidLayout.HudSmallFontSize, new Color(0.55f, 1f, 0.7f), TextAnchor.MiddleLeft, k);
-        rules.roundGT = Text(world, "Rounds", AsteroidLayout.RoundsRect, AsteroidLayout.HudSmallFontSize, pale, TextAnchor.MiddleRight, k);
+        rules.scoreGT = DesignPlacement.Text(world, "Score", AsteroidLayout.ScoreRect, AsteroidLayout.HudFontSize, Color.White, TextAnchor.MiddleLeft, k, 20);
+        rules.multGT = DesignPlacement.Text(world, "Mult", AsteroidLayout.MultRect, AsteroidLayout.HudFontSize, gold, TextAnchor.MiddleRight, k, 20);
+        rules.populationGT = DesignPlacement.Text(world, "Population", AsteroidLayout.PopulationRect, AsteroidLayout.HudSmallFontSize, new Color(0.55f, 1f, 0.7f), TextAnchor.MiddleLeft, k, 20);
+        rules.roundGT = DesignPlacement.Text(world, "Rounds", AsteroidLayout.RoundsRect, AsteroidLayout.HudSmallFontSize, pale, TextAnchor.MiddleRight, k, 20);
 
-        start.promptGT = Text(world, "Prompt", AsteroidLayout.PromptRect, AsteroidLayout.PromptFontSize, gold, TextAnchor.MiddleCenter, k);
+        start.promptGT = DesignPlacement.Text(world, "Prompt", AsteroidLayout.PromptRect, AsteroidLayout.PromptFontSize, gold, TextAnchor.MiddleCenter, k, 20);
         start.promptGT.Text = pick(tapped ? AsteroidTexts.TapPrompt : AsteroidTexts.TypePrompt);
 
         var pause = world.CreateObject("Pause").AddComponent<AsteroidPause>();
         pause.rules = rules;
-        pause.pausedGT = Text(world, "Paused", AsteroidLayout.PausedRect, AsteroidLayout.PromptFontSize + 10, gold, TextAnchor.MiddleCenter, k);
+        pause.pausedGT = DesignPlacement.Text(world, "Paused", AsteroidLayout.PausedRect, AsteroidLayout.PromptFontSize + 10, gold, TextAnchor.MiddleCenter, k, 20);
         pause.pausedGT.Text = pick(AsteroidTexts.Paused);
 
-        var hint = Text(world, "Hint", AsteroidLayout.HintRect, AsteroidLayout.HintFontSize, pale.WithAlpha(0.8f), TextAnchor.MiddleCenter, k);
+        var hint = DesignPlacement.Text(world, "Hint", AsteroidLayout.HintRect, AsteroidLayout.HintFontSize, pale.WithAlpha(0.8f), TextAnchor.MiddleCenter, k, 20);
         hint.Text = pick(tapped ? AsteroidTexts.TapHint : AsteroidTexts.TypeHint);
         if (rules is not MathGameScript typing) return;
 
         var box = world.CreateObject("Answer box").AddComponent<ScreenImage>();
-        box.Anchor = new Vec2(0f, 1f);
-        var r = AsteroidLayout.AnswerRect;
-        box.PixelRect = new Rect(r.X * k, -(r.Y + r.Height) * k, r.Width * k, r.Height * k);
+        DesignPlacement.Place(box, AsteroidLayout.AnswerRect, k);
         box.Color = new Color(0.05f, 0.08f, 0.2f, 0.78f);
         var answer = world.CreateObject("Answer").AddComponent<AnswerDisplay>();
         answer.rules = typing;
-        answer.answerGT = Text(world, "Typed answer", AsteroidLayout.AnswerRect, AsteroidLayout.AnswerFontSize, Color.White, TextAnchor.MiddleCenter, k);
-    }
-
-    private static ScreenText Text(World world, string name, Rect design, int fontSize, Color color, TextAnchor alignment, float k)
-    {
-        var text = world.CreateObject(name).AddComponent<ScreenText>();
-        text.Anchor = new Vec2(0f, 1f);
-        text.PixelRect = new Rect(design.X * k, -(design.Y + design.Height) * k, design.Width * k, design.Height * k);
-        text.FontSize = (int)MathF.Round(fontSize * k);
-        text.Color = color;
-        text.Alignment = alignment;
-        text.Order = 20;
-        return text;
+        answer.answerGT = DesignPlacement.Text(world, "Typed answer", AsteroidLayout.AnswerRect, AsteroidLayout.AnswerFontSize, Color.White, TextAnchor.MiddleCenter, k, 20);
     }
 }
