@@ -299,6 +299,21 @@ public class ExecutableTests
         Assert.DoesNotContain(" ERROR ", log);
     }
 
+    [Fact]
+    public void SkeeBallAutoplay_ScoresHoles_AndEndsTheGame()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "skeeball");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "SkeeBall", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.Matches(@"Skee-ball: hole (10|20|30|40|50|100) scored, Score: \d{4}", log);
+        Assert.Matches(@"Skee-ball: game over, Score: \d{4}", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
     /// <summary>
     /// A click game played by its built-in player from start to game over: the run ends well, the rules' game-over line
     /// is in the log, and the log shows real play (the pattern and the least the player reached, read from the lines).

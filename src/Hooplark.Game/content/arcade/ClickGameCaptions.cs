@@ -7,7 +7,7 @@ public static class ClickGameCaptions
     public static readonly Caption MemoryBoard = new("Memory Board", "メモリーボード");
     public static readonly Caption PatternRepeat = new("Pattern Repeat", "パターンリピート");
     /// <summary>The result panel's button that plays the game again.</summary>
-    public static readonly Caption Restart = new("Restart", "リスタート");
+    public static readonly Caption Restart = ArcadeCaptions.Restart;
     public static readonly Caption Time = new("TIME", "タイム");
     public static readonly Caption TimeUp = new("Time up!", "タイムアップ！");
     public static readonly Caption WellPlayed = new("Well played!", "おつかれさま！");
