@@ -285,6 +285,21 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void AsteroidMathAutoplay_PlaysToTheEnd_CountingTheRocks_AndSaysHowItEnded()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "asteroids");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "AsteroidMath", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.True(System.Text.RegularExpressions.Regex.Matches(log, @"INFO enemyCount-?\d+").Count >= 10, log);
+        Assert.Matches(@"AsteroidMath: game over, (victory|defeat), score \d{7}, population \d{10}, rounds won \d", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
+    [Fact]
     public void SkeeBallAutoplay_ScoresHoles_AndEndsTheGame()
     {
         using var hooplark = new HooplarkProcess();
