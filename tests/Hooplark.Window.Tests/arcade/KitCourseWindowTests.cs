@@ -16,11 +16,14 @@ public class KitCourseWindowTests
     private const int Width = 540;
     private const int Height = 960;
 
-    [WindowFact]
-    public void Course_FramesThePlayerLowInPortraitWithTheLevelsAboveIt_AndTheWireFrameMineGlowsGreen()
+    [WindowTheory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Course_FramesThePlayerLowInPortraitWithTheLevelsAboveIt_AndTheWireFrameMineGlowsGreen(string language)
     {
         ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.KitCourse, resources: GameResources.bank)!;
+        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.KitCourse, language: language,
+            resources: GameResources.bank)!;
         var world = window.World;
         world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(10);
@@ -32,7 +35,7 @@ public class KitCourseWindowTests
         window.Run(4);
         player.Transform.Position = new Vec3(2.9f, L.Ledge.Top + L.FeetToCentre, 0f);
         window.Run(40);
-        var png = PngImage.Load(window.CapturePng("kit-course"));
+        var png = PngImage.Load(window.CapturePng("kit-course-" + language));
 
         var look = mine.GetComponent<MeshRenderer>()!.Material;
         Assert.Equal(Shaders.ParticlesAdditive, look.Shader);

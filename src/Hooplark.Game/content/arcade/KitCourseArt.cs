@@ -36,10 +36,6 @@ public static class KitCourseArt
 
     public static Texture StickThumb => s_disc.Value;
 
-    public static Material Lit(string name, Color color) => new(name, color);
-
-    public static Material Glow(string name, Color color) => new(name, color) { Unlit = true };
-
     public static Material Veil(string name, Color color) => new(name, color) { Unlit = true, Transparent = true };
 
     private static Texture drawBlackWhite()

@@ -56,14 +56,15 @@ public static class KitCourseScene
     /// <summary>The back wall and the four fixed surfaces, with the wall under the upper ledge along the updraft and the top's parapet.</summary>
     private static void BuildTower(World world)
     {
-        var wall = new Material("Tower wall", Color.White) { Texture = KitCourseArt.Wall, TextureScale = 6f };
+        var wall = new Material("Tower wall", Color.White) { Texture = KitCourseArt.Wall, TextureScale = 9f };
         var back = world.CreateObject("Back wall");
-        back.Transform.Position = new Vec3(0f, 9f, L.Depth * 0.5f + 0.55f);
-        back.Transform.LocalScale = new Vec3(24f, 40f, 1f);
+        // From below the floor to above all the camera shows when the player is on the top.
+        back.Transform.Position = new Vec3(0f, 17f, L.Depth * 0.5f + 0.55f);
+        back.Transform.LocalScale = new Vec3(36f, 60f, 1f);
         back.AddComponent<MeshRenderer>().Material = wall;
         back.AddComponent<BoxCollider>();
 
-        var slab = KitCourseArt.Lit("Slab", KitCourseArt.Slab);
+        var slab = KitRangeArt.Lit("Slab", KitCourseArt.Slab);
         Surface(world, "Floor", L.Floor, slab);
         Surface(world, "Ledge", L.Ledge, slab);
         Surface(world, "Upper ledge", L.UpperLedge, slab);
@@ -104,7 +105,7 @@ public static class KitCourseScene
         var solid = lift.AddComponent<BoxCollider>();
         solid.Size = new Vec3(span.Width, L.SlabThickness, L.Depth);
         solid.Center = new Vec3(0f, -L.SlabThickness * 0.5f, 0f);
-        var slab = SceneArt.Mesh(world, name + " slab", PrimitiveType.Box, KitCourseArt.Lit(name, KitCourseArt.Lift),
+        var slab = SceneArt.Mesh(world, name + " slab", PrimitiveType.Box, KitRangeArt.Lit(name, KitCourseArt.Lift),
             lift.Transform.Position + new Vec3(0f, -L.SlabThickness * 0.5f, 0f), new Vec3(span.Width, L.SlabThickness, L.Depth), lift.Transform, castShadow: true);
         slab.GetComponent<MeshRenderer>()!.Material.Texture = KitRangeArt.Hazard;
 
@@ -114,14 +115,11 @@ public static class KitCourseScene
         elevator.waitTime = L.LiftWait;
 
         var inset = KitRangeLayout.PlayerRadius + 0.05f;
-        var area = world.CreateObject(name + " area", lift.Transform);
-        area.Transform.LocalPosition = new Vec3(0f, 1f, 0f);
-        var box = area.AddComponent<BoxCollider>();
-        box.Size = new Vec3(span.Width - 2f * inset, 2f, L.Depth - 2f * inset);
-        box.IsTrigger = true;
+        var area = Area(world, name + " area", lift.Transform.Position + new Vec3(0f, 1f, 0f),
+            new Vec3(span.Width - 2f * inset, 2f, L.Depth - 2f * inset), lift.Transform);
         area.AddComponent<ElevatorTrigger>().patrolObject = elevator;
 
-        var rail = KitCourseArt.Lit("Rail", new Color(0.33f, 0.36f, 0.44f));
+        var rail = KitRangeArt.Lit("Rail", new Color(0.33f, 0.36f, 0.44f));
         var bottom = span.Top - L.SlabThickness;
         var top = span.Top + L.LiftTravel;
         foreach (var x in new[] { span.Left + 0.3f, span.Right - 0.3f })
@@ -138,11 +136,7 @@ public static class KitCourseScene
         var height = L.DraftTop - L.DraftBottom;
         var centre = new Vec3((L.DraftLeft + L.DraftRight) * 0.5f, L.DraftBottom + height * 0.5f, 0f);
         var size = new Vec3(L.DraftRight - L.DraftLeft, height, L.Depth);
-        var zone = world.CreateObject("Updraft");
-        zone.Transform.Position = centre;
-        var box = zone.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = true;
+        var zone = Area(world, "Updraft", centre, size);
         var draft = zone.AddComponent<GravityTrigger>();
         draft.platformGravity = L.DraftGravity;
         draft.noGravity = L.CourseGravity;
@@ -213,26 +207,27 @@ public static class KitCourseScene
         return body;
     }
 
+    /// <summary>A trigger box around <paramref name="centre"/>.</summary>
+    private static GameObject Area(World world, string name, Vec3 centre, Vec3 size, Transform? parent = null)
+    {
+        var area = world.CreateObject(name, parent);
+        area.Transform.Position = centre;
+        var box = area.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return area;
+    }
+
     /// <summary>The "out" area under the course, and the goal on the top.</summary>
     private static void BuildBounds(World world)
     {
-        var outArea = world.CreateObject("Out");
-        outArea.Transform.Position = L.OutCentre;
-        var box = outArea.AddComponent<BoxCollider>();
-        box.Size = L.OutSize;
-        box.IsTrigger = true;
-        outArea.AddComponent<OutOfBounds>().id = KitCourseScript.OUT_ID;
-
-        var goal = world.CreateObject("Goal");
-        goal.Transform.Position = L.Goal;
-        var area = goal.AddComponent<BoxCollider>();
-        area.Size = L.GoalSize;
-        area.IsTrigger = true;
+        Area(world, "Out", L.OutCentre, L.OutSize).AddComponent<OutOfBounds>().id = KitCourseScript.OUT_ID;
+        var goal = Area(world, "Goal", L.Goal, L.GoalSize);
         goal.AddComponent<OutOfBounds>().id = KitCourseScript.TOP_ID;
         var feet = L.Goal.Y - L.GoalSize.Y * 0.5f;
         SceneArt.Cylinder(world, "Goal beam", KitCourseArt.Veil("Goal beam", KitCourseArt.Gold.WithAlpha(0.22f)),
             new Vec3(L.Goal.X, feet + 2f, 0f), 1.6f, 4f, goal.Transform);
-        var ring = SceneArt.Mesh(world, "Goal ring", PrimitiveType.Torus, KitCourseArt.Glow("Goal ring", KitCourseArt.Gold),
+        var ring = SceneArt.Mesh(world, "Goal ring", PrimitiveType.Torus, KitRangeArt.Glow("Goal ring", KitCourseArt.Gold),
             new Vec3(L.Goal.X, feet + 0.06f, 0f), new Vec3(1.9f), goal.Transform);
         ring.GetComponent<MeshRenderer>()!.TorusThickness = 0.1f;
     }

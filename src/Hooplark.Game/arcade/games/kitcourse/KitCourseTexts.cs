@@ -8,7 +8,7 @@ public static class KitCourseTexts
     public static readonly Caption Title = new("Kit Course", "キットコース");
     public static readonly Caption TimeLabel = new("Time ", "タイム ");
     public static readonly Caption KeysHint = new("A / D: walk    W / S: step in or out\nRide the lifts and the updraft to the top",
-        "A / D：歩く　W / S：手前・奥へ\nリフトと上昇気流で頂上へ");
+        "A / D：歩く      W / S：手前・奥へ\nリフトと上昇気流で頂上へ");
     public static readonly Caption StickHint = new("Walk with the stick\nRide the lifts and the updraft to the top",
         "スティックで歩く\nリフトと上昇気流で頂上へ");
 
@@ -17,4 +17,18 @@ public static class KitCourseTexts
 
     /// <summary>The log line at the top, followed by the seconds and " s".</summary>
     public const string REACHED_TOP_LOG = "Kit course: reached the top in ";
+
+    /// <summary>Every text the course shows, in both languages, for the font checks (digits and "00:00" included).</summary>
+    public static IEnumerable<string> DisplayedTexts
+    {
+        get
+        {
+            foreach (var c in new[] { Title, TimeLabel, KeysHint, StickHint })
+            {
+                yield return c.En;
+                yield return c.Ja;
+            }
+            yield return RESULT_PREFIX + "0123456789. s:";
+        }
+    }
 }
