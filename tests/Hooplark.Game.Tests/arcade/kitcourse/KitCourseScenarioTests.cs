@@ -61,7 +61,7 @@ public class KitCourseScenarioTests : ClassWideStateTest
     }
 
     [Fact]
-    public void TheCrate_IsShovedAtAWalkAndNoFaster_AndAfterAFallComesBackWithTheObjectEvents()
+    public void TheCrate_IsShovedAtAWalkAndNoFaster_OffTheEdgeThePlayerStopsAt_AndComesBackWithTheObjectEvents()
     {
         using var course = CourseHost.Start();
         var crate = course.Course.crate!;
@@ -84,6 +84,8 @@ public class KitCourseScenarioTests : ClassWideStateTest
 
         Assert.True(course.Host.RunUntil(() => heard.Count >= 2, 300), string.Join(", ", heard));
         course.Press(false, Key.A);
+        // The player itself stops at the tower's edge: the constraint holds it within x −8 … 8.
+        Assert.InRange(course.Player.Transform.Position.X, -L.EdgeX, -L.EdgeX + 0.2f);
         Assert.Equal(["Crate enters out", "Crate exits out"], heard);
         course.Host.Step(30);
         Assert.True(Vec3.Distance(L.CrateStart, crate.Position) < 0.1f, $"the crate is at {crate.Position}");
