@@ -15,6 +15,7 @@ public static class ArcadeAllocationBenchmark
     [
         ("whackamole", SceneCatalog.WhackAMole),
         ("memoryboard", SceneCatalog.MemoryBoard),
+        ("patternrepeat", SceneCatalog.PatternRepeat),
         ("asteroids", SceneCatalog.AsteroidMath),
     ];
 

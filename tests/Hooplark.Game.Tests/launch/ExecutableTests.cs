@@ -321,6 +321,7 @@ public class ExecutableTests
     [Theory]
     [InlineData("WhackAMole", "5000", @"WhackAMole: time up, Score: \d{4}, (\d+) moles hit", 10)]
     [InlineData("MemoryBoard", "20000", @"MemoryBoard: found all \d+ tiles of \d+ × \d+, next board (\d+) × \d+", 5)]
+    [InlineData("PatternRepeat", "20000", @"PatternRepeat: repeated a sequence of (\d+)", 6)]
     public void ClickGameAutoplay_PlaysToTheGameOver_AndShowsPlay(string scene, string frames, string pattern, int least)
     {
         using var hooplark = new HooplarkProcess();

@@ -17,6 +17,7 @@ public static class ArcadeGames
         MathBingoScene.Game,
         WhackAMoleScene.Game,
         MemoryBoardScene.Game,
+        PatternRepeatScene.Game,
         SkeeBallScene.Game,
         AsteroidMathScene.MathGame,
         AsteroidMathScene.TapGame,
