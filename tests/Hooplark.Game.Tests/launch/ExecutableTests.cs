@@ -238,6 +238,21 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void KitCourseAutoplay_ClimbsToTheTop_AndSaysHowLongItTook()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "course");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitCourse", "--autoplay", "--frames", "7200", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.Matches(@"Kit course: reached the top in \d+\.\d s", log);
+        Assert.Contains("Arcade autoplay: KitCourse played", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
+    [Fact]
     public void DebugLog_KeepsTheBeamsLinesInTheLog()
     {
         using var hooplark = new HooplarkProcess();
@@ -287,6 +302,21 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void AsteroidMathAutoplay_PlaysToTheEnd_CountingTheRocks_AndSaysHowItEnded()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "asteroids");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "AsteroidMath", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.True(System.Text.RegularExpressions.Regex.Matches(log, @"INFO enemyCount-?\d+").Count >= 10, log);
+        Assert.Matches(@"AsteroidMath: game over, (victory|defeat), score \d{7}, population \d{10}, rounds won \d", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
+    [Fact]
     public void SkeeBallAutoplay_ScoresHoles_AndEndsTheGame()
     {
         using var hooplark = new HooplarkProcess();
@@ -308,6 +338,7 @@ public class ExecutableTests
     [Theory]
     [InlineData("WhackAMole", "5000", @"WhackAMole: time up, Score: \d{4}, (\d+) moles hit", 10)]
     [InlineData("MemoryBoard", "20000", @"MemoryBoard: found all \d+ tiles of \d+ × \d+, next board (\d+) × \d+", 5)]
+    [InlineData("PatternRepeat", "20000", @"PatternRepeat: repeated a sequence of (\d+)", 6)]
     public void ClickGameAutoplay_PlaysToTheGameOver_AndShowsPlay(string scene, string frames, string pattern, int least)
     {
         using var hooplark = new HooplarkProcess();
