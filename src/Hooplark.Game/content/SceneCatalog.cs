@@ -24,6 +24,9 @@ public static class SceneCatalog
     public const string PatternRepeat = "PatternRepeat";
     public const string Hangman = "Hangman";
     public const string MathBingo = "MathBingo";
+    public const string SpaceShooter = "SpaceShooter";
+    public const string TopDownShooter = "TopDownShooter";
+    public const string Dodge = "Dodge";
 
     public static SceneRegistry Create(LaunchOptions options) => ArcadeGames.addTo(new SceneRegistry()
         .Add(Splash, 0, world => SplashScene.Build(world, options))

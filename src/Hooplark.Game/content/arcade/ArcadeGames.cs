@@ -17,6 +17,7 @@ public static class ArcadeGames
         MathBingoScene.Game,
         WhackAMoleScene.Game,
         MemoryBoardScene.Game,
+        SpaceShooterScene.Game,
     ];
 
     /// <summary>The launcher and its games: a run started in one of them carries none of the basketball app's run-long objects.</summary>
