@@ -284,6 +284,36 @@ public class ExecutableTests
         Assert.DoesNotContain(" ERROR ", log);
     }
 
+    [Fact]
+    public void AsteroidMathAutoplay_PlaysToTheEnd_CountingTheRocks_AndSaysHowItEnded()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "asteroids");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "AsteroidMath", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.True(System.Text.RegularExpressions.Regex.Matches(log, @"INFO enemyCount-?\d+").Count >= 10, log);
+        Assert.Matches(@"AsteroidMath: game over, (victory|defeat), score \d{7}, population \d{10}, rounds won \d", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
+    [Fact]
+    public void SkeeBallAutoplay_ScoresHoles_AndEndsTheGame()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "skeeball");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "SkeeBall", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.Matches(@"Skee-ball: hole (10|20|30|40|50|100) scored, Score: \d{4}", log);
+        Assert.Matches(@"Skee-ball: game over, Score: \d{4}", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
     /// <summary>
     /// A click game played by its built-in player from start to game over: the run ends well, the rules' game-over line
     /// is in the log, and the log shows real play (the pattern and the least the player reached, read from the lines).
@@ -291,6 +321,7 @@ public class ExecutableTests
     [Theory]
     [InlineData("WhackAMole", "5000", @"WhackAMole: time up, Score: \d{4}, (\d+) moles hit", 10)]
     [InlineData("MemoryBoard", "20000", @"MemoryBoard: found all \d+ tiles of \d+ × \d+, next board (\d+) × \d+", 5)]
+    [InlineData("PatternRepeat", "20000", @"PatternRepeat: repeated a sequence of (\d+)", 6)]
     public void ClickGameAutoplay_PlaysToTheGameOver_AndShowsPlay(string scene, string frames, string pattern, int least)
     {
         using var hooplark = new HooplarkProcess();

@@ -17,6 +17,10 @@ public static class ArcadeGames
         MathBingoScene.Game,
         WhackAMoleScene.Game,
         MemoryBoardScene.Game,
+        PatternRepeatScene.Game,
+        SkeeBallScene.Game,
+        AsteroidMathScene.MathGame,
+        AsteroidMathScene.TapGame,
         SpaceShooterScene.Game,
     ];
 
@@ -39,6 +43,6 @@ public static class ArcadeGames
     private static void build(World world, ArcadeGame game, LaunchOptions options)
     {
         game.Build(world, options);
-        ArcadeSceneParts.Add(world, game.Retry ?? ArcadeCaptions.Retry);
+        ArcadeSceneParts.Add(world, game.Retry ?? ArcadeCaptions.Retry, game.Back);
     }
 }
