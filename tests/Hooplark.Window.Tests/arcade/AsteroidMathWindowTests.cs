@@ -51,6 +51,14 @@ public class AsteroidMathWindowTests
         Assert.Equal("12", typed.Text);
         Assert.True(Count(start, typed.ScreenRect, p => p.R > 230 && p.G > 230 && p.B > 230) > 800, "the typed answer is not large and clear");
 
+        // A pause greys the picture: the Earth loses its blue, until the game goes on.
+        MadGameManager.pause(true);
+        window.Run(2);
+        var paused = PngImage.Load(window.CapturePng($"asteroids-paused-{language}"));
+        Assert.True(Count(paused, new Rect(earth.X - r, earth.Y - r, 2 * r, 2 * r), p => p.B > 120 && p.B > p.R + 40) < 20, "the paused picture is not grey");
+        MadGameManager.pause(false);
+        window.Run(1);
+
         // A wrong answer: the announcement in red, rising from below the Earth.
         rules.enterSum("999999");
         window.Run(30);
@@ -88,6 +96,33 @@ public class AsteroidMathWindowTests
         Assert.Equal(language == "ja" ? "メインメニュー" : "Main Menu", panel.arcadeCaption);
         var top = (int)panel.textRect.Y;
         Assert.True(end.Count((int)panel.textRect.X, top, (int)panel.textRect.Width, (int)panel.textRect.Height, p => p.R > 220 && p.G > 220 && p.B > 220) > 300);
+    }
+
+    [WindowFact]
+    public void TheTapGame_ShowsItsPrompt_ThenRocksWithoutLabels_AndItsHint()
+    {
+        ClassWideState.Reset();
+        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.AsteroidTap, resources: GameResources.bank)!;
+        var world = window.World;
+        world.Time.MaximumDeltaTime = 1f / 60f;
+        window.Run(5);
+        var gate = world.FindObjectOfType<AsteroidStart>()!;
+        var prompt = PngImage.Load(window.CapturePng("asteroids-tap-prompt"));
+        Assert.True(Count(prompt, gate.promptGT!.ScreenRect, p => p.R > 200 && p.G > 170 && p.B < 150) > 300, "the prompt is not readable");
+
+        gate.begin();
+        window.Run(60 * 6);
+        var play = PngImage.Load(window.CapturePng("asteroids-tap"));
+        Assert.Empty(world.FindObjectsOfType<Mathstroid>());
+        var camera = world.Graphics.MainCamera!;
+        var rocks = world.FindObjectsOfType<Asetroid2>();
+        Assert.True(rocks.Count >= 2);
+        foreach (var rock in rocks)
+        {
+            var at = camera.WorldToScreenPoint(rock.Transform.Position);
+            var grey = Count(play, new Rect(at.X - 8f, at.Y - 8f, 16f, 16f), p => p.R > 60 && Math.Abs(p.R - p.B) < 60);
+            Assert.True(grey > 40, $"the rock at {at} shows {grey} stone pixels");
+        }
     }
 
     /// <summary>Pixels passing <paramref name="test"/> in a rectangle given in surface pixels (origin bottom left).</summary>

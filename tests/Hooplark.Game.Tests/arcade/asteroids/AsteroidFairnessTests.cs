@@ -1,4 +1,6 @@
+using Hooplark.Engine.Physics;
 using Hooplark.Game.Arcade.Games.Asteroids;
+using Hooplark.Game.Content.Arcade;
 
 namespace Hooplark.Game.Tests.Arcade.Asteroids;
 
@@ -52,7 +54,10 @@ public class AsteroidFairnessTests : ClassWideStateTest
         Assert.True(labels.Seen.Count >= 10);
     }
 
-    /// <summary>Looks at each label in the frame it first shows: inside the screen, and over no other label.</summary>
+    /// <summary>
+    /// Looks at each label in the frame it first shows: inside the screen, and over no other label; and a rock that came
+    /// from the ring has at least 8 s of flight ahead of it.
+    /// </summary>
     private sealed class LabelWatch(AsteroidHost game)
     {
         public HashSet<Mathstroid> Seen { get; } = new();
@@ -63,6 +68,13 @@ public class AsteroidFairnessTests : ClassWideStateTest
             var shown = game.Labelled();
             foreach (var label in shown.Where(Seen.Add))
             {
+                var rock = label.m_asteroid2!;
+                if (rock.Name != "Child asteroid")
+                {
+                    var reach = AsteroidLayout.EarthRadius + rock.GetComponent<SphereCollider>()!.Radius;
+                    var flight = (rock.Transform.Position.Length() - reach) / rock.moveSpeed;
+                    Assert.True(flight >= 8f - 2f / 60f, $"\"{label.m_question}\" reaches the Earth {flight:F1} s after it appears");
+                }
                 var r = label.m_quientGT!.ScreenRect;
                 Assert.True(r.X >= 0f && r.Y >= 0f && r.XMax <= screen.Width && r.YMax <= screen.Height, $"\"{label.m_question}\" appears at {r}, outside the screen");
                 foreach (var other in shown.Where(o => o != label))

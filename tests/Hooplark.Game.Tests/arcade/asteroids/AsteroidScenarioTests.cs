@@ -359,4 +359,19 @@ public class AsteroidScenarioTests : ClassWideStateTest
         Assert.True(rock.IsDestroyed);
         Assert.Equal(2, game.Rules.mult);
     }
+
+    [Fact]
+    public void AnAreaHit_RemovesEveryRockWithinTheTargetsReach_TheTargetIncluded()
+    {
+        using var game = AsteroidHost.EmptySky();
+        var target = game.Rock(new Vec3(0f, 0f, 30f), Operand.PLUS, 2, 3);
+        var near = game.Rock(new Vec3(6f, 0f, 30f), Operand.PLUS, 2, 4);
+        var far = game.Rock(new Vec3(-14f, 0f, 30f), Operand.PLUS, 2, 5);
+        game.Rules.damageAsteroids(target, [target, near, far, null]);
+        game.Host.Step(1);
+        Assert.True(target.IsDestroyed);
+        Assert.True(near.IsDestroyed);
+        Assert.False(far.IsDestroyed);
+        Assert.Equal(1, BaseGameManager.getNomEnemies());
+    }
 }
