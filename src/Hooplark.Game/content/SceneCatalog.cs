@@ -28,6 +28,7 @@ public static class SceneCatalog
     public const string Pinball = "Pinball";
     public const string AsteroidMath = "AsteroidMath";
     public const string AsteroidTap = "AsteroidTap";
+    public const string KitCourse = "KitCourse";
     public const string SpaceShooter = "SpaceShooter";
     public const string TopDownShooter = "TopDownShooter";
     public const string Dodge = "Dodge";

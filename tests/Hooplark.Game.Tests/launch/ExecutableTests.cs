@@ -236,6 +236,21 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void KitCourseAutoplay_ClimbsToTheTop_AndSaysHowLongItTook()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "course");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitCourse", "--autoplay", "--frames", "7200", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.Matches(@"Kit course: reached the top in \d+\.\d s", log);
+        Assert.Contains("Arcade autoplay: KitCourse played", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
+    [Fact]
     public void DebugLog_KeepsTheBeamsLinesInTheLog()
     {
         using var hooplark = new HooplarkProcess();

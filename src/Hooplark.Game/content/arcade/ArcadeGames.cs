@@ -21,6 +21,7 @@ public static class ArcadeGames
         SkeeBallScene.Game,
         AsteroidMathScene.MathGame,
         AsteroidMathScene.TapGame,
+        KitCourseScene.Game,
         SpaceShooterScene.Game,
     ];
 

@@ -19,7 +19,10 @@ public static class KitRangePlayer
 
     public static readonly Color SuitColor = new(0.25f, 0.6f, 1f);
 
-    public static RangePlayer Build(World world)
+    public static RangePlayer Build(World world) => Build<RangePlayer>(world);
+
+    /// <summary>The range's player with a player component of <typeparamref name="T"/>, for other proving grounds.</summary>
+    public static T Build<T>(World world) where T : RangePlayer, new()
     {
         var root = world.CreateObject(Name);
         root.Layer = L.PlayerLayer;
@@ -45,7 +48,7 @@ public static class KitRangePlayer
             root.Transform.Position + new Vec3(0f, -L.PlayerHeight * 0.5f + 0.05f, 0f), new Vec3(L.PlayerRadius * 3.4f), root.Transform);
         ring.GetComponent<MeshRenderer>()!.TorusThickness = 0.08f;
 
-        var player = root.AddComponent<RangePlayer>();
+        var player = root.AddComponent<T>();
         player.moveSpeed = L.PlayerSpeed;
         player.aimMask = PhysicsWorld.AllLayers & ~(1 << L.PlayerLayer);
 
