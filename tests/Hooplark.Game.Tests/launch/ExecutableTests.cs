@@ -218,17 +218,19 @@ public class ExecutableTests
     }
 
     [Fact]
-    public void KitRangeAutoplay_DestroysEnemiesAndTargets_AndSaysHowMany()
+    public void KitRangeAutoplay_DestroysEnemiesAndTargets_CollectsPickups_CastsSpells_AndSaysHowMany()
     {
         using var hooplark = new HooplarkProcess();
         var data = Path.Combine(hooplark.DataDirectory, "range");
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitRange", "--autoplay", "--frames", "7200", "--seed", "1", "--data-dir", data);
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitRange", "--autoplay", "--frames", "10800", "--seed", "1", "--data-dir", data);
 
         Assert.True(exitCode == 0, errors);
         var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
         Assert.True(Most(log, @"Kit range: (\d+) enemies destroyed") >= 3, log);
         Assert.True(Most(log, @"Kit range: (\d+) targets destroyed") >= 1, log);
+        Assert.True(Most(log, @"Kit range: \d+ enemies destroyed, (\d+) pickups collected, \d+ spells cast") >= 1, log);
+        Assert.True(Most(log, @"Kit range: \d+ enemies destroyed, \d+ pickups collected, (\d+) spells cast") >= 1, log);
         Assert.DoesNotContain(" ERROR ", errors);
         // The beam's lines of every frame are debug lines, which the log keeps only when asked.
         Assert.DoesNotContain("HIT SOMETHING", log);

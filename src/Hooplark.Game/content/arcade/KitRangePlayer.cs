@@ -11,7 +11,7 @@ namespace Hooplark.Game.Content.Arcade;
 
 /// <summary>
 /// The range's "Player": a capsule on a character controller on the player's layer, with its health, a rocket gun
-/// that fires a fan of three and a beam whose casts leave the player's own layer out.
+/// (one rocket a shot, fanned out when a spell gives it more) and a beam whose casts leave the player's own layer out.
 /// </summary>
 public static class KitRangePlayer
 {
@@ -55,7 +55,8 @@ public static class KitRangePlayer
         var gun = Mount(world, root, "Rocket gun", L.GunMount, KitRangeWeapons.PlayerShot).AddComponent<SimpleGun>();
         gun.projectileObject = KitRangeWeapons.PlayerRocket;
         gun.projectileSpeed = L.PlayerRocketSpeed;
-        gun.projectilesPerShot = 3;
+        // One rocket a shot; the fan is for the triple-shot spell's two.
+        gun.projectilesPerShot = 1;
         gun.spread = L.PlayerFanDegrees;
         gun.cooldownTime = L.PlayerGunCooldown;
         gun.maxNomBullets = gun.currentNomBullets = L.PlayerMagazine;
