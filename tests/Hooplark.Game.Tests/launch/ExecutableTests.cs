@@ -355,4 +355,21 @@ public class ExecutableTests
         Assert.Matches($@"{scene}: (time up|game over, all lives lost), Score: \d{{4}}", log);
         Assert.DoesNotContain(" ERROR ", log);
     }
+
+    /// <summary>A shooter played by its built-in player as the issue's command plays it: the run ends well, the visit is won.</summary>
+    [Theory]
+    [InlineData("SpaceShooter")]
+    public void ShooterAutoplay_WinsTheGame_AndSaysSo(string scene)
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, scene);
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", scene, "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.Matches($@"Arcade autoplay: {scene} played \d+ frames, result Victory!", log);
+        Assert.Matches($@"{scene}: Victory! Score: \d{{4}}, ", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
 }
