@@ -11,6 +11,7 @@ public static class Benchmarks
         MessageBenchmark.Run,
         HeadlessRoundBenchmark.Run,
         AllocationBenchmark.Run,
+        AsteroidBenchmark.Run,
         ScreenAllocationBenchmark.Run,
         ArcadeAllocationBenchmark.Run,
         PinballBenchmark.Run,

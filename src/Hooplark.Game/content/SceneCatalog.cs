@@ -26,6 +26,12 @@ public static class SceneCatalog
     public const string MathBingo = "MathBingo";
     public const string SkeeBall = "SkeeBall";
     public const string Pinball = "Pinball";
+    public const string AsteroidMath = "AsteroidMath";
+    public const string AsteroidTap = "AsteroidTap";
+    public const string KitCourse = "KitCourse";
+    public const string SpaceShooter = "SpaceShooter";
+    public const string TopDownShooter = "TopDownShooter";
+    public const string Dodge = "Dodge";
 
     public static SceneRegistry Create(LaunchOptions options) => ArcadeGames.addTo(new SceneRegistry()
         .Add(Splash, 0, world => SplashScene.Build(world, options))

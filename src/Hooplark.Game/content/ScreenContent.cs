@@ -66,22 +66,6 @@ public static class ScreenContent
         Image<TJa>(world, anchor, face, caption.Ja, caption.Ja);
     }
 
-    /// <summary>
-    /// A text at a rectangle of the 540 × 960 portrait layout (origin top left), scaled by <paramref name="k"/> and kept
-    /// at the screen's top, over the scene's other texts.
-    /// </summary>
-    public static ScreenText DesignText(World world, string name, Rect design, int fontSize, Color color, TextAnchor alignment, float k)
-    {
-        var text = world.CreateObject(name).AddComponent<ScreenText>();
-        text.Anchor = new Vec2(0f, 1f);
-        text.PixelRect = new Rect(design.X * k, -(design.Y + design.Height) * k, design.Width * k, design.Height * k);
-        text.FontSize = (int)MathF.Round(fontSize * k);
-        text.Color = color;
-        text.Alignment = alignment;
-        text.Order = 10;
-        return text;
-    }
-
     /// <summary>A text at a rectangle of the default-size layout, scaled to the screen like the images.</summary>
     public static ScreenText Label(World world, string name, Vec2 anchor, Rect designRect, Caption text, Color color, float sizeOfHeight = 0.6f) =>
         Label(world, name, anchor, designRect, text.En, text.Ja, color, sizeOfHeight);

@@ -17,8 +17,13 @@ public static class ArcadeGames
         MathBingoScene.Game,
         WhackAMoleScene.Game,
         MemoryBoardScene.Game,
+        PatternRepeatScene.Game,
         SkeeBallScene.Game,
         PinballScene.Game,
+        AsteroidMathScene.MathGame,
+        AsteroidMathScene.TapGame,
+        KitCourseScene.Game,
+        SpaceShooterScene.Game,
     ];
 
     /// <summary>The launcher and its games: a run started in one of them carries none of the basketball app's run-long objects.</summary>
@@ -40,6 +45,6 @@ public static class ArcadeGames
     private static void build(World world, ArcadeGame game, LaunchOptions options)
     {
         game.Build(world, options);
-        ArcadeSceneParts.Add(world, game.Retry ?? ArcadeCaptions.Retry);
+        ArcadeSceneParts.Add(world, game.Retry ?? ArcadeCaptions.Retry, game.Back);
     }
 }

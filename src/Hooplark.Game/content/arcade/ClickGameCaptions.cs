@@ -1,3 +1,6 @@
+using Board = Hooplark.Game.Arcade.Games.Memory.MemoryBoard;
+using Hooplark.Game.Arcade.Games.Memory;
+
 namespace Hooplark.Game.Content.Arcade;
 
 /// <summary>What the click games (moles, memory board, pattern board) say in their own words, in both languages.</summary>
@@ -24,9 +27,9 @@ public static class ClickGameCaptions
             {
                 if (member.GetValue(null) is Caption c) { yield return c.En; yield return c.Ja; }
             }
-            yield return "Robos turn!";
-            yield return "Your turn!";
-            yield return "Lives: 0123456789";
+            yield return Board.ROBOS_TURN;
+            yield return Board.YOUR_TURN;
+            yield return MemoryGameScript.LIVES_PREFIX + " 0123456789";
         }
     }
 }

@@ -7,7 +7,8 @@ namespace Hooplark.Game.Content.Arcade;
 
 /// <summary>
 /// What the kit's pieces load by name: the bar texture a <see cref="Powerbar"/> takes when it is given none, the
-/// wire-frame texture of the <see cref="ExplosionTrigger"/> mines, and the pickup and gem sounds of the rule script.
+/// wire-frame texture of the <see cref="ExplosionTrigger"/> mines, the pickup and gem sounds of the rule script, the
+/// spells' sounds and the range's track.
 /// </summary>
 public static class KitResources
 {
@@ -16,5 +17,8 @@ public static class KitResources
         .Add<Texture>(ExplosionTrigger.WIRE_FRAME_TEXTURE, () => KitCourseArt.BlackWhite)
         .Add<AudioClip>(BaseGameScript.HEALTH_PICKUP_CLIP, KitSounds.nanoRepair)
         .Add<AudioClip>(BaseGameScript.MANA_PICKUP_CLIP, KitSounds.mana)
-        .Add<AudioClip>(BaseGameScript.GEM_CLIP, KitSounds.gem);
+        .Add<AudioClip>(BaseGameScript.GEM_CLIP, KitSounds.gem)
+        .Add<AudioClip>(NukeSpell.NUKE_CLIP, KitSpellSounds.nuke)
+        .Add<AudioClip>(TripleShotSpell.SPREAD_CLIP, KitSpellSounds.spreadStart)
+        .Add<AudioClip>(KitRangeMusic.TRACK, KitRangeMusic.track);
 }

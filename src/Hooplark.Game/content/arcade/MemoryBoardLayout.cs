@@ -13,17 +13,7 @@ public static class MemoryBoardLayout
     /// <summary>The camera looks along +z at the board from in front of it.</summary>
     public const float CameraDistance = 30f;
 
-    // The display, in pixels of the 540 × 960 design.
-    public const float TopStripHeight = 120f;
-    public const float BottomStripHeight = 48f;
-    public static readonly Rect ScoreText = new(24f, 20f, 300f, 80f);
-    public static readonly Rect LivesText = new(300f, 20f, 216f, 80f);
-    public const int ScoreFontSize = 40;
-    public const int HintFontSize = 21;
-    public const int AnnouncementFontSize = 46;
-
     public static readonly Color Background = new(0.07f, 0.09f, 0.16f);
     public static readonly Color Plate = new(0.17f, 0.2f, 0.3f);
-    public static readonly Color LivesColor = new(1f, 0.55f, 0.6f);
     public static readonly Color AnnouncementColor = new(0.35f, 0.6f, 1f);
 }

@@ -20,24 +20,13 @@ public static class MemoryBoardScene
 
     public static void Build(World world, LaunchOptions options)
     {
-        var japanese = world.Platform.Language.IsJapanese;
-        var rules = BuildRules(world, japanese);
+        var rules = BoardGameContent.Rules(world, L.AnnouncementColor);
         var board = BuildBoard(world);
         BuildCamera(world, board);
         BuildLight(world);
-        BuildDisplay(world, rules, japanese);
+        BoardGameContent.Display(world, rules, ClickGameCaptions.MemoryHint);
     }
 
-    private static MemoryGameScript BuildRules(World world, bool japanese)
-    {
-        var obj = world.CreateObject("Rules");
-        obj.AddComponent(new AudioSource());
-        var rules = obj.AddComponent<MemoryGameScript>();
-        rules.floatingTextGO = ArcadeHud.announcement(world, L.AnnouncementFontSize, L.AnnouncementColor);
-        rules.onVictoryAC = ClickGameSounds.GameOver;
-        rules.victorySTR = japanese ? ClickGameCaptions.WellPlayed.Ja : ClickGameCaptions.WellPlayed.En;
-        return rules;
-    }
 
     private static MemoryBoard BuildBoard(World world)
     {
@@ -80,16 +69,5 @@ public static class MemoryBoardScene
         var light = lamp.AddComponent<Light>();
         light.Intensity = 0.8f;
         world.Graphics.Environment.AmbientColor = new Color(0.55f, 0.55f, 0.58f);
-    }
-
-    private static void BuildDisplay(World world, MemoryGameScript rules, bool japanese)
-    {
-        var display = world.CreateObject("Display");
-        ArcadeHud.strip(display, top: true, L.TopStripHeight, ArcadeHud.Strip);
-        ArcadeHud.strip(display, top: false, L.BottomStripHeight, ArcadeHud.Strip);
-        rules.scoreGT = ArcadeHud.topText(world, "Score", L.ScoreText, L.ScoreFontSize, Color.White, TextAnchor.MiddleLeft);
-        rules.livesGT = ArcadeHud.topText(world, "Lives", L.LivesText, L.ScoreFontSize, L.LivesColor, TextAnchor.MiddleRight);
-        ArcadeHud.hint(world, japanese ? ClickGameCaptions.MemoryHint.Ja : ClickGameCaptions.MemoryHint.En, L.BottomStripHeight, L.HintFontSize,
-            new Color(0.8f, 0.85f, 0.92f));
     }
 }

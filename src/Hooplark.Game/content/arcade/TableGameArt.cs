@@ -97,11 +97,11 @@ public static class TableGameArt
         strip.Anchor = new Vec2(0f, 1f);
         strip.PixelRect = new Rect(0f, -StripHeight * k, screen.Width, StripHeight * k);
         strip.Color = Strip;
-        var titleText = ScreenContent.DesignText(world, "Title", new Rect(0f, 10f, 540f, 56f), 40, Gold, TextAnchor.MiddleCenter, k);
+        var titleText = DesignPlacement.Text(world, "Title", new Rect(0f, 10f, 540f, 56f), 40, Gold, TextAnchor.MiddleCenter, k, 10);
         titleText.Text = title;
-        var score = ScreenContent.DesignText(world, "Score", new Rect(24f, 72f, 250f, 48f), 30, HudText, TextAnchor.MiddleLeft, k);
-        var balls = ScreenContent.DesignText(world, "Balls", new Rect(276f, 72f, 240f, 48f), 30, HudText, TextAnchor.MiddleRight, k);
-        var hintText = ScreenContent.DesignText(world, "Hint", new Rect(20f, 900f, 500f, 48f), 24, HudText.WithAlpha(0.8f), TextAnchor.MiddleCenter, k);
+        var score = DesignPlacement.Text(world, "Score", new Rect(24f, 72f, 250f, 48f), 30, HudText, TextAnchor.MiddleLeft, k, 10);
+        var balls = DesignPlacement.Text(world, "Balls", new Rect(276f, 72f, 240f, 48f), 30, HudText, TextAnchor.MiddleRight, k, 10);
+        var hintText = DesignPlacement.Text(world, "Hint", new Rect(20f, 900f, 500f, 48f), 24, HudText.WithAlpha(0.8f), TextAnchor.MiddleCenter, k, 10);
         hintText.Text = hint;
         return new HudTexts(score, balls, titleText, hintText);
     }

@@ -71,7 +71,16 @@ public class MemoryBoardTests : ClassWideStateTest
 
         Assert.Equal(130, rules.points);
         Assert.Equal("Score:  0130", rules.scoreGT!.Text);
-        Assert.Equal(9, game.World.AllObjects.Count(o => o.Name == "Tile fireworks" && o.ActiveInHierarchy));
+        // A burst on every tile, its sparks flying from that tile.
+        var fireworks = game.World.AllObjects.Where(o => o.Name == "Tile fireworks" && o.ActiveInHierarchy).ToList();
+        Assert.Equal(9, fireworks.Count);
+        foreach (var tile in Tiles(board))
+        {
+            var burst = Assert.Single(fireworks, f => f.Transform.Position == tile.Transform.Position);
+            var sparks = burst.GetComponentInChildren<Engine.Graphics.ParticleSystem>()!;
+            Assert.True(sparks.ParticleCount > 0);
+            foreach (var spark in sparks.Particles.ToArray()) Assert.True(Vec3.Distance(spark.Position, tile.Transform.Position) < 2f, "a spark flies from another tile");
+        }
         Assert.Equal(MemoryBoard.State.IDLE, board.state);
         Assert.Contains(game.Log.Entries, e => e.Message == "MemoryBoard: found all 3 tiles of 3 × 3, next board 4 × 4");
 

@@ -4,6 +4,7 @@ using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Gui;
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Platform;
+using Hooplark.Game.Arcade.Games.Shooters;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Core;
 
@@ -69,7 +70,7 @@ public class PinballGameScript : BaseGameScript
     /// <summary>"Balls: 03".</summary>
     public void setBallsGT()
     {
-        if (ballsGT != null) ballsGT!.Text = m_ballsText.format(ballsRemainingPrefix, nomLives, ballsLeadingZeroes);
+        if (ballsGT != null) ballsGT!.Text = m_ballsText.textFor(ballsRemainingPrefix, nomLives, ballsLeadingZeroes);
     }
 
     /// <summary>Drain check A: the ball entered an area.</summary>

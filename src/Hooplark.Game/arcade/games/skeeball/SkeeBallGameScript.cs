@@ -2,6 +2,7 @@ using Hooplark.Engine.Audio;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Platform;
+using Hooplark.Game.Arcade.Games.Shooters;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Core;
 
@@ -49,7 +50,7 @@ public class SkeeBallGameScript : BaseGameScript
     /// <summary>"Balls: 03".</summary>
     public void setBallsGT()
     {
-        if (ballsGT != null) ballsGT!.Text = m_ballsText.format(ballsRemainingPrefix, nomLives, ballsLeadingZeroes);
+        if (ballsGT != null) ballsGT!.Text = m_ballsText.textFor(ballsRemainingPrefix, nomLives, ballsLeadingZeroes);
     }
 
     public void newBall()
