@@ -127,6 +127,7 @@ public static class KitRangeSpells
 
         var hud = world.CreateObject("Spells").AddComponent<RangeSpellHud>();
         hud.player = player;
+        hud.manaImages = [back, fill];
         hud.spells = spells;
         hud.colors = [NukeColor, ShieldColor, TripleColor];
         var rowLeft = screen.Width * 0.53f;

@@ -6,7 +6,8 @@ namespace Hooplark.Game.Arcade.Games.KitRange;
 
 /// <summary>
 /// The spells' row of the player's panel: a chip per spell with its key, dim while the mana fills, lit in the spell's
-/// colour once it is full and the key would cast, glowing while the spell is on.
+/// colour once it is full and the key would cast, glowing while the spell is on. At game over, when the rules hide
+/// the texts, the row's images (the chips and the mana bar) go too.
 /// </summary>
 public class RangeSpellHud : Component
 {
@@ -14,6 +15,8 @@ public class RangeSpellHud : Component
     public BaseSpell[] spells = [];
     public ScreenImage[] chips = [];
     public ScreenText[] labels = [];
+    /// <summary>The mana bar's images, hidden with the chips at game over.</summary>
+    public ScreenImage[] manaImages = [];
     public Color[] colors = [];
     public Color idleChip = new(0.16f, 0.18f, 0.24f, 0.9f);
     public Color idleLabel = new(0.5f, 0.55f, 0.65f);
@@ -23,6 +26,12 @@ public class RangeSpellHud : Component
     protected override void Update()
     {
         m_clock += World.Time.DeltaTime;
+        if (player != null && player.isGameOver())
+        {
+            foreach (var chip in chips) chip.Enabled = false;
+            foreach (var image in manaImages) image.Enabled = false;
+            return;
+        }
         var full = player != null && player.getManaAsScalar() >= 1f;
         var active = false;
         foreach (var spell in spells) active |= spell != null && spell.isSpellOn();
