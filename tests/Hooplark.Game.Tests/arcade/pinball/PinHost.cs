@@ -80,9 +80,18 @@ internal sealed class PinHost : IDisposable
         Body.Velocity = new Vec3(velocity.X, 0f, velocity.Y);
     }
 
-    public bool OnTable(Vec3 p) =>
-        p.X > -PinballLayout.HalfWidth - 0.05f && p.X < PinballLayout.LaneRight + 0.05f && p.Z > PinballLayout.Bottom - 0.05f
-        && (p.Z < PinballLayout.ArcCenterZ || Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(PinballLayout.ArcCenterX, PinballLayout.ArcCenterZ)) < PinballLayout.ArcRadius + 0.05f);
+    /// <summary>
+    /// The ball's centre is on the table: inside the walls, or pressed into one no further than a ball's width (a
+    /// hard hit sinks the ball into a wall for a step before the wall pushes it back; past the wall's middle it would
+    /// come out on the far side).
+    /// </summary>
+    public bool OnTable(Vec3 p)
+    {
+        const float sink = 2f * PinballLayout.BallRadius;
+        return p.X > -PinballLayout.HalfWidth - sink && p.X < PinballLayout.LaneRight + sink && p.Z > PinballLayout.Bottom - sink
+            && (p.Z < PinballLayout.ArcCenterZ
+                || Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(PinballLayout.ArcCenterX, PinballLayout.ArcCenterZ)) < PinballLayout.ArcRadius + sink);
+    }
 
     public int FireLines => Log.Entries.Count(e => e.Message == "FIRE IDLE");
 
