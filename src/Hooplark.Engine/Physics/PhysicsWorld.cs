@@ -121,6 +121,15 @@ public sealed class PhysicsWorld
         UpdateFilter();
     }
 
+    /// <summary>Every layer meets every other again: the ignored pairs belong to the scene that set them.</summary>
+    internal void ResetLayerCollisions()
+    {
+        if (!_filter.HasIgnoredLayers) return;
+        Array.Clear(_ignoredLayers);
+        _filter.HasIgnoredLayers = _triggerTracker.HasIgnoredLayers = false;
+        UpdateFilter();
+    }
+
     public bool GetIgnoreLayerCollision(int layerA, int layerB)
     {
         CheckLayer(layerA);
