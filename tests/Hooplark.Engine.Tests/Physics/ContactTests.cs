@@ -63,6 +63,48 @@ public class ContactTests
         Assert.True(ballLog.FirstContacts[0].Normal.Z < -0.9f, "the ball's normal points from the paddle to the ball");
     }
 
+    /// <summary>
+    /// A static wall without a body of its own has the physics' default surface, which grips and takes bounce; given
+    /// no friction and full bounce, it sends a ball back at the mirror angle with all its speed.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StaticWall_GivenASurface_BouncesABallAtTheMirrorAngle(bool hard)
+    {
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            ball = PhysicsScene.Ball(w, "Ball", Vector3.Zero);
+            ball.UseGravity = false;
+            ball.Restitution = 1f;
+            ball.Friction = 0f;
+            ball.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+            var wall = w.CreateObject("Wall");
+            wall.Transform.Position = new Vector3(3f, 0, 0);
+            var box = wall.AddComponent(new BoxCollider { Size = new Vector3(1, 2, 20) });
+            if (hard)
+            {
+                box.Friction = 0f;
+                box.Restitution = 1f;
+            }
+        });
+        ball.Velocity = new Vector3(10f, 0, 2f);
+
+        host.Step(40);
+
+        var v = ball.Velocity;
+        if (hard)
+        {
+            Assert.Equal(-10f, v.X, 1);
+            Assert.Equal(2f, v.Z, 1);
+        }
+        else
+        {
+            Assert.True(v.X > -9f || MathF.Abs(v.Z - 2f) > 0.1f, $"the default surface bounced like a hard one: {v}");
+        }
+    }
+
     [Fact]
     public void BodyLeavingAContact_Exits_AndEntersAgainOnTheNextTouch()
     {
