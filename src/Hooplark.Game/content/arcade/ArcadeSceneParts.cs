@@ -10,7 +10,8 @@ public static class ArcadeSceneParts
     public const string ObjectName = "Arcade parts";
 
     /// <param name="retry">The caption of the panel's button that plays the game again.</param>
-    public static void Add(World world, Caption retry)
+    /// <param name="returnButton">Where the way back goes, in design pixels; none for its usual place.</param>
+    public static void Add(World world, Caption retry, Engine.Graphics.Rect? returnButton = null)
     {
         var screen = world.Screen;
         var k = ArcadeLayout.uniformScale(screen);
@@ -18,7 +19,7 @@ public static class ArcadeSceneParts
         var parts = world.CreateObject(ObjectName);
 
         var back = parts.AddComponent<ArcadeReturn>();
-        back.button = ArcadeLayout.returnButton(screen);
+        back.button = ArcadeLayout.returnButton(screen, returnButton);
         back.style = new Engine.Gui.GuiStyle("arcade return")
         {
             BackgroundTexture = ArcadeArt.ReturnIcon,
