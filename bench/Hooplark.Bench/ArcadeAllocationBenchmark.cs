@@ -14,6 +14,9 @@ public static class ArcadeAllocationBenchmark
     private static readonly (string Name, string Scene)[] s_games =
     [
         ("whackamole", SceneCatalog.WhackAMole),
+        ("memoryboard", SceneCatalog.MemoryBoard),
+        ("patternrepeat", SceneCatalog.PatternRepeat),
+        ("asteroids", SceneCatalog.AsteroidMath),
         ("brickbreaker", SceneCatalog.BrickBreaker),
     ];
 

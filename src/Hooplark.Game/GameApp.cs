@@ -48,6 +48,7 @@ public sealed class GameApp
         var replays = new ReplayDeck(world, input);
         GameConfig.clearOnSceneLoads(world);
         BaseGameScript.zeroEnemiesOnSceneLoads(world);
+        Joystick.forgetOnSceneLoads(world);
         if (options.Replay is { } replay)
         {
             // Only the round: no adverts, no analytics, nothing that outlives it. A file that cannot be played ends the run.

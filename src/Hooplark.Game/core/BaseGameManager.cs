@@ -15,7 +15,8 @@ public static class BaseGameManager
     public delegate void OnSpellEnd(BaseSpell bs);
     public delegate void OnGameStart();
     public delegate void OnGamePause(bool pause);
-    public delegate void OnElevaor(BasePlayer bp, Elevator e);
+    /// <summary>The player <paramref name="bp"/> stands on <paramref name="e"/>, or on none.</summary>
+    public delegate void OnElevaor(BasePlayer bp, Elevator? e);
     public delegate void OnGameOver(bool victory);
     public delegate void OnDamagePlayer(float dmg);
     public delegate void OnPlayerDead();
@@ -92,7 +93,7 @@ public static class BaseGameManager
     public static void spellEnd(BaseSpell bs) => onSpellEnd?.Invoke(bs);
     public static void startGame() => onGameStart?.Invoke();
     public static void pauseGame(bool pause) => onGamePause?.Invoke(pause);
-    public static void setElevator(BasePlayer bp, Elevator e) => onElevator?.Invoke(bp, e);
+    public static void setElevator(BasePlayer bp, Elevator? e) => onElevator?.Invoke(bp, e);
     public static void gameover(bool victory) => onGameOver?.Invoke(victory);
     public static void damagePlayer(float dmg) => onPlayerDamage?.Invoke(dmg);
     public static void playerDie() => onPlayerDead?.Invoke();

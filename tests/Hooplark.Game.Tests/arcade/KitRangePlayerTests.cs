@@ -1,5 +1,6 @@
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Physics;
+using Hooplark.Game.Arcade.Games.KitRange;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content.Arcade;
 using Hooplark.Game.Core;
@@ -10,7 +11,7 @@ namespace Hooplark.Game.Tests.Arcade;
 public class KitRangePlayerTests : ClassWideStateTest
 {
     [Fact]
-    public void ThePlayer_WalksWithTheKeys_TurnsToThePointer_AndFiresAFanWhileFire1IsHeld()
+    public void ThePlayer_WalksWithTheKeys_TurnsToThePointer_AndFiresWhileFire1IsHeld()
     {
         using var range = RangeHost.Start();
         range.ClearEnemies();
@@ -34,9 +35,9 @@ public class KitRangePlayerTests : ClassWideStateTest
         Assert.InRange(MathF.Abs(moved.Y), 0f, 0.06f);
         var facing = Vec3.Normalize(new Vec3(aim.X - player.Transform.Position.X, 0f, aim.Z - player.Transform.Position.Z));
         Assert.True(Vec3.Dot(player.Transform.Forward, facing) > 0.99f, $"faces {player.Transform.Forward}, not {facing}");
-        // A shot at once, then one as each cooldown of 0.16 s ends (ten frames): four in 35 frames, three rockets each.
+        // A shot at once, then one as each cooldown of 0.16 s ends (ten frames): four in 35 frames, a rocket each.
         Assert.Equal(4, shots);
-        Assert.Equal(3 * shots, rockets.Count);
+        Assert.Equal(shots, rockets.Count);
         Assert.Equal(KitRangeLayout.PlayerMagazine - shots, player.gun!.currentNomBullets);
     }
 
@@ -85,8 +86,10 @@ public class KitRangePlayerTests : ClassWideStateTest
         Assert.True(range.Player.isGameOver());
         Assert.True(range.Range.gameover);
         Assert.Contains(range.Log.Entries, e => e.Message == "Kit range: defeat, 0 enemies destroyed");
-        // The blow went past the last point: the display says none is left.
-        Assert.Equal("Health  0 / 20", range.World.Find("Health")!.GetComponent<Engine.Graphics.ScreenText>()!.Text);
+        // The blow went past the last point: the display says none is left, hidden with the other texts at game over.
+        var shown = range.World.FindObjectOfType<KitRangeHud>()!.healthText!;
+        Assert.Equal("Health  0 / 20", shown.Text);
+        Assert.False(shown.GameObject.ActiveSelf);
     }
 
     [Fact]

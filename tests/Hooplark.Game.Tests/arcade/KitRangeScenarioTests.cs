@@ -176,7 +176,7 @@ public class KitRangeScenarioTests : ClassWideStateTest
         Assert.False(GameConfig.getPaused());
         Assert.Equal(1f, range.World.Time.TimeScale);
         range.Run(1f);
-        Assert.InRange(range.Timer.getTimeRemaining(), 58.9f, 59.1f);
+        Assert.InRange(range.Timer.getTimeRemaining(), range.Range.timeLimit - 1.1f, range.Range.timeLimit - 0.9f);
     }
 
     [Fact]
@@ -223,7 +223,7 @@ public class KitRangeScenarioTests : ClassWideStateTest
     }
 
     [Fact]
-    public void TimeUp_IsAnnouncedAndLogged_EndsTheRangeWithItsResult_AndRetryStartsItOver()
+    public void TimeUp_IsLogged_AndEndsTheRangeAsADefeatHeadedTimeUp_AndRetryStartsItOver()
     {
         using var range = RangeHost.Start();
         range.Click(range.Target("Plain"));
@@ -231,12 +231,13 @@ public class KitRangeScenarioTests : ClassWideStateTest
         range.Run(0.6f);
         Assert.True(range.Timer.hasExpired());
         Assert.Contains(range.Log.Entries, e => e.Message == "Kit range: time up, 0 targets destroyed");
-        Assert.Contains(range.World.FindObjectsOfType<TankFloatingText>(), t => t.GetComponent<Engine.Graphics.ScreenText>()!.Text == "Time up!");
+        Assert.Contains(range.Log.Entries, e => e.Message == "Kit range: defeat, 0 enemies destroyed");
         var panel = range.World.FindObjectOfType<Game.Arcade.Launcher.ResultPanel>()!;
         Assert.True(panel.shown);
-        Assert.Equal("Time up!\n\nTargets down: 0\nEnemies down: 0", panel.result);
+        Assert.Equal("Time up!\n\nScore: 0000", panel.result);
+        Assert.False(range.Range.spawner!.GameObject.ActiveSelf);
 
-        // Over until the player asks for more: a kill no longer counts, the range does not start over by itself.
+        // Over until the player asks for more: the range counts no more targets down and does not start over by itself.
         range.Target("Plain").damagable!.killSelf();
         range.Run(5f);
         Assert.True(range.Timer.hasExpired());
@@ -246,7 +247,7 @@ public class KitRangeScenarioTests : ClassWideStateTest
 
         Assert.Equal(SceneCatalog.KitRange, range.World.Scenes.Active.Name);
         Assert.False(range.Timer.hasExpired());
-        Assert.InRange(range.Timer.getTimeRemaining(), 59f, 60f);
+        Assert.InRange(range.Timer.getTimeRemaining(), range.Range.timeLimit - 1f, range.Range.timeLimit);
         Assert.True(range.Target("Plain").damagable!.isFull());
     }
 }

@@ -23,10 +23,14 @@ internal sealed class RangeHost : IDisposable
 
     public Timer Timer => Range.timer!;
 
-    /// <summary>Loads "KitRange" with frames of <paramref name="frameSeconds"/> and runs its first frame.</summary>
-    public static RangeHost Start(float frameSeconds = 1f / 60f, int seed = 1)
+    /// <summary>
+    /// Loads "KitRange" (from <paramref name="scenes"/> when given, else the game's own) with the game's resources and
+    /// frames of <paramref name="frameSeconds"/>, and runs its first frame.
+    /// </summary>
+    public static RangeHost Start(float frameSeconds = 1f / 60f, int seed = 1, Engine.Scenes.SceneRegistry? scenes = null)
     {
-        var host = new HeadlessHost(SceneCatalog.Create(new LaunchOptions()), new HeadlessOptions { FixedDelta = frameSeconds, Seed = seed });
+        var host = new HeadlessHost(scenes ?? SceneCatalog.Create(new LaunchOptions()),
+            new HeadlessOptions { FixedDelta = frameSeconds, Seed = seed, Resources = GameResources.bank });
         GameConfig.clearOnSceneLoads(host.World);
         BaseGameScript.zeroEnemiesOnSceneLoads(host.World);
         host.Load(SceneCatalog.KitRange).Step();

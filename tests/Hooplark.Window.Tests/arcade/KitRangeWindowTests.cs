@@ -20,7 +20,8 @@ public class KitRangeWindowTests
         using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.KitRange)!;
         var world = window.World;
         world.Time.MaximumDeltaTime = 1f / 60f;
-        window.Run(20);
+        // Past "Get Ready!", so the announcement on show is the target's.
+        window.Run(20 + (int)(KitRangeLayout.GetReadyTime * 60f));
         var targets = world.FindObjectsOfType<RangeTarget>();
         var plain = targets.Single(t => t.label == "Plain");
         var drop = targets.Single(t => t.label == "Drop");
@@ -51,6 +52,29 @@ public class KitRangeWindowTests
         window.Run(40);
         Assert.InRange(announcement.ScreenRect.Center.Y - Height / 2f, 8f, 14f);
         Assert.False(announcement.IsDestroyed);
+    }
+
+    [WindowFact]
+    public void TheWaveGame_OpensUnderGetReady_WithTheScoreBesideTheEnemiesDown()
+    {
+        ClassWideState.Reset();
+        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.KitRange, resources: GameResources.bank)!;
+        var world = window.World;
+        world.Time.MaximumDeltaTime = 1f / 60f;
+        window.Run(20);
+        BaseGameManager.addPoints(120);
+        window.Run(2);
+        var png = PngImage.Load(window.CapturePng("kit-range-waves"));
+
+        var announced = png.Count(90, Height / 2 - 50, 360, 80, p => p.G > 180 && p.R < 200);
+        Assert.True(announced > 300, $"only {announced} pixels of \"Get Ready!\" at the centre");
+        var score = world.FindObjectOfType<KitRangeScript>()!.scoreGT!;
+        Assert.Equal("Score:  0120", score.Text);
+        var enemies = world.FindObjectOfType<KitRangeHud>()!.enemiesText!;
+        Assert.False(score.ScreenRect.Overlaps(enemies.ScreenRect));
+        var r = score.ScreenRect;
+        var lit = png.Count((int)r.X, Height - (int)r.YMax, (int)r.Width, (int)r.Height, p => p.R > 180 && p.G > 160);
+        Assert.True(lit > 60, $"only {lit} pixels of the score");
     }
 
     /// <summary>The bar's fill starts at the left of its frame and covers <paramref name="fraction"/> of the full width.</summary>

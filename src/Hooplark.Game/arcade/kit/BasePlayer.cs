@@ -44,12 +44,12 @@ public class BasePlayer : Engine.Objects.Component
         BaseGameManager.onGameOver -= onGameOver;
     }
 
-    public virtual void onElevator(BasePlayer bp, Elevator e)
+    public virtual void onElevator(BasePlayer bp, Elevator? e)
     {
         if (bp == this) m_elevator = e;
     }
 
-    public void setElevator(Elevator e) => m_elevator = e;
+    public void setElevator(Elevator? e) => m_elevator = e;
 
     public virtual void onGameOver(bool victory)
     {

@@ -16,6 +16,13 @@ public static class ArcadeGames
         HangmanScene.Game,
         MathBingoScene.Game,
         WhackAMoleScene.Game,
+        MemoryBoardScene.Game,
+        PatternRepeatScene.Game,
+        SkeeBallScene.Game,
+        AsteroidMathScene.MathGame,
+        AsteroidMathScene.TapGame,
+        KitCourseScene.Game,
+        SpaceShooterScene.Game,
         BrickBreakerScene.Game,
     ];
 
@@ -38,6 +45,6 @@ public static class ArcadeGames
     private static void build(World world, ArcadeGame game, LaunchOptions options)
     {
         game.Build(world, options);
-        ArcadeSceneParts.Add(world, game.Retry ?? ArcadeCaptions.Retry, game.ReturnButton);
+        ArcadeSceneParts.Add(world, game.Retry ?? ArcadeCaptions.Retry, game.Back, game.ReturnButton);
     }
 }

@@ -10,8 +10,9 @@ public static class ArcadeSceneParts
     public const string ObjectName = "Arcade parts";
 
     /// <param name="retry">The caption of the panel's button that plays the game again.</param>
+    /// <param name="leave">The caption of the panel's button that leads to the launcher; "Arcade" when not given.</param>
     /// <param name="returnButton">Where the way back goes, in design pixels; none for its usual place.</param>
-    public static void Add(World world, Caption retry, Engine.Graphics.Rect? returnButton = null)
+    public static void Add(World world, Caption retry, Caption? leave = null, Engine.Graphics.Rect? returnButton = null)
     {
         var screen = world.Screen;
         var k = ArcadeLayout.uniformScale(screen);
@@ -34,8 +35,9 @@ public static class ArcadeSceneParts
         panel.maxFontSize = (int)MathF.Round(44f * k);
         panel.veilStyle = ArcadeArt.Veil();
         panel.panelStyle = ArcadeArt.Panel();
+        var leaving = leave ?? ArcadeCaptions.Arcade;
         panel.retryCaption = japanese ? retry.Ja : retry.En;
-        panel.arcadeCaption = japanese ? ArcadeCaptions.Arcade.Ja : ArcadeCaptions.Arcade.En;
+        panel.arcadeCaption = japanese ? leaving.Ja : leaving.En;
         var captionSize = Math.Min(
             fitted(panel.retryCaption, panel.retryRect, k),
             fitted(panel.arcadeCaption, panel.arcadeRect, k));

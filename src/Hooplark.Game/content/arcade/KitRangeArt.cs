@@ -91,6 +91,13 @@ public static class KitRangeArt
         text.fontSize = fontSize;
     });
 
+    /// <summary>The rules' one-liner player: the range's jingles on a source of its own.</summary>
+    public static Template OneLiners() => new("One-liners", root =>
+    {
+        root.AddComponent<Engine.Audio.AudioSource>();
+        root.AddComponent<OneLiners>().audioClips = KitRangeSounds.OneLiners;
+    });
+
     /// <summary>The gold marker a target drops: a spinning diamond floating above where it died.</summary>
     public static Template Marker() => new("Marker", root =>
     {

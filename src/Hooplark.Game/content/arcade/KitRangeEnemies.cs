@@ -110,7 +110,7 @@ public static class KitRangeEnemies
         look.glow = new Color(0.1f, 0.25f, 0f);
     });
 
-    /// <summary>A body that walks the floor: upright, sliding along walls and pillars, never tipping over.</summary>
+    /// <summary>A body that walks the floor: upright, going round pillars and posts, never tipping over.</summary>
     private static void Walker(GameObject root, float radius, float height)
     {
         var body = root.AddComponent<Rigidbody>();
@@ -121,9 +121,10 @@ public static class KitRangeEnemies
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = radius;
         capsule.Height = height;
+        root.AddComponent<RangeWalker>();
     }
 
-    /// <summary>The enemy's health: removed at death with a burst of its colour, on the enemies' layer.</summary>
+    /// <summary>The enemy's health: removed at death with a burst of its colour and maybe a pickup left behind, on the enemies' layer.</summary>
     private static Damagable Receiver(GameObject root, float health, string burst, Color color)
     {
         root.Layer = L.EnemyLayer;
@@ -133,6 +134,7 @@ public static class KitRangeEnemies
         damagable.explodeOnDeathGO = KitRangeWeapons.EnemyBurst(burst, color);
         damagable.explodeOnDeathOffset = Vec3.Zero;
         damagable.explodeOnDeathTTL = 1.3f;
+        damagable.createObjectOnDestroy = KitRangePickups.Drop;
         root.AddComponent<Engine.Audio.AudioSource>().Clip = KitRangeSounds.Hit;
         return damagable;
     }

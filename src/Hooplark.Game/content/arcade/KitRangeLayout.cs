@@ -12,7 +12,7 @@ public static class KitRangeLayout
     public const float FloorDepth = 36f;
     public const float WallHeight = 0.8f;
     public const float WallThickness = 0.5f;
-    /// <summary>How high the walls stop what moves, above their drawn height.</summary>
+    /// <summary>How high the walls stop the player, above their drawn height.</summary>
     public const float WallStopHeight = 6f;
 
     /// <summary>
@@ -53,7 +53,8 @@ public static class KitRangeLayout
     public const float TopStripHeight = 146f;
     /// <summary>The top strip's rows under the time bar: the targets down with the bonus, then the enemies down.</summary>
     public const float InfoRowHeight = 24f;
-    public const float BottomStripHeight = 100f;
+    /// <summary>The bottom strip holds the spells' row over the player's panel.</summary>
+    public const float BottomStripHeight = 128f;
     /// <summary>The player's panel in the bottom strip: a row of texts over a row of bars, the hint under them.</summary>
     public const float PlayerRowBottom = 60f;
     public const float PlayerRowHeight = 34f;
@@ -77,12 +78,15 @@ public static class KitRangeLayout
 
     public static readonly Color Background = new(0.05f, 0.06f, 0.09f);
     public static readonly Color Strip = new(0.03f, 0.04f, 0.07f, 0.78f);
+    public static readonly Color Apron = new(0.1f, 0.11f, 0.14f);
 
     // ---- The player and the enemies. Each side's shots fly on its own layer, which ignores itself: no shot meets its
     // shooter or a sibling. The range's targets stand on the enemies' layer, so enemy shots pass them by.
 
     public const int PlayerLayer = 8;
     public const int EnemyLayer = 9;
+    /// <summary>The walls' layer: they stop the player, while the enemies walk in over them and shots fly over them.</summary>
+    public const int WallLayer = 10;
 
     /// <summary>The player's centre at the start: near the bottom of the view, its capsule standing on the floor.</summary>
     public static readonly Vec3 PlayerStart = new(0f, PlayerHeight * 0.5f + 0.05f, -14.5f);
@@ -148,4 +152,34 @@ public static class KitRangeLayout
 
     /// <summary>Seconds from the last enemy down to the next squad.</summary>
     public const float SquadReturnDelay = 3f;
+
+    // ---- The waves. They come in from outside the view on a ring around the floor's centre, alternately from the
+    // right and the left: the camera sees the floor's far end and the ground beyond it under the top strip, so above
+    // and below the floor even a ring of 30 would still be on screen, while at the sides 21 is already well out of it.
+
+    public const float GetReadyTime = 2f;
+    /// <summary>Seconds an announcement stays.</summary>
+    public const float AnnouncementTTL = 1.2f;
+    /// <summary>The whole game's countdown; a bonus target adds to it.</summary>
+    public const float TimeLimit = 120f;
+    public const float WaveRadius = 21f;
+    public const float WaveMaxRadius = 24f;
+    public const float WaveAngleStep = 180f;
+    /// <summary>The height the walkers keep: the tallest one's centre as it stands on the floor (one sunk into it is thrown about).</summary>
+    public const float WaveHeight = 1f;
+    public const float WaveCooldown = 0.5f;
+    public const float WaveReload = 0.3f;
+    public const float RoundDelay = 1f;
+    public const float NoEnemyTime = 1f;
+
+    /// <summary>The three rounds: the wave size bounds (the upper one excluded; a wave is one more) and its walkers in turn.</summary>
+    public static readonly (int Min, int Max, bool[] Hunters)[] Rounds =
+    [
+        (3, 3, [false, false, true]),
+        (4, 6, [false, true, false]),
+        (5, 7, [false, true, true, false]),
+    ];
+
+    /// <summary>The ground around the floor, under the ring, drawn a little darker than the floor.</summary>
+    public const float ApronSize = 64f;
 }

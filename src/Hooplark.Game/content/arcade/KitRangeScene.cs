@@ -1,4 +1,5 @@
 using Hooplark.Engine;
+using Hooplark.Engine.Audio;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Physics;
@@ -11,11 +12,12 @@ using Timer = Hooplark.Game.Arcade.Kit.Timer;
 namespace Hooplark.Game.Content.Arcade;
 
 /// <summary>
-/// Builds the proving ground "KitRange": a camera looking down on a walled floor, six targets on pillars (one of each
-/// kind of <see cref="KitRangeTargets"/>), a bar that sweeps the middle row, the range's rules with a countdown and a
-/// bonus target, the pointer that hits what it clicks, the player with its rocket gun and beam at the bottom, the
-/// squad of enemies that shoots back, and the display. Each part has its own step, so more can be added to the range
-/// (pickups, spells, waves) without touching the others.
+/// Builds "KitRange", the kit's proving ground played as a short wave game: a camera looking down on a walled floor
+/// with ground around it, six targets on pillars (one of each kind of <see cref="KitRangeTargets"/>), a bar that sweeps
+/// the middle row, the rules on the rule-script base with their sounds and one-liners, the pointer that hits what it
+/// clicks, the player with its rocket gun and beam at the bottom, the opening squad that shoots back, the spawner of
+/// the three rounds that walk in from the sides, the display, the pickups the enemies drop, the player's spells, the
+/// music and the radar ring. Each part has its own step.
 /// </summary>
 public static class KitRangeScene
 {
@@ -35,7 +37,11 @@ public static class KitRangeScene
         BuildSweeper(world);
         var player = KitRangePlayer.Build(world);
         BuildSquad(world, range, pixelScale);
+        BuildWaves(world, range, pixelScale);
         BuildDisplay(world, range, player, pixelScale);
+        KitRangePickups.Build(world, range);
+        KitRangeSpells.Build(world, player, pixelScale);
+        KitRangeAmbience.Build(world, world.FindWithTag(Camera.MainCameraTag)!.GetComponent<Camera>()!);
     }
 
     /// <summary>Each side's shots fly on its shooter's layer, which meets nothing of its own.</summary>
@@ -43,14 +49,18 @@ public static class KitRangeScene
     {
         world.Physics.IgnoreLayerCollision(KitRangeLayout.PlayerLayer, KitRangeLayout.PlayerLayer);
         world.Physics.IgnoreLayerCollision(KitRangeLayout.EnemyLayer, KitRangeLayout.EnemyLayer);
+        // The walls only fence the player in: the waves walk in over them, and shots on either side fly over them.
+        world.Physics.IgnoreLayerCollision(KitRangeLayout.WallLayer, KitRangeLayout.EnemyLayer);
+        world.Physics.IgnoreLayerCollision(KitRangeLayout.WallLayer, KitRangeLayout.PlayerLayer);
     }
 
-    /// <summary>The enemies, in at the start and again a few seconds after the last is down.</summary>
+    /// <summary>The opening line-up, on the range from the start; the waves come after it.</summary>
     private static void BuildSquad(World world, KitRangeScript range, float pixelScale)
     {
         var squad = world.CreateObject("Squad").AddComponent<RangeSquad>();
+        squad.returns = false;
         squad.returnDelay = KitRangeLayout.SquadReturnDelay;
-        squad.announcement = range.announcement;
+        squad.announcement = range.floatingTextGO;
         squad.arrivalText = KitRangeTexts.SQUAD_IN;
         var none = System.Numerics.Quaternion.Identity;
         for (var i = 0; i < KitRangeLayout.DroneStarts.Length; i++)
@@ -61,6 +71,37 @@ public static class KitRangeScene
         squad.add(KitRangeEnemies.Turret(pixelScale), KitRangeLayout.TurretPlace, MathUtil.Euler(0f, 180f, 0f));
         squad.add(KitRangeEnemies.Hunter(pixelScale), KitRangeLayout.HunterStart, MathUtil.Euler(0f, 180f, 0f));
         foreach (var start in KitRangeLayout.ZombieStarts) squad.add(KitRangeEnemies.Zombie(pixelScale), start, MathUtil.Euler(0f, 180f, 0f));
+    }
+
+    /// <summary>
+    /// The spawner of the three rounds on its ring, idle until the range's rules start it after "Get Ready!"; each round
+    /// on a child object.
+    /// </summary>
+    private static void BuildWaves(World world, KitRangeScript range, float pixelScale)
+    {
+        var obj = world.CreateObject("Spawner");
+        var ring = obj.AddComponent<SpawnCircle>();
+        (ring.radius, ring.maxRadius) = (KitRangeLayout.WaveRadius, KitRangeLayout.WaveMaxRadius);
+        (ring.yMinHeight, ring.yMaxHeight) = (KitRangeLayout.WaveHeight, KitRangeLayout.WaveHeight);
+        ring.angleChangePerSpawn = KitRangeLayout.WaveAngleStep;
+        var spawner = obj.AddComponent<Spawner>();
+        spawner.spawner = ring;
+        spawner.roundDelay = KitRangeLayout.RoundDelay;
+        spawner.noEnemyTime = KitRangeLayout.NoEnemyTime;
+        var zombie = KitRangeEnemies.Zombie(pixelScale);
+        var hunter = KitRangeEnemies.Hunter(pixelScale);
+        var rounds = new SpawnerRound?[KitRangeLayout.Rounds.Length];
+        for (var i = 0; i < rounds.Length; i++)
+        {
+            var (min, max, hunters) = KitRangeLayout.Rounds[i];
+            var round = world.CreateObject($"Round {i + 1}", obj.Transform).AddComponent<SpawnerRound>();
+            (round.minToSpawn, round.maxToSpawn) = (min, max);
+            (round.cooldownTime, round.reloadTime) = (KitRangeLayout.WaveCooldown, KitRangeLayout.WaveReload);
+            round.objectsToSpawn = hunters.Select(h => (Template?)(h ? hunter : zombie)).ToArray();
+            rounds[i] = round;
+        }
+        spawner.rounds = rounds;
+        range.spawner = spawner;
     }
 
     private static void BuildCamera(World world)
@@ -97,12 +138,16 @@ public static class KitRangeScene
         floor.AddComponent<BoxCollider>().Size = new Vec3(KitRangeLayout.FloorWidth, 0.2f, KitRangeLayout.FloorDepth);
         floor.GetComponent<BoxCollider>()!.Center = new Vec3(0f, -0.1f, 0f);
 
+        // The ground the waves cross on their way in: a plain apron a little below the floor.
+        SceneArt.Mesh(world, "Apron", PrimitiveType.Plane, KitRangeArt.Lit("Range apron", KitRangeLayout.Apron),
+            new Vec3(0f, -0.02f, 0f), new Vec3(KitRangeLayout.ApronSize / 10f, 1f, KitRangeLayout.ApronSize / 10f));
+
         var wall = KitRangeArt.Lit("Range wall", new Color(0.3f, 0.33f, 0.4f));
         var halfW = KitRangeLayout.FloorWidth * 0.5f;
         var halfD = KitRangeLayout.FloorDepth * 0.5f;
         var h = KitRangeLayout.WallHeight;
         var t = KitRangeLayout.WallThickness;
-        // The walls are drawn low but stop what walks or flies at the height of a person.
+        // The walls are drawn low but stop the player at the height of a person.
         Wall(world, "Wall left", wall, new Vec3(-halfW - t * 0.5f, h * 0.5f, 0f), new Vec3(t, h, KitRangeLayout.FloorDepth + 2f * t));
         Wall(world, "Wall right", wall, new Vec3(halfW + t * 0.5f, h * 0.5f, 0f), new Vec3(t, h, KitRangeLayout.FloorDepth + 2f * t));
         Wall(world, "Wall far", wall, new Vec3(0f, h * 0.5f, halfD + t * 0.5f), new Vec3(KitRangeLayout.FloorWidth, h, t));
@@ -113,6 +158,7 @@ public static class KitRangeScene
     {
         SceneArt.Mesh(world, name, PrimitiveType.Box, material, center, size);
         var stop = world.CreateObject(name + " stop");
+        stop.Layer = KitRangeLayout.WallLayer;
         stop.Transform.Position = new Vec3(center.X, KitRangeLayout.WallStopHeight * 0.5f, center.Z);
         stop.AddComponent<BoxCollider>().Size = new Vec3(size.X, KitRangeLayout.WallStopHeight, size.Z);
     }
@@ -122,7 +168,14 @@ public static class KitRangeScene
         var obj = world.CreateObject("KitRange");
         obj.AddComponent<Timer>();
         var range = obj.AddComponent<KitRangeScript>();
-        range.announcement = KitRangeArt.Announcement((int)MathF.Round(50 * pixelScale));
+        obj.AddComponent<AudioSource>();
+        range.floatingTextGO = KitRangeArt.Announcement((int)MathF.Round(50 * pixelScale));
+        range.oneLiners = KitRangeArt.OneLiners();
+        (range.onEnemyDeathAC, range.nextRoundAC) = (KitRangeSounds.Kill, KitRangeSounds.NextRound);
+        (range.onVictoryAC, range.onDefeatAC) = (KitRangeSounds.Victory, KitRangeSounds.Defeat);
+        range.nextRoundTTL = KitRangeLayout.AnnouncementTTL;
+        range.timeLimit = KitRangeLayout.TimeLimit;
+        range.getReadyTime = KitRangeLayout.GetReadyTime;
         obj.AddComponent<RangePointer>();
         return range;
     }
@@ -207,8 +260,11 @@ public static class KitRangeScene
         hud.bonusLabel = Text(world, "Bonus", new Vec2(0f, 1f), new Rect(bonusLeft - 110f * k, -rowTop - rowHeight, 100f * k, rowHeight),
             KitRangeLayout.InfoFontSize, new Color(1f, 0.85f, 0.4f), TextAnchor.MiddleRight, k);
         hud.bonusLabel.Text = KitRangeTexts.BONUS;
-        hud.enemiesText = Text(world, "Enemies down", new Vec2(0f, 1f), new Rect(screen.Width * 0.1f, -rowTop - 2f * rowHeight, screen.Width * 0.8f, rowHeight),
+        hud.enemiesText = Text(world, "Enemies down", new Vec2(0f, 1f), new Rect(screen.Width * 0.1f, -rowTop - 2f * rowHeight, screen.Width * 0.45f, rowHeight),
             KitRangeLayout.InfoFontSize, new Color(1f, 0.7f, 0.72f), TextAnchor.MiddleLeft, k);
+        // The score shares the enemies' row, on its right; the rules write it.
+        range.scoreGT = Text(world, "Score", new Vec2(0f, 1f), new Rect(screen.Width * 0.55f, -rowTop - 2f * rowHeight, screen.Width * 0.37f, rowHeight),
+            KitRangeLayout.InfoFontSize, new Color(1f, 0.92f, 0.6f), TextAnchor.MiddleRight, k);
 
         // The player's panel at the bottom: health and rockets above their bars, the hint below.
         var panelRow = KitRangeLayout.PlayerRowBottom * k;

@@ -69,7 +69,7 @@ internal sealed class BrickHost : IDisposable
             scenes = new SceneRegistry().Add(SceneCatalog.BrickBreaker, 0, world =>
             {
                 BrickBreakerScene.Build(world, options);
-                ArcadeSceneParts.Add(world, ArcadeCaptions.Retry, BrickBreakerScene.Game.ReturnButton);
+                ArcadeSceneParts.Add(world, ArcadeCaptions.Retry, returnButton: BrickBreakerScene.Game.ReturnButton);
                 adjust(world);
             }).Add(SceneCatalog.Arcade, 1, _ => { });
         }

@@ -8,12 +8,19 @@ using Hooplark.Game.Content;
 
 namespace Hooplark.Game.Tests.Arcade.Kit;
 
-/// <summary>A player on the kit's player base that walks on its character controller at the speed it is told.</summary>
+/// <summary>
+/// A player on the kit's player base that walks on its character controller at the speed it is told, carried along by
+/// the platform it stands on.
+/// </summary>
 public sealed class WalkingPlayer : BasePlayer
 {
     public Vec3 walk;
 
-    protected override void myUpdate(float dt) => m_controller?.SimpleMove(walk);
+    protected override void myUpdate(float dt)
+    {
+        var carry = m_elevator != null ? m_elevator.getMoveVec() : Vec3.Zero;
+        m_controller?.SimpleMove(walk + carry);
+    }
 }
 
 /// <summary>

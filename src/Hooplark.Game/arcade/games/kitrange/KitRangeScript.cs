@@ -9,24 +9,25 @@ using Timer = Hooplark.Game.Arcade.Kit.Timer;
 namespace Hooplark.Game.Arcade.Games.KitRange;
 
 /// <summary>
-/// The range's rules. A round runs on a countdown; one target at a time is the bonus target, lit for a few seconds
-/// and chosen without repeats; a target down is announced, counted and logged, and a bonus target down adds time.
-/// When every target that can die is down, the range stands them all up again. Enemies down are counted and logged too.
-/// When the time is up the range is over: it says so and raises the game over, whose panel offers the range again;
-/// when the player falls, the player's own game over (a defeat) ends the range the same way. P pauses and resumes.
+/// The range's rules, a short wave game on the rule-script base. After "Get Ready!" the spawner sends its rounds in
+/// from outside the view; each round is over once it is spent and nothing of it (nor of the opening squad) is left,
+/// and the rounds are announced as the base does. Clearing the last round is the victory; the player falling, or the
+/// countdown running out ("Time up!"), the defeat. Meanwhile one target at a time is the bonus target, lit for a few
+/// seconds and chosen without repeats; a bonus target down adds time, and when every target that can die is down
+/// the range stands them all up again. Kills of enemies and targets score as the base scores them. P pauses.
 /// </summary>
-public class KitRangeScript : Component, IGameResult
+public class KitRangeScript : BaseGameScript
 {
-    public float roundTime = 60f;
+    /// <summary>Seconds the whole game may take; the bonus targets add to it.</summary>
+    public float timeLimit = 120f;
     public float bonusTime = 6f;
     public float bonusTimeReward = 5f;
-    /// <summary>A template carrying a <see cref="TankFloatingText"/> for the announcements.</summary>
-    public Template? announcement;
-    public float announcementTTL = 1.2f;
     /// <summary>Seconds between the last target going down and the range standing up again.</summary>
     public float standUpDelay = 1.5f;
-    /// <summary>Seconds the time-up announcement stays.</summary>
-    public float timeUpTTL = 2.5f;
+    /// <summary>Seconds "Get Ready!" stays before the spawner starts.</summary>
+    public float getReadyTime = 2f;
+    /// <summary>The waves; started once the player is ready, by nothing else.</summary>
+    public Spawner? spawner;
 
     private readonly List<Slot> m_slots = new();
     private readonly Progressbar m_bonusBar = new();
@@ -36,10 +37,9 @@ public class KitRangeScript : Component, IGameResult
     private int m_destroyed;
     private int m_enemiesDestroyed;
     private float m_standUpIn = -1f;
-    private bool m_gameover;
+    private float m_startIn = -1f;
     private string m_destroyedText = KitRangeTexts.TARGETS_DOWN + "0";
     private string m_enemiesText = KitRangeTexts.ENEMIES_DOWN + "0";
-    private string m_headline = KitRangeTexts.TIME_UP;
 
     /// <summary>A place on the range: the template its target is made from, and the target standing there now.</summary>
     private sealed class Slot(Template template, Vec3 position, RangeTarget target)
@@ -65,8 +65,11 @@ public class KitRangeScript : Component, IGameResult
     /// <summary>"Enemies down: N", made once per change.</summary>
     public string enemiesText => m_enemiesText;
 
-    /// <summary>True once the time is up or the player has fallen.</summary>
+    /// <summary>True once the game is over: won, lost or out of time.</summary>
     public bool gameover => m_gameover;
+
+    /// <summary>True while "Get Ready!" is up and the spawner has not started.</summary>
+    public bool isGettingReady => m_startIn >= 0f;
 
     /// <summary>Puts a target made from <paramref name="template"/> on the range; the range remakes it when it was removed.</summary>
     public RangeTarget addTarget(Template template, Vec3 position)
@@ -76,32 +79,33 @@ public class KitRangeScript : Component, IGameResult
         return target;
     }
 
-    protected override void Awake() => m_timer = GetComponent<Timer>();
-
-    protected override void Start()
+    protected override void Awake()
     {
-        m_timer?.init(roundTime);
+        base.Awake();
+        m_timer = GetComponent<Timer>();
+    }
+
+    public override void myStart()
+    {
+        m_timer?.init(timeLimit);
         m_picker = new ListPicker(m_slots.Count, World.Random);
         lightNextBonus();
-    }
-
-    protected override void OnEnable()
-    {
-        BaseGameManager.onEnemyDeath += onEnemyDeath;
-        BaseGameManager.onGameOver += onGameOver;
-    }
-
-    protected override void OnDisable()
-    {
-        BaseGameManager.onEnemyDeath -= onEnemyDeath;
-        BaseGameManager.onGameOver -= onGameOver;
+        announce(KitRangeTexts.GET_READY, getReadyTime);
+        m_startIn = getReadyTime;
     }
 
     protected override void Update()
     {
+        base.Update();
         if (World.Input.GetKeyDown(Key.P)) GameConfig.togglePause(World);
-        var dt = World.Time.DeltaTime;
+        setPointsGT(m_points);
         if (m_gameover) return;
+        var dt = World.Time.DeltaTime;
+        if (m_startIn >= 0f)
+        {
+            m_startIn -= dt;
+            if (m_startIn < 0f && spawner != null) spawner!.turnOn();
+        }
         m_timer?.update(dt);
         if (m_timer != null && m_timer.hasExpired())
         {
@@ -117,19 +121,22 @@ public class KitRangeScript : Component, IGameResult
         }
     }
 
-    public void onEnemyDeath(Damagable dam)
+    /// <summary>The base's scoring, then the range's own count of what went down.</summary>
+    public override void onEnemyDeath(Damagable points)
     {
-        if (dam.GetComponent<BaseEnemy>() is not null)
+        base.onEnemyDeath(points);
+        if (points is null) return;
+        if (points.GetComponent<BaseEnemy>() is not null)
         {
             enemyDown();
             return;
         }
-        var target = dam.GetComponent<RangeTarget>();
+        var target = points.GetComponent<RangeTarget>();
         if (target is null || !m_slots.Exists(s => s.target == target) || m_gameover) return;
         m_destroyed++;
         m_destroyedText = KitRangeTexts.TARGETS_DOWN + m_destroyed.ToString(CultureInfo.InvariantCulture);
         World.Log.Info($"Kit range: {m_destroyed} targets destroyed");
-        announce(KitRangeTexts.TARGET_DOWN);
+        pushText(KitRangeTexts.TARGET_DOWN);
         if (target == m_bonusTarget)
         {
             m_timer?.addTime(bonusTimeReward);
@@ -139,28 +146,40 @@ public class KitRangeScript : Component, IGameResult
         if (m_standUpIn < 0f && !m_slots.Exists(s => s.target != null && s.target.canBeBonus())) m_standUpIn = standUpDelay;
     }
 
+    /// <summary>The end of the spawner's last round is the victory; the other rounds are announced as the base does.</summary>
+    public override void onNextRound(int round)
+    {
+        if (spawner != null && spawner!.isOn() && spawner.isOnFinalRound())
+        {
+            BaseGameManager.gameover(true);
+            return;
+        }
+        base.onNextRound(round);
+    }
+
     private void enemyDown()
     {
         if (m_gameover) return;
         m_enemiesDestroyed++;
         m_enemiesText = KitRangeTexts.ENEMIES_DOWN + m_enemiesDestroyed.ToString(CultureInfo.InvariantCulture);
-        World.Log.Info($"Kit range: {m_enemiesDestroyed} enemies destroyed");
     }
 
-    /// <summary>The player has fallen (its own game over, a defeat): "Defeat!", and the range is over.</summary>
-    public void onGameOver(bool victory)
+    /// <summary>The base's reaction, and the first time the range's own ending: logged, the bonus target put out.</summary>
+    public override void onGameOver(bool vic)
     {
-        if (m_gameover) return;
-        World.Log.Info($"Kit range: {(victory ? "victory" : "defeat")}, {m_enemiesDestroyed} enemies destroyed");
-        end(victory ? KitTexts.VICTORY : KitTexts.DEFEAT);
+        var first = !m_gameover;
+        base.onGameOver(vic);
+        if (!first) return;
+        World.Log.Info($"Kit range: {(vic ? "victory" : "defeat")}, {m_enemiesDestroyed} enemies destroyed");
+        if (m_bonusTarget != null) m_bonusTarget.setBonus(false);
+        m_bonusTarget = null;
+        m_startIn = -1f;
     }
-
-    private void announce(string text) => announce(text, announcementTTL);
 
     private void announce(string text, float ttl)
     {
-        if (announcement is null) return;
-        World.Instantiate(announcement).GetComponent<TankFloatingText>()?.init(text, ttl);
+        if (floatingTextGO is null) return;
+        World.Instantiate(floatingTextGO).GetComponent<TankFloatingText>()?.init(text, ttl);
     }
 
     /// <summary>Lights the next target the picker names that can be the bonus; none when no target can.</summary>
@@ -191,33 +210,17 @@ public class KitRangeScript : Component, IGameResult
             else slot.target.revive();
         }
         foreach (var marker in World.FindObjectsOfType<RangeMarker>()) World.Destroy(marker.GameObject);
-        announce(KitRangeTexts.RANGE_RESET);
+        pushText(KitRangeTexts.RANGE_RESET);
         lightNextBonus();
     }
 
+    /// <summary>Out of time: a defeat, with "Time up!" at the head of the result.</summary>
     private void timeUp()
     {
         World.Log.Info($"Kit range: time up, {m_destroyed} targets destroyed");
-        end(KitRangeTexts.TIME_UP);
-        BaseGameManager.gameover(true);
+        defeatSTR = KitRangeTexts.TIME_UP;
+        BaseGameManager.gameover(false);
     }
-
-    /// <summary>The range is over, with <paramref name="headline"/> announced and at the head of the result.</summary>
-    private void end(string headline)
-    {
-        if (m_bonusTarget != null) m_bonusTarget.setBonus(false);
-        m_bonusTarget = null;
-        m_headline = headline;
-        announce(headline, timeUpTTL);
-        m_gameover = true;
-    }
-
-    /// <summary>
-    /// Once the range is over: its headline ("Time up!" or "Defeat!"), two line breaks, the targets down and the
-    /// enemies down on a line each; until then those two lines alone.
-    /// </summary>
-    public string getResultGameString() =>
-        m_gameover ? m_headline + "\n\n" + m_destroyedText + "\n" + m_enemiesText : m_destroyedText + "\n" + m_enemiesText;
 
     private RangeTarget make(Template template, Vec3 position)
     {

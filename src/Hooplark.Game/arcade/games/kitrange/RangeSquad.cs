@@ -10,6 +10,8 @@ namespace Hooplark.Game.Arcade.Games.KitRange;
 /// </summary>
 public class RangeSquad : Component
 {
+    /// <summary>Whether a new squad enters after the last enemy is down; without, the squad enters once.</summary>
+    public bool returns = true;
     public float returnDelay = 3f;
     /// <summary>A template carrying a <see cref="TankFloatingText"/>, for the next squad's arrival.</summary>
     public Template? announcement;
@@ -39,7 +41,7 @@ public class RangeSquad : Component
             if (announcement is not null) World.Instantiate(announcement).GetComponent<TankFloatingText>()?.init(arrivalText, announcementTTL);
             return;
         }
-        if (BaseGameManager.getNomEnemies() <= 0) m_returnIn = returnDelay;
+        if (returns && BaseGameManager.getNomEnemies() <= 0) m_returnIn = returnDelay;
     }
 
     private void enter()
