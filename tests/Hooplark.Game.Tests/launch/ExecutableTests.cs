@@ -376,6 +376,7 @@ public class ExecutableTests
     /// <summary>A shooter played by its built-in player as the command plays it: the run ends well, the visit is won.</summary>
     [Theory]
     [InlineData("SpaceShooter")]
+    [InlineData("TopDownShooter")]
     public void ShooterAutoplay_WinsTheGame_AndSaysSo(string scene)
     {
         using var hooplark = new HooplarkProcess();

@@ -46,6 +46,7 @@ public class SoakTests : ClassWideStateTest
     /// </summary>
     [Theory]
     [InlineData(SceneCatalog.SpaceShooter)]
+    [InlineData(SceneCatalog.TopDownShooter)]
     public void AShooterPlayedOverAndOver_LeaksNoMemoryObserversOrObjects(string scene)
     {
         var frames = LongRuns.Pick(20_000, 300_000);

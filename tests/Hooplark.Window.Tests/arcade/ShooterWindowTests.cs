@@ -60,4 +60,47 @@ public class ShooterWindowTests
         Assert.True(png.Count(120, 81, 180, 18, c => c.R > 180 && c.G < 120) > 1500, "no health bar");
         Assert.True(png.Count(0, Height - 54, 540, 54, c => c.R > 150 && c.G > 150 && c.B > 170) > 150, "no hint");
     }
+
+    [WindowTheory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void TopDownShooter_ShowsTheSoldier_TheEnemiesInTheArena_AndTheDisplay(string language)
+    {
+        ClassWideState.Reset();
+        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.TopDownShooter, language: language,
+            resources: GameResources.bank)!;
+        var world = window.World;
+        world.Time.MaximumDeltaTime = 1f / 60f;
+        window.Run(3);
+        world.FindObjectOfType<StartPrompt>()!.begin();
+        foreach (var enemy in world.FindObjectsOfType<BaseEnemy>()) enemy.Enabled = false;
+        world.FindObjectOfType<Spawner>()!.turnOff();
+        window.Run(20);
+        var png = PngImage.Load(window.CapturePng("topdown-" + language));
+        var camera = world.Graphics.MainCamera!;
+
+        AssertColour(png, camera, world.Find(KitTags.PLAYER)!.Transform.Position, 14, c => c.B > 150 && c.B > c.R + 60, "soldier");
+        foreach (var turret in world.FindObjectsOfType<TurretEnemy>())
+        {
+            AssertColour(png, camera, turret.Transform.Position + new Vec3(0f, 1.75f, 0f), 14, c => c.R > 180 && c.G is > 80 and < 190 && c.B < 90, "turret");
+        }
+        foreach (var zombie in world.FindObjectsOfType<ZombieExploderEnemy>())
+        {
+            AssertColour(png, camera, zombie.Transform.Position, 14, c => c.G > 120 && c.G > c.R + 30 && c.G > c.B + 60, "zombie");
+        }
+        foreach (var hunter in world.FindObjectsOfType<HunterKillerEnemy>())
+        {
+            AssertColour(png, camera, hunter.Transform.Position, 14, c => c.R > 110 && c.B > 150 && c.G < c.B - 60, "hunter");
+        }
+        Assert.True(png.Count(60, 12, 420, 50, c => c.R > 200 && c.G > 170 && c.B < 150) > 300, "no enemies counter");
+        Assert.True(png.Count(120, 81, 180, 18, c => c.R > 180 && c.G < 120) > 1500, "no health bar");
+    }
+
+    /// <summary>Pixels of a colour round where the camera shows a point of the world.</summary>
+    private static void AssertColour(PngImage png, Engine.Graphics.Camera camera, Vec3 point, int half, Func<(byte R, byte G, byte B), bool> colour, string what)
+    {
+        var p = camera.WorldToScreenPoint(point);
+        var found = png.Count((int)p.X - half, Height - (int)p.Y - half, 2 * half, 2 * half, colour);
+        Assert.True(found > 20, $"only {found} {what} pixels round ({p.X:0}, {p.Y:0})");
+    }
 }

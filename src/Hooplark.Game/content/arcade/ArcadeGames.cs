@@ -23,6 +23,7 @@ public static class ArcadeGames
         AsteroidMathScene.TapGame,
         KitCourseScene.Game,
         SpaceShooterScene.Game,
+        TopDownShooterScene.Game,
         BrickBreakerScene.Game,
     ];
 

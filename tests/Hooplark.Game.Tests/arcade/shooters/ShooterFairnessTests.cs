@@ -25,6 +25,8 @@ public class ShooterFairnessTests : ClassWideStateTest
     [Theory]
     [InlineData(SceneCatalog.SpaceShooter, 1)]
     [InlineData(SceneCatalog.SpaceShooter, 2)]
+    [InlineData(SceneCatalog.TopDownShooter, 1)]
+    [InlineData(SceneCatalog.TopDownShooter, 2)]
     public void TheBuiltInPlayer_Wins_AgainstEnemiesThatAreFair(string scene, int seed)
     {
         var run = AppRun.Start(new LaunchOptions { Headless = true, Autoplay = true, Scene = scene, Seed = seed });
