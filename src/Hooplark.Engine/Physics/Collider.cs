@@ -13,13 +13,10 @@ namespace Hooplark.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    /// <summary>The grip of fixed scenery that sets none: the simulation's own default.</summary>
-    public const float DefaultFriction = 0.2f;
-
     private bool _isTrigger;
     private Vector3 _center;
-    private float _restitution;
-    private float _friction = DefaultFriction;
+    private float? _friction;
+    private float? _restitution;
 
     /// <summary>The shape's own name; the owning object's name unless set.</summary>
     public string? ColliderName { get; set; }
@@ -44,21 +41,29 @@ public abstract class Collider : Component
     }
 
     /// <summary>
-    /// Bounciness from 0 (none) to 1 of fixed scenery: a collider without a <see cref="Rigidbody"/> makes a body that
-    /// never moves, and the highest value of that body's colliders is its own. A collider on a Rigidbody takes the
-    /// body's instead. A contact bounces as much as the bouncier of its two sides.
+    /// The friction of the surface a static collider (one without a <see cref="Rigidbody"/>) makes, 0 or more; unset,
+    /// the physics' default. A body's colliders have the <see cref="Rigidbody.Friction"/> of their body. On an object
+    /// with several static colliders the last one set wins.
     /// </summary>
-    public float Restitution
-    {
-        get => _restitution;
-        set { _restitution = Math.Clamp(value, 0f, 1f); SurfaceChanged(); }
-    }
-
-    /// <summary>Coefficient of friction, 0 or more, of fixed scenery, as <see cref="Restitution"/>; a contact grips as much as the grippier side.</summary>
-    public float Friction
+    public float? Friction
     {
         get => _friction;
-        set { _friction = MathF.Max(0f, value); SurfaceChanged(); }
+        set
+        {
+            _friction = value is { } f ? MathF.Max(0f, f) : null;
+            if (IsAttached) World.Physics.ApplySurface(this);
+        }
+    }
+
+    /// <summary>The bounciness, 0 to 1, of the surface a static collider makes, as <see cref="Friction"/>.</summary>
+    public float? Restitution
+    {
+        get => _restitution;
+        set
+        {
+            _restitution = value is { } r ? Math.Clamp(r, 0f, 1f) : null;
+            if (IsAttached) World.Physics.ApplySurface(this);
+        }
     }
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
@@ -81,11 +86,6 @@ public abstract class Collider : Component
     protected void Rebuild()
     {
         if (Body is not null) World.Physics.RebuildCollider(this);
-    }
-
-    private void SurfaceChanged()
-    {
-        if (Body is { Component: null } body) World.Physics.ApplySurface(body);
     }
 
     protected sealed override void OnEnable() => World.Physics.AddCollider(this);

@@ -6,9 +6,8 @@ namespace Hooplark.Engine.Physics;
 
 /// <summary>
 /// Turns the simulation's contact list into enter / stay / exit per collider pair: a pair enters on the first step it
-/// has a contact point, stays while it keeps one, and exits on the first step without. A contact point counts for the
-/// step when the solver used it, even if the bodies already came apart by the step's end (a bounce made and undone in
-/// one step), so that no touch goes unreported.
+/// has a contact point (one that holds after the step, or one the step's solve used), stays while it keeps one, and
+/// exits on the first step without.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -26,7 +25,9 @@ internal sealed class ContactTracker
         for (var i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];
-            if (UsedSlots(data.UsageMask) == 0) continue;
+            // A contact the solver used in this step counts even if it broke as the bodies moved on within it: a ball
+            // that bounces off a moving paddle touches it for the solve only.
+            if ((data.UsageMask & (ContactData.MaskContactAll | ContactData.MaskContactAll << 4)) == 0) continue;
             var key = (data.Key.Key1, data.Key.Key2);
             PhysicsEventKind kind;
             if (_pairs.TryGetValue(key, out var pair))
@@ -159,7 +160,7 @@ internal sealed class ContactTracker
         forSecond.ContactList.Clear();
         for (var slot = 0; slot < 4; slot++)
         {
-            if ((UsedSlots(data.UsageMask) & (1u << slot)) == 0) continue;
+            if ((data.UsageMask & ((1u << slot) | (1u << (slot + 4)))) == 0) continue;
             ref var contact = ref Slot(ref data, slot);
             var on1 = position1 + contact.RelativePosition1.ToNumerics();
             var on2 = position2 + contact.RelativePosition2.ToNumerics();
@@ -175,12 +176,6 @@ internal sealed class ContactTracker
         forFirst.RelativeVelocity = velocity2 - velocity1;
         forSecond.RelativeVelocity = velocity1 - velocity2;
     }
-
-    /// <summary>
-    /// The contact slots of a step: the simulation keeps the slots intact after the step in the low four bits and the
-    /// slots its solver worked on in the next four; a point that broke at the step's end is only in the second set.
-    /// </summary>
-    private static uint UsedSlots(uint usageMask) => (usageMask | (usageMask >> 4)) & 0xFu;
 
     private static ref ContactData.Contact Slot(ref ContactData data, int slot)
     {

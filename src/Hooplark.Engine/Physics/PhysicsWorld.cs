@@ -130,6 +130,15 @@ public sealed class PhysicsWorld
         UpdateFilter();
     }
 
+    /// <summary>Every layer meets every other again: the ignored pairs belong to the scene that set them.</summary>
+    internal void ResetLayerCollisions()
+    {
+        if (!_filter.HasIgnoredLayers) return;
+        Array.Clear(_ignoredLayers);
+        _filter.HasIgnoredLayers = _triggerTracker.HasIgnoredLayers = false;
+        UpdateFilter();
+    }
+
     public bool GetIgnoreLayerCollision(int layerA, int layerB)
     {
         CheckLayer(layerA);
@@ -298,7 +307,6 @@ public sealed class PhysicsWorld
         _contacts.Forget(collider);
         _triggerTracker.Forget(collider);
         if (body.Component is null && body.Colliders.Count == 0) DestroyBody(body);
-        else if (body.Component is null) ApplySurface(body);
         else UpdateMass(body);
         UpdateFilter();
     }
@@ -355,20 +363,6 @@ public sealed class PhysicsWorld
 
     internal void RemoveHinge(HingeJoint hinge) => _hinges.Remove(hinge);
 
-    /// <summary>A fixed body's bounciness and grip: the highest of its colliders'.</summary>
-    internal void ApplySurface(PhysicsBody body)
-    {
-        var restitution = 0f;
-        var friction = 0f;
-        foreach (var collider in body.Colliders)
-        {
-            restitution = MathF.Max(restitution, collider.Restitution);
-            friction = MathF.Max(friction, collider.Friction);
-        }
-        body.Body.Restitution = restitution;
-        body.Body.Friction = friction;
-    }
-
     internal void UpdateMass(PhysicsBody body)
     {
         if (body.Component is not { } component || body.Body.MotionType != MotionType.Dynamic) return;
@@ -404,12 +398,20 @@ public sealed class PhysicsWorld
         return body;
     }
 
+    /// <summary>Gives a static collider's body the surface the collider asks for; a body with a <see cref="Rigidbody"/> keeps its own.</summary>
+    internal void ApplySurface(Collider collider)
+    {
+        if (collider.Body is not { Component: null } body) return;
+        if (collider.Friction is { } friction) body.Body.Friction = friction;
+        if (collider.Restitution is { } restitution) body.Body.Restitution = restitution;
+    }
+
     private void AttachShapes(Collider collider, PhysicsBody body)
     {
         AddShapes(collider, body);
         collider.Body = body;
+        ApplySurface(collider);
         body.Colliders.Add(collider);
-        if (body.Component is null) ApplySurface(body);
         _colliders.Add(collider);
         _movingCollidersDirty = true;
         if (collider.IsTrigger) _triggers.Add(collider);
