@@ -96,6 +96,41 @@ public class ShooterWindowTests
         Assert.True(png.Count(120, 81, 180, 18, c => c.R > 180 && c.G < 120) > 1500, "no health bar");
     }
 
+    [WindowTheory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Dodge_ShowsTheCraft_TheGunshipsOnTheirRing_AndTheDisplay(string language)
+    {
+        ClassWideState.Reset();
+        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.Dodge, language: language,
+            resources: GameResources.bank)!;
+        var world = window.World;
+        world.Time.MaximumDeltaTime = 1f / 60f;
+        window.Run(3);
+        world.FindObjectOfType<StartPrompt>()!.begin();
+        world.FindObjectOfType<Spawner>()!.turnOff();
+        var gunships = new List<Engine.Objects.GameObject>();
+        for (var i = 0; i < 4; i++)
+        {
+            var angle = i * MathF.PI / 2f + 0.4f;
+            var at = new Vec3(MathF.Cos(angle) * 9f, DodgeLayout.FlightHeight, MathF.Sin(angle) * 9f);
+            var gunship = world.Instantiate(DodgeScene.Gunship(), at, System.Numerics.Quaternion.Identity);
+            gunship.GetComponent<BaseEnemy>()!.Enabled = false;
+            gunships.Add(gunship);
+        }
+        window.Run(20);
+        var png = PngImage.Load(window.CapturePng("dodge-" + language));
+        var camera = world.Graphics.MainCamera!;
+
+        AssertColour(png, camera, world.Find(KitTags.PLAYER)!.Transform.Position, 14, c => c.B > 180 && c.G > 150 && c.R < 150, "craft");
+        foreach (var gunship in gunships)
+        {
+            AssertColour(png, camera, gunship.Transform.Position, 16, c => c.R > 150 && c.R > c.G * 2 && c.R > c.B * 1.8, "gunship");
+        }
+        Assert.True(png.Count(60, 12, 420, 50, c => c.R > 200 && c.G > 170 && c.B < 150) > 300, "no round counter");
+        Assert.True(png.Count(120, 81, 180, 18, c => c.R > 180 && c.G < 120) > 1500, "no health bar");
+    }
+
     /// <summary>Pixels of a colour round where the camera shows a point of the world.</summary>
     private static void AssertColour(PngImage png, Engine.Graphics.Camera camera, Vec3 point, int half, Func<(byte R, byte G, byte B), bool> colour, string what)
     {

@@ -24,6 +24,7 @@ public static class ArcadeGames
         KitCourseScene.Game,
         SpaceShooterScene.Game,
         TopDownShooterScene.Game,
+        DodgeScene.Game,
     ];
 
     /// <summary>The launcher and its games: a run started in one of them carries none of the basketball app's run-long objects.</summary>
