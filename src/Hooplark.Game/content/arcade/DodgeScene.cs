@@ -28,9 +28,9 @@ public static class DodgeScene
         // The gunships' shots pass each other by; they meet the craft and the gunships.
         world.Physics.IgnoreLayerCollision(L.EnemyShotLayer, L.EnemyShotLayer);
         // Before any enemy exists, so every one of them is counted for this game.
-        var rules = BuildRules(world);
-        BuildCamera(world);
-        BuildLight(world);
+        var rules = ShooterParts.Rules<RoundGameScript>(world, L.AnnouncementTTL);
+        ShooterParts.Camera(world, L.CameraPosition, L.CameraPitch, L.CameraFieldOfView, L.Space, 900f);
+        ShooterParts.Sun(world, new Vec3(58f, -25f, 0f), 1.15f, new Color(0.28f, 0.3f, 0.4f));
         DodgeArt.Deck(world);
         BuildCraft(world);
         BuildRounds(world);
@@ -40,58 +40,16 @@ public static class DodgeScene
         rules.playerPowerbar = hud.Health;
     }
 
-    private static RoundGameScript BuildRules(World world)
-    {
-        var obj = world.CreateObject("Rules");
-        obj.AddComponent<AudioSource>();
-        var rules = obj.AddComponent<RoundGameScript>();
-        rules.oneLiners = KitRangeArt.OneLiners();
-        (rules.onEnemyDeathAC, rules.nextRoundAC) = (KitRangeSounds.Kill, KitRangeSounds.NextRound);
-        (rules.onVictoryAC, rules.onDefeatAC) = (KitRangeSounds.Victory, KitRangeSounds.Defeat);
-        rules.nextRoundTTL = L.AnnouncementTTL;
-        return rules;
-    }
-
-    private static void BuildCamera(World world)
-    {
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = L.CameraPosition;
-        camera.Transform.Rotation = MathUtil.Euler(L.CameraPitch, 0f, 0f);
-        var lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = L.CameraFieldOfView;
-        lens.NearClip = 1f;
-        lens.FarClip = 900f;
-        lens.ClearWithSky = false;
-        lens.Background = L.Space;
-    }
-
-    private static void BuildLight(World world)
-    {
-        var sun = world.CreateObject("Directional Light");
-        sun.Transform.Rotation = MathUtil.Euler(58f, -25f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.9f);
-        light.Intensity = 1.15f;
-        world.Graphics.Environment.AmbientColor = new Color(0.28f, 0.3f, 0.4f);
-    }
-
     /// <summary>"Player": the craft on a character controller, held over the deck, its exhaust behind it.</summary>
     public static DodgePlayer BuildCraft(World world)
     {
         var root = world.CreateObject(KitTags.PLAYER);
         root.Tag = KitTags.PLAYER;
-        root.Layer = L.PlayerLayer;
         root.Transform.Position = L.PlayerStart;
         var controller = root.AddComponent<CharacterController>();
         controller.Radius = L.PlayerRadius;
         controller.Height = L.PlayerRadius * 2f;
-        var damagable = root.AddComponent<Damagable>();
-        damagable.nomHits = L.PlayerHealth;
-        damagable.explodeOnDeathGO = KitRangeWeapons.EnemyBurst("Craft burst", DodgeArt.Craft);
-        damagable.explodeOnDeathOffset = Vec3.Zero;
-        damagable.explodeOnDeathTTL = 1.3f;
-        root.AddComponent<AudioSource>().Clip = KitRangeSounds.Hit;
+        ShooterParts.Health(root, L.PlayerLayer, L.PlayerHealth, 0, "Craft burst", DodgeArt.Craft, KitRangeSounds.Hit, removeOnDeath: false);
         var keepIn = root.AddComponent<Constraint>();
         (keepIn.constraintX, keepIn.constraintZ) = (true, true);
         keepIn.xAxis = keepIn.zAxis = new Vec2(-L.PlayerLimit, L.PlayerLimit);
@@ -119,38 +77,16 @@ public static class DodgeScene
         spawner.noEnemyTime = L.NoEnemyTime;
         spawner.roundDelay = L.RoundDelay;
         var gunship = Gunship();
-        var rounds = new SpawnerRound?[L.RoundSizes.Length];
-        for (var i = 0; i < rounds.Length; i++)
-        {
-            var round = world.CreateObject($"Round {i + 1}", obj.Transform).AddComponent<SpawnerRound>();
-            // A wave is the draw plus one.
-            round.minToSpawn = round.maxToSpawn = L.RoundSizes[i] - 1;
-            round.cooldownTime = L.SpawnCooldown;
-            round.reloadTime = L.RoundPause;
-            round.objectsToSpawn = [gunship];
-            rounds[i] = round;
-        }
-        spawner.rounds = rounds;
+        spawner.rounds = L.RoundSizes.Select((size, i) => (SpawnerRound?)ShooterParts.Round(obj, i + 1, size, L.SpawnCooldown, L.RoundPause, [gunship])).ToArray();
     }
 
     /// <summary>A gunship: a body gravity leaves alone at the craft's height, a turret that turns with its gun, an exhaust.</summary>
     public static Template Gunship() => new("Gunship", root =>
     {
         var world = root.World;
-        root.Layer = L.EnemyLayer;
-        var body = root.AddComponent<Rigidbody>();
-        body.UseGravity = false;
-        body.Mass = 1f;
-        body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+        ShooterParts.FloatingBody(root, holdHeight: true);
         root.AddComponent<SphereCollider>().Radius = L.GunshipRadius;
-        var damagable = root.AddComponent<Damagable>();
-        damagable.nomHits = L.GunshipHealth;
-        damagable.points = L.GunshipPoints;
-        damagable.removeOnDeath = true;
-        damagable.explodeOnDeathGO = KitRangeWeapons.EnemyBurst("Gunship burst", DodgeArt.Gunship);
-        damagable.explodeOnDeathOffset = Vec3.Zero;
-        damagable.explodeOnDeathTTL = 1.3f;
-        root.AddComponent<AudioSource>().Clip = ShooterSounds.Boom;
+        ShooterParts.Health(root, L.EnemyLayer, L.GunshipHealth, L.GunshipPoints, "Gunship burst", DodgeArt.Gunship, ShooterSounds.Boom, removeOnDeath: true);
         var hull = DodgeArt.GunshipHull(world, root.Transform);
         var turret = world.CreateObject("Gunship turret", root.Transform);
         var dome = DodgeArt.Turret(world, turret.Transform);
@@ -158,14 +94,7 @@ public static class DodgeScene
         var mount = world.CreateObject("Gunship gun", turret.Transform);
         mount.Layer = L.EnemyShotLayer;
         mount.Transform.LocalPosition = L.Muzzle;
-        mount.AddComponent<AudioSource>().Clip = ShooterSounds.EnemyShot;
-        var gun = mount.AddComponent<SimpleGun>();
-        gun.projectileObject = DodgeArt.Shot;
-        gun.projectileSpeed = L.ShotSpeed;
-        gun.cooldownTime = L.GunCooldown;
-        gun.maxNomBullets = gun.currentNomBullets = L.Magazine;
-        gun.reloadTime = L.GunReload;
-        gun.infiniteAmmo = true;
+        var gun = ShooterParts.Gun(mount, DodgeArt.Shot, L.ShotSpeed, L.Magazine, L.GunCooldown, L.GunReload, ShooterSounds.EnemyShot);
 
         var gunship = root.AddComponent<DodgeEnemy>();
         gunship.moveSpeed = L.GunshipSpeed;

@@ -112,6 +112,8 @@ public class DodgeTests : ClassWideStateTest
             Assert.InRange(shots[i] - shots[i - 1], wait, wait + 2 * frame + 1e-6);
         }
         Assert.True(shots.Count >= 5, $"{shots.Count} shots in 12 s");
+        // Its shots leave ahead of its own hull: none came back on it.
+        Assert.True(gunship.GetComponent<Damagable>()!.isFull());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Physics;
+using Hooplark.Game.Arcade.Games.Shooters.Autoplay;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;
 using Hooplark.Game.Shooting.Autoplay;
@@ -27,7 +28,7 @@ public sealed class DodgeAutoplay : IAutoplayStrategy
     private readonly List<BaseEnemy> _gunships = new();
     private Vec3 _wander;
     private float _wanderClock;
-    private bool _startHeld;
+    private readonly StartPress _start = new();
 
     public DodgeAutoplay(int seed) => _random = new Random(seed);
 
@@ -35,13 +36,7 @@ public sealed class DodgeAutoplay : IAutoplayStrategy
     {
         if (world.Scenes.Active.Name != SceneCatalog.Dodge) return false;
         var dt = world.Time.UnscaledDeltaTime > 0f ? world.Time.UnscaledDeltaTime : 1f / 60f;
-        if (world.Time.TimeScale == 0f)
-        {
-            _startHeld = !_startHeld;
-            input.SetKey(Key.Space, _startHeld);
-            return true;
-        }
-        input.SetKey(Key.Space, false);
+        if (_start.Drive(world, input)) return true;
         if (world.Find(KitTags.PLAYER) is not { } craft)
         {
             Steer(input, Vec3.Zero);
