@@ -21,6 +21,7 @@ public static class Benchmarks
         RenderBenchmark.Run,
         PhysicsBenchmark.Run,
         KitCombatBenchmark.Run,
+        BrickBreakerBenchmark.Run,
         ScreenBench.Run,
     };
 }

@@ -302,6 +302,23 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void BrickBreakerAutoplay_PlaysAGameToItsEnd_AndSaysHowItWent()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "bricks");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "BrickBreaker", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        var ends = System.Text.RegularExpressions.Regex.Matches(log,
+            @"BrickBreaker: game over, (victory|defeat), points \d+, bonus \d+, (\d+) blocks left, (\d+) blocks destroyed");
+        Assert.True(ends.Count > 0, log);
+        Assert.True(int.Parse(ends[0].Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture) >= 20, ends[0].Value);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
+    [Fact]
     public void AsteroidMathAutoplay_PlaysToTheEnd_CountingTheRocks_AndSaysHowItEnded()
     {
         using var hooplark = new HooplarkProcess();

@@ -24,6 +24,7 @@ public static class ArcadeGames
         KitCourseScene.Game,
         SpaceShooterScene.Game,
         TopDownShooterScene.Game,
+        BrickBreakerScene.Game,
         DodgeScene.Game,
     ];
 
@@ -46,6 +47,6 @@ public static class ArcadeGames
     private static void build(World world, ArcadeGame game, LaunchOptions options)
     {
         game.Build(world, options);
-        ArcadeSceneParts.Add(world, game.Retry ?? ArcadeCaptions.Retry, game.Back);
+        ArcadeSceneParts.Add(world, game.Retry ?? ArcadeCaptions.Retry, game.Back, game.ReturnButton);
     }
 }

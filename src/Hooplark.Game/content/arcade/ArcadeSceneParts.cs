@@ -11,7 +11,8 @@ public static class ArcadeSceneParts
 
     /// <param name="retry">The caption of the panel's button that plays the game again.</param>
     /// <param name="leave">The caption of the panel's button that leads to the launcher; "Arcade" when not given.</param>
-    public static void Add(World world, Caption retry, Caption? leave = null)
+    /// <param name="returnButton">Where the way back goes, in design pixels; none for its usual place.</param>
+    public static void Add(World world, Caption retry, Caption? leave = null, Engine.Graphics.Rect? returnButton = null)
     {
         var screen = world.Screen;
         var k = ArcadeLayout.uniformScale(screen);
@@ -19,7 +20,7 @@ public static class ArcadeSceneParts
         var parts = world.CreateObject(ObjectName);
 
         var back = parts.AddComponent<ArcadeReturn>();
-        back.button = ArcadeLayout.returnButton(screen);
+        back.button = ArcadeLayout.returnButton(screen, returnButton);
         back.style = new Engine.Gui.GuiStyle("arcade return")
         {
             BackgroundTexture = ArcadeArt.ReturnIcon,
