@@ -26,6 +26,7 @@ public static class ArcadeGames
         SpaceShooterScene.Game,
         TopDownShooterScene.Game,
         BrickBreakerScene.Game,
+        DodgeScene.Game,
     ];
 
     /// <summary>The launcher and its games: a run started in one of them carries none of the basketball app's run-long objects.</summary>
