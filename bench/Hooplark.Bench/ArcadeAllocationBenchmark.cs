@@ -20,6 +20,9 @@ public static class ArcadeAllocationBenchmark
         ("brickbreaker", SceneCatalog.BrickBreaker),
         ("skeeball", SceneCatalog.SkeeBall),
         ("pinball", SceneCatalog.Pinball),
+        ("spaceshooter", SceneCatalog.SpaceShooter),
+        ("topdownshooter", SceneCatalog.TopDownShooter),
+        ("dodge", SceneCatalog.Dodge),
     ];
 
     public static void Run(BenchReport report)
