@@ -19,6 +19,7 @@ public static class Benchmarks
         RenderBenchmark.Run,
         PhysicsBenchmark.Run,
         KitCombatBenchmark.Run,
+        LaneRunnerBenchmark.Run,
         ScreenBench.Run,
     };
 }

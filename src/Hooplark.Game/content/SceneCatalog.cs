@@ -24,6 +24,7 @@ public static class SceneCatalog
     public const string PatternRepeat = "PatternRepeat";
     public const string Hangman = "Hangman";
     public const string MathBingo = "MathBingo";
+    public const string LaneRunner = "LaneRunner";
 
     public static SceneRegistry Create(LaunchOptions options) => ArcadeGames.addTo(new SceneRegistry()
         .Add(Splash, 0, world => SplashScene.Build(world, options))

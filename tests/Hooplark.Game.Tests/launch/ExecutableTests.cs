@@ -201,7 +201,11 @@ public class ExecutableTests
         using var hooplark = new HooplarkProcess();
         var data = Path.Combine(hooplark.DataDirectory, "arcade");
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "Arcade", "--autoplay", "--frames", "36000", "--seed", "1", "--data-dir", data);
+        // Room for two rounds of the tour, each game playing out its whole visit.
+        var games = Game.Content.Arcade.ArcadeGames.All.Count;
+        var frames = 2 * games * (Game.Arcade.Launcher.Autoplay.ArcadeAutoplay.PlayFrames + 8 * Game.Arcade.Launcher.Autoplay.ArcadeAutoplay.SettleFrames);
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "Arcade", "--autoplay", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--seed", "1", "--data-dir", data);
 
         Assert.True(exitCode == 0, errors);
         var visits = System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(Path.Combine(data, "hooplark.log")),
@@ -243,6 +247,24 @@ public class ExecutableTests
         var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
         Assert.Contains(" DEBUG HIT SOMETHING", log);
         Assert.Contains(" DEBUG Transform forward<", log);
+    }
+
+    [Fact]
+    public void LaneRunnerAutoplay_ShootsDownABoss_AndSaysHowTheRunWent()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "runner");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "LaneRunner", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.Contains(" INFO BossDead", log);
+        var result = System.Text.RegularExpressions.Regex.Match(log, @"LaneRunner: (Defeat!|Left) Score: \d{4}, bosses down: (\d+), distance: (\d+)");
+        Assert.True(result.Success, log);
+        Assert.True(int.Parse(result.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) >= 1, result.Value);
+        Assert.Contains("Arcade autoplay: LaneRunner played", log);
+        Assert.DoesNotContain(" ERROR ", log);
     }
 
     /// <summary>The largest count a line of the log gives.</summary>

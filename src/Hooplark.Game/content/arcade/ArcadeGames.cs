@@ -16,6 +16,7 @@ public static class ArcadeGames
         HangmanScene.Game,
         MathBingoScene.Game,
         WhackAMoleScene.Game,
+        LaneRunnerScene.Game,
     ];
 
     /// <summary>The launcher and its games: a run started in one of them carries none of the basketball app's run-long objects.</summary>
@@ -37,6 +38,6 @@ public static class ArcadeGames
     private static void build(World world, ArcadeGame game, LaunchOptions options)
     {
         game.Build(world, options);
-        ArcadeSceneParts.Add(world, game.Retry ?? ArcadeCaptions.Retry);
+        ArcadeSceneParts.Add(world, game.Retry ?? ArcadeCaptions.Retry, game.RetryKey);
     }
 }

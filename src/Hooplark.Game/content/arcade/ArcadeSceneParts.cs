@@ -10,7 +10,8 @@ public static class ArcadeSceneParts
     public const string ObjectName = "Arcade parts";
 
     /// <param name="retry">The caption of the panel's button that plays the game again.</param>
-    public static void Add(World world, Caption retry)
+    /// <param name="retryKey">A key that does the same, if the game has one.</param>
+    public static void Add(World world, Caption retry, Engine.Input.Key? retryKey = null)
     {
         var screen = world.Screen;
         var k = ArcadeLayout.uniformScale(screen);
@@ -35,6 +36,7 @@ public static class ArcadeSceneParts
         panel.panelStyle = ArcadeArt.Panel();
         panel.retryCaption = japanese ? retry.Ja : retry.En;
         panel.arcadeCaption = japanese ? ArcadeCaptions.Arcade.Ja : ArcadeCaptions.Arcade.En;
+        panel.retryKey = retryKey;
         var captionSize = Math.Min(
             fitted(panel.retryCaption, panel.retryRect, k),
             fitted(panel.arcadeCaption, panel.arcadeRect, k));

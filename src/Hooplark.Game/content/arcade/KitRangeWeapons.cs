@@ -55,7 +55,7 @@ public static class KitRangeWeapons
     /// A projectile: a glowing body (a ball, or a capsule stretched along its flight when longer than wide) with a
     /// fading trail, a trigger sphere on a body that gravity leaves alone, and its <see cref="Rocket"/>.
     /// </summary>
-    private static Template Projectile(string name, float width, float length, Color color, float radius, float trail, Action<Rocket> configure) =>
+    public static Template Projectile(string name, float width, float length, Color color, float radius, float trail, Action<Rocket> configure) =>
         new(name, root =>
     {
         var body = root.AddComponent<Rigidbody>();
