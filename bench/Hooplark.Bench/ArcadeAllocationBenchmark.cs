@@ -5,7 +5,7 @@ using Hooplark.Game.Content;
 namespace Hooplark.Bench;
 
 /// <summary>
-/// Managed bytes the main thread allocates per frame in the arcade's click games in steady play: each game started as
+/// Managed bytes the main thread allocates per frame in arcade games in steady play: each game started as
 /// `--scene` starts it, played by its built-in player, counted once the scene has run for a warm-up after its load and
 /// while the game is on (not over). A game that ends is started again and counting resumes after the warm-up.
 /// </summary>
@@ -14,6 +14,10 @@ public static class ArcadeAllocationBenchmark
     private static readonly (string Name, string Scene)[] s_games =
     [
         ("whackamole", SceneCatalog.WhackAMole),
+        ("memoryboard", SceneCatalog.MemoryBoard),
+        ("patternrepeat", SceneCatalog.PatternRepeat),
+        ("asteroids", SceneCatalog.AsteroidMath),
+        ("brickbreaker", SceneCatalog.BrickBreaker),
     ];
 
     public static void Run(BenchReport report)

@@ -47,20 +47,38 @@ public sealed class Camera : Component
     public Rect PixelRect => new(Viewport.X * World.Screen.Width, Viewport.Y * World.Screen.Height,
         Viewport.Width * World.Screen.Width, Viewport.Height * World.Screen.Height);
 
-    /// <summary>World to clip-space matrix (row vectors) for this camera: left-handed, +z into the screen.</summary>
+    /// <summary>
+    /// World to clip-space matrix (row vectors) for this camera: left-handed, +z into the screen. It is made again only
+    /// when the camera's pose, viewport or lens changed since it was last asked for (labels that follow many objects ask
+    /// every frame).
+    /// </summary>
     public Matrix4x4 ViewProjection
     {
         get
         {
             var rect = PixelRect;
+            var position = Transform.Position;
+            var rotation = Transform.Rotation;
+            var lens = new Vector4(Orthographic ? OrthographicSize : FieldOfView, NearClip, FarClip, Orthographic ? 1f : 0f);
+            if (_viewProjectionMade && position == _madeAt && rotation == _madeTurned && rect == _madeRect && lens == _madeLens) return _viewProjection;
             var aspect = rect.Height <= 0 ? 1f : rect.Width / rect.Height;
-            var view = Matrix4x4.CreateLookToLeftHanded(Transform.Position, Transform.Forward, Transform.Up);
+            var view = Matrix4x4.CreateLookToLeftHanded(position, Vector3.Transform(Vector3.UnitZ, rotation), Vector3.Transform(Vector3.UnitY, rotation));
             var projection = Orthographic
                 ? Matrix4x4.CreateOrthographicLeftHanded(2 * OrthographicSize * aspect, 2 * OrthographicSize, NearClip, FarClip)
                 : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * MathUtil.Deg2Rad, aspect, NearClip, FarClip);
-            return view * projection;
+            _viewProjection = view * projection;
+            _viewProjectionMade = true;
+            (_madeAt, _madeTurned, _madeRect, _madeLens) = (position, rotation, rect, lens);
+            return _viewProjection;
         }
     }
+
+    private Matrix4x4 _viewProjection;
+    private bool _viewProjectionMade;
+    private Vector3 _madeAt;
+    private Quaternion _madeTurned;
+    private Rect _madeRect;
+    private Vector4 _madeLens;
 
     /// <summary>Surface pixel position (origin bottom left) of a world point, and its distance along the view axis (z &lt; 0 behind the camera).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

@@ -58,6 +58,9 @@ public sealed class TemplatePool : Component
         if (_resting.Count == 0) return World.Instantiate(Template, position, rotation, parent);
         var instance = _resting[^1];
         _resting.RemoveAt(_resting.Count - 1);
+        // A prewarmed instance rests active under the inactive holder: it must not wake on leaving the holder, before
+        // it stands where it is sent (a burst would go off where it rested).
+        instance.SetActive(false);
         var transform = instance.Transform;
         if (transform.Parent != parent) transform.SetParent(parent, worldPositionStays: false);
         transform.Position = position;

@@ -121,6 +121,15 @@ public sealed class PhysicsWorld
         UpdateFilter();
     }
 
+    /// <summary>Every layer meets every other again: the ignored pairs belong to the scene that set them.</summary>
+    internal void ResetLayerCollisions()
+    {
+        if (!_filter.HasIgnoredLayers) return;
+        Array.Clear(_ignoredLayers);
+        _filter.HasIgnoredLayers = _triggerTracker.HasIgnoredLayers = false;
+        UpdateFilter();
+    }
+
     public bool GetIgnoreLayerCollision(int layerA, int layerB)
     {
         CheckLayer(layerA);
@@ -375,10 +384,19 @@ public sealed class PhysicsWorld
         return body;
     }
 
+    /// <summary>Gives a static collider's body the surface the collider asks for; a body with a <see cref="Rigidbody"/> keeps its own.</summary>
+    internal void ApplySurface(Collider collider)
+    {
+        if (collider.Body is not { Component: null } body) return;
+        if (collider.Friction is { } friction) body.Body.Friction = friction;
+        if (collider.Restitution is { } restitution) body.Body.Restitution = restitution;
+    }
+
     private void AttachShapes(Collider collider, PhysicsBody body)
     {
         AddShapes(collider, body);
         collider.Body = body;
+        ApplySurface(collider);
         body.Colliders.Add(collider);
         _colliders.Add(collider);
         if (collider.IsTrigger) _triggers.Add(collider);

@@ -24,6 +24,15 @@ public static class SceneCatalog
     public const string PatternRepeat = "PatternRepeat";
     public const string Hangman = "Hangman";
     public const string MathBingo = "MathBingo";
+    public const string SkeeBall = "SkeeBall";
+    public const string Pinball = "Pinball";
+    public const string AsteroidMath = "AsteroidMath";
+    public const string AsteroidTap = "AsteroidTap";
+    public const string KitCourse = "KitCourse";
+    public const string SpaceShooter = "SpaceShooter";
+    public const string TopDownShooter = "TopDownShooter";
+    public const string Dodge = "Dodge";
+    public const string BrickBreaker = "BrickBreaker";
     public const string LaneRunner = "LaneRunner";
 
     public static SceneRegistry Create(LaunchOptions options) => ArcadeGames.addTo(new SceneRegistry()

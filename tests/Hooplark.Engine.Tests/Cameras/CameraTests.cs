@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Hosting;
+using Hooplark.Engine.Objects;
 using Hooplark.Engine.Physics;
 using Hooplark.Engine.Scenes;
 
@@ -85,6 +86,55 @@ public class CameraTests
         Assert.Equal(z, screen.Z, 3);
         var along = Vector3.Dot(world - ray.Origin, ray.Direction);
         Assert.True(Vector3.Distance(ray.GetPoint(along), world) < 1e-3f);
+    }
+
+    /// <summary>Asked again after each change, the camera's view follows the change, as a camera made afresh sees it.</summary>
+    [Fact]
+    public void ViewProjection_FollowsEveryChangeOfPoseViewportAndLens_BetweenTwoAsks()
+    {
+        Camera camera = null!;
+        Transform parent = null!;
+        using var host = Start(world =>
+        {
+            parent = world.CreateObject("Rig").Transform;
+            var eye = world.CreateObject("Camera", parent);
+            eye.Transform.LocalPosition = new Vector3(0f, 2f, -10f);
+            camera = eye.AddComponent<Camera>();
+        });
+        var changes = new Action[]
+        {
+            () => camera.Transform.LocalPosition += new Vector3(0.5f, 0f, 0f),
+            () => camera.Transform.LocalRotation = MathUtil.Euler(5f, 10f, 0f),
+            () => parent.Position = new Vector3(0f, 0f, -3f),
+            () => camera.FieldOfView = 35f,
+            () => camera.Viewport = new Rect(0f, 0f, 0.5f, 1f),
+            () => camera.NearClip = 1f,
+            () => camera.FarClip = 80f,
+            () => camera.Orthographic = true,
+            () => camera.OrthographicSize = 9f,
+        };
+        foreach (var change in changes)
+        {
+            var before = camera.ViewProjection;
+            change();
+            var after = camera.ViewProjection;
+            Assert.NotEqual(before, after);
+            Assert.Equal(Fresh(camera).ViewProjection, after);
+            Assert.Equal(after, camera.ViewProjection);
+        }
+    }
+
+    /// <summary>A camera made now with the same pose and settings, which has seen nothing before.</summary>
+    private static Camera Fresh(Camera like)
+    {
+        var eye = like.World.CreateObject("Fresh camera");
+        eye.Transform.Position = like.Transform.Position;
+        eye.Transform.Rotation = like.Transform.Rotation;
+        return eye.AddComponent(new Camera
+        {
+            FieldOfView = like.FieldOfView, Orthographic = like.Orthographic, OrthographicSize = like.OrthographicSize,
+            NearClip = like.NearClip, FarClip = like.FarClip, Viewport = like.Viewport,
+        });
     }
 
     [Fact]

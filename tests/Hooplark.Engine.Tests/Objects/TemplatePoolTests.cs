@@ -130,6 +130,8 @@ public class TemplatePoolTests
         Assert.Equal(0, allocated);
         Assert.Equal(1, shot.GetComponent<Counter>()!.Awakes);
         Assert.Equal(50, shot.GetComponent<ParticleSystem>()!.ParticleCount);
+        // It woke where it was sent, not where it rested: its burst starts at the spawn point.
+        foreach (var particle in shot.GetComponent<ParticleSystem>()!.Particles.ToArray()) Assert.Equal(new Vector3(2, 0, 0), particle.Position);
         Assert.Null(shot.Transform.Parent);
         Assert.Same(shot, host.World.Find("Shot"));
     }

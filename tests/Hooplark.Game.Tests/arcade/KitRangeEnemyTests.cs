@@ -84,7 +84,7 @@ public class KitRangeEnemyTests : ClassWideStateTest
         Assert.Equal(0, points);
         Assert.Equal(count - 1, BaseGameManager.getNomEnemies());
         Assert.True(zombie.IsDestroyed);
-        Assert.Contains(range.Log.Entries, e => e.Message == "Kit range: 1 enemies destroyed");
+        Assert.Contains(range.Log.Entries, e => e.Message == "Kit range: 1 enemies destroyed, 0 pickups collected, 0 spells cast");
         Assert.Equal(1, range.Range.enemiesDestroyed);
     }
 

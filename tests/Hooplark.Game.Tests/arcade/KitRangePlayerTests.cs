@@ -11,7 +11,7 @@ namespace Hooplark.Game.Tests.Arcade;
 public class KitRangePlayerTests : ClassWideStateTest
 {
     [Fact]
-    public void ThePlayer_WalksWithTheKeys_TurnsToThePointer_AndFiresAFanWhileFire1IsHeld()
+    public void ThePlayer_WalksWithTheKeys_TurnsToThePointer_AndFiresWhileFire1IsHeld()
     {
         using var range = RangeHost.Start();
         range.ClearEnemies();
@@ -35,9 +35,9 @@ public class KitRangePlayerTests : ClassWideStateTest
         Assert.InRange(MathF.Abs(moved.Y), 0f, 0.06f);
         var facing = Vec3.Normalize(new Vec3(aim.X - player.Transform.Position.X, 0f, aim.Z - player.Transform.Position.Z));
         Assert.True(Vec3.Dot(player.Transform.Forward, facing) > 0.99f, $"faces {player.Transform.Forward}, not {facing}");
-        // A shot at once, then one as each cooldown of 0.16 s ends (ten frames): four in 35 frames, three rockets each.
+        // A shot at once, then one as each cooldown of 0.16 s ends (ten frames): four in 35 frames, a rocket each.
         Assert.Equal(4, shots);
-        Assert.Equal(3 * shots, rockets.Count);
+        Assert.Equal(shots, rockets.Count);
         Assert.Equal(KitRangeLayout.PlayerMagazine - shots, player.gun!.currentNomBullets);
     }
 

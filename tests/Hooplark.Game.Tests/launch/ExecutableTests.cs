@@ -201,11 +201,11 @@ public class ExecutableTests
         using var hooplark = new HooplarkProcess();
         var data = Path.Combine(hooplark.DataDirectory, "arcade");
 
-        // Room for two rounds of the tour, each game playing out its whole visit.
+        // Room for two rounds of the tour, each game played to its end or for its longest visit, with the launcher between.
         var games = Game.Content.Arcade.ArcadeGames.All.Count;
-        var frames = 2 * games * (Game.Arcade.Launcher.Autoplay.ArcadeAutoplay.PlayFrames + 8 * Game.Arcade.Launcher.Autoplay.ArcadeAutoplay.SettleFrames);
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "Arcade", "--autoplay", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--seed", "1", "--data-dir", data);
+        var frames = 2 * games * (Game.Arcade.Launcher.Autoplay.ArcadeAutoplay.PlayFrames + 600);
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "Arcade", "--autoplay", "--frames",
+            frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", data);
 
         Assert.True(exitCode == 0, errors);
         var visits = System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(Path.Combine(data, "hooplark.log")),
@@ -218,21 +218,38 @@ public class ExecutableTests
     }
 
     [Fact]
-    public void KitRangeAutoplay_DestroysEnemiesAndTargets_AndSaysHowMany()
+    public void KitRangeAutoplay_DestroysEnemiesAndTargets_CollectsPickups_CastsSpells_AndSaysHowMany()
     {
         using var hooplark = new HooplarkProcess();
         var data = Path.Combine(hooplark.DataDirectory, "range");
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitRange", "--autoplay", "--frames", "7200", "--seed", "1", "--data-dir", data);
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitRange", "--autoplay", "--frames", "10800", "--seed", "1", "--data-dir", data);
 
         Assert.True(exitCode == 0, errors);
         var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
         Assert.True(Most(log, @"Kit range: (\d+) enemies destroyed") >= 3, log);
         Assert.True(Most(log, @"Kit range: (\d+) targets destroyed") >= 1, log);
+        Assert.True(Most(log, @"Kit range: \d+ enemies destroyed, (\d+) pickups collected, \d+ spells cast") >= 1, log);
+        Assert.True(Most(log, @"Kit range: \d+ enemies destroyed, \d+ pickups collected, (\d+) spells cast") >= 1, log);
         Assert.DoesNotContain(" ERROR ", errors);
         // The beam's lines of every frame are debug lines, which the log keeps only when asked.
         Assert.DoesNotContain("HIT SOMETHING", log);
         Assert.DoesNotContain("Transform forward", log);
+    }
+
+    [Fact]
+    public void KitCourseAutoplay_ClimbsToTheTop_AndSaysHowLongItTook()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "course");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitCourse", "--autoplay", "--frames", "7200", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.Matches(@"Kit course: reached the top in \d+\.\d s", log);
+        Assert.Contains("Arcade autoplay: KitCourse played", log);
+        Assert.DoesNotContain(" ERROR ", log);
     }
 
     [Fact]
@@ -302,12 +319,61 @@ public class ExecutableTests
         Assert.DoesNotContain(" ERROR ", log);
     }
 
+    [Fact]
+    public void BrickBreakerAutoplay_PlaysAGameToItsEnd_AndSaysHowItWent()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "bricks");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "BrickBreaker", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        var ends = System.Text.RegularExpressions.Regex.Matches(log,
+            @"BrickBreaker: game over, (victory|defeat), points \d+, bonus \d+, (\d+) blocks left, (\d+) blocks destroyed");
+        Assert.True(ends.Count > 0, log);
+        Assert.True(int.Parse(ends[0].Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture) >= 20, ends[0].Value);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
+    [Fact]
+    public void AsteroidMathAutoplay_PlaysToTheEnd_CountingTheRocks_AndSaysHowItEnded()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "asteroids");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "AsteroidMath", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.True(System.Text.RegularExpressions.Regex.Matches(log, @"INFO enemyCount-?\d+").Count >= 10, log);
+        Assert.Matches(@"AsteroidMath: game over, (victory|defeat), score \d{7}, population \d{10}, rounds won \d", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
+    [Fact]
+    public void SkeeBallAutoplay_ScoresHoles_AndEndsTheGame()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "skeeball");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "SkeeBall", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.Matches(@"Skee-ball: hole (10|20|30|40|50|100) scored, Score: \d{4}", log);
+        Assert.Matches(@"Skee-ball: game over, Score: \d{4}", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
     /// <summary>
     /// A click game played by its built-in player from start to game over: the run ends well, the rules' game-over line
     /// is in the log, and the log shows real play (the pattern and the least the player reached, read from the lines).
     /// </summary>
     [Theory]
     [InlineData("WhackAMole", "5000", @"WhackAMole: time up, Score: \d{4}, (\d+) moles hit", 10)]
+    [InlineData("MemoryBoard", "20000", @"MemoryBoard: found all \d+ tiles of \d+ × \d+, next board (\d+) × \d+", 5)]
+    [InlineData("PatternRepeat", "20000", @"PatternRepeat: repeated a sequence of (\d+)", 6)]
     public void ClickGameAutoplay_PlaysToTheGameOver_AndShowsPlay(string scene, string frames, string pattern, int least)
     {
         using var hooplark = new HooplarkProcess();
@@ -321,6 +387,25 @@ public class ExecutableTests
             .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.True(reached.Count > 0 && reached.Max() >= least, log);
         Assert.Contains($"Arcade autoplay: {scene} played", log);
+        Assert.Matches($@"{scene}: (time up|game over, all lives lost), Score: \d{{4}}", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
+    /// <summary>A shooter played by its built-in player as the issue's command plays it: the run ends well, the visit is won.</summary>
+    [Theory]
+    [InlineData("SpaceShooter")]
+    [InlineData("TopDownShooter")]
+    public void ShooterAutoplay_WinsTheGame_AndSaysSo(string scene)
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, scene);
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", scene, "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.Matches($@"Arcade autoplay: {scene} played \d+ frames, result Victory!", log);
+        Assert.Matches($@"{scene}: Victory! Score: \d{{4}}, ", log);
         Assert.DoesNotContain(" ERROR ", log);
     }
 }

@@ -46,4 +46,33 @@ public class MonkeyTests : ClassWideStateTest
         run.AssertTitleReachable();
         Assert.Empty(run.Errors());
     }
+
+    private static readonly string[] s_shooters = [SceneCatalog.SpaceShooter, SceneCatalog.TopDownShooter];
+
+    /// <summary>
+    /// The careless player in the arcade's shooters: each is loaded in turn and played with random taps, drags and keys
+    /// (the back key and the corner button lead to the launcher and on to any game). No hook may throw or log an error.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void RandomTapsDragsAndKeys_InTheShooters_NeitherThrowNorLogAnError(int seed)
+    {
+        var frames = LongRuns.Pick(3_000, 100_000);
+        var framesPerScene = frames / (2 * s_shooters.Length);
+        var run = AppRun.Start(new LaunchOptions { Headless = true, Seed = seed, Scene = s_shooters[0] }, new MonkeyInput(seed, new SurfaceSize(540, 960)));
+        var visited = new HashSet<string>();
+
+        for (var i = 0; i < frames; i++)
+        {
+            if (i % framesPerScene == 0) run.World.Scenes.Load(s_shooters[i / framesPerScene % s_shooters.Length]);
+            run.Step();
+            visited.Add(run.Scene);
+        }
+
+        Assert.Empty(run.Errors());
+        Assert.Superset(s_shooters.ToHashSet(), visited);
+        run.AssertTitleReachable();
+    }
 }

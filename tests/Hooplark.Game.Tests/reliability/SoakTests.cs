@@ -16,30 +16,62 @@ public class SoakTests : ClassWideStateTest
         var frames = LongRuns.Pick(60_000, 1_000_000);
         var memoryMark = frames / 10;
         var run = AppRun.Start(new LaunchOptions { Headless = true, Seed = 11, Autoplay = true });
-        var baselines = new Dictionary<string, (List<string> Objects, Dictionary<string, int> Observers)>();
-        var visits = new Dictionary<string, int>();
+        var baselines = new VisitBaselines();
         long markedMemory = 0;
 
         for (var frame = 1; frame <= frames; frame++)
         {
             var loads = run.World.Scenes.LoadCount;
             run.Step();
-            // At the end of a scene's first frame: built, awake and started, nothing of its own play yet.
+            // At the end of a scene's first frame. The difficulty decides part of a scene's content (rain on "Hard"): one
+            // baseline per scene and difficulty.
             if (run.World.Scenes.LoadCount != loads)
             {
-                // The difficulty decides part of a scene's content (rain on "Hard"): one baseline per scene and difficulty.
-                var scene = $"{run.Scene} ({run.World.Preferences.GetString("GameMode", "none")})";
-                var objects = run.World.AllObjects.Select(o => o.Name).Order(StringComparer.Ordinal).ToList();
-                var observers = HubObservers.Count();
-                visits[scene] = visits.GetValueOrDefault(scene) + 1;
-                if (!baselines.TryAdd(scene, (objects, observers)))
+                baselines.Check(run.World, $"{run.Scene} ({run.World.Preferences.GetString("GameMode", "none")})", frame);
+            }
+            if (frame == memoryMark) markedMemory = SettledMemory();
+        }
+        var growth = SettledMemory() - markedMemory;
+
+        Assert.Empty(run.Errors());
+        Assert.True(baselines.Visits.Where(v => v.Key.StartsWith(SceneCatalog.Game + " ", StringComparison.Ordinal)).Sum(v => v.Value) >= 2,
+            $"the player should have played several rounds; visits: {string.Join(", ", baselines.Visits)}");
+        Assert.True(growth < MemoryGrowthLimit, $"managed memory grew by {growth} bytes between frame {memoryMark} and frame {frames}");
+    }
+
+    /// <summary>
+    /// The arcade's shooters, each played by its own built-in player over and over (the test sends the tour back into
+    /// the game whenever it reaches the launcher): memory levels off and every visit after the first starts as the
+    /// second did (the launcher's music makes the arcade's one shared music object, which then lives for the run).
+    /// </summary>
+    [Theory]
+    [InlineData(SceneCatalog.SpaceShooter)]
+    [InlineData(SceneCatalog.TopDownShooter)]
+    public void AShooterPlayedOverAndOver_LeaksNoMemoryObserversOrObjects(string scene)
+    {
+        var frames = LongRuns.Pick(20_000, 300_000);
+        var memoryMark = frames / 4;
+        var run = AppRun.Start(new LaunchOptions { Headless = true, Seed = 5, Autoplay = true, Scene = scene });
+        var baselines = new VisitBaselines();
+        var visits = 0;
+        var returned = false;
+        long markedMemory = 0;
+
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            var loads = run.World.Scenes.LoadCount;
+            run.Step();
+            if (run.World.Scenes.LoadCount != loads)
+            {
+                if (run.Scene != scene)
                 {
-                    var first = baselines[scene];
-                    var changed = HubObservers.Differences(first.Observers, observers);
-                    Assert.True(first.Objects.Count == objects.Count && changed.Length == 0,
-                        $"visit {visits[scene]} of {scene} at frame {frame}: {objects.Count} live objects where the first visit had " +
-                        $"{first.Objects.Count} (more: [{string.Join(", ", Except(objects, first.Objects))}], fewer: " +
-                        $"[{string.Join(", ", Except(first.Objects, objects))}]); observers changed: [{changed}]");
+                    returned = true;
+                    if (run.World.Scenes.Pending is null) run.World.Scenes.Load(scene);
+                }
+                else if (returned)
+                {
+                    visits++;
+                    baselines.Check(run.World, scene, frame);
                 }
             }
             if (frame == memoryMark) markedMemory = SettledMemory();
@@ -47,17 +79,8 @@ public class SoakTests : ClassWideStateTest
         var growth = SettledMemory() - markedMemory;
 
         Assert.Empty(run.Errors());
-        Assert.True(visits.Where(v => v.Key.StartsWith(SceneCatalog.Game + " ", StringComparison.Ordinal)).Sum(v => v.Value) >= 2,
-            $"the player should have played several rounds; visits: {string.Join(", ", visits)}");
+        Assert.True(visits >= 2, $"the game should have been played several times; visits: {string.Join(", ", baselines.Visits)}");
         Assert.True(growth < MemoryGrowthLimit, $"managed memory grew by {growth} bytes between frame {memoryMark} and frame {frames}");
-    }
-
-    /// <summary>The names of <paramref name="these"/> less one of each in <paramref name="those"/>.</summary>
-    private static List<string> Except(List<string> these, List<string> those)
-    {
-        var rest = new List<string>(these);
-        foreach (var name in those) rest.Remove(name);
-        return rest;
     }
 
     private static long SettledMemory()

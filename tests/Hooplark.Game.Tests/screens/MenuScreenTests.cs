@@ -131,7 +131,7 @@ public class SceneUtilityTests : ClassWideStateTest
     [InlineData(5, "ScoreMenu")]
     public void TranstionLoader_LoadsTheStoredBuildIndexAtOnce(int? stored, string expected)
     {
-        var registry = Game.Content.SceneCatalog.Create(new LaunchOptions()).Add("Loader", 20, world => world.CreateObject("Loader").AddComponent<TranstionLoader>());
+        var registry = Game.Content.SceneCatalog.Create(new LaunchOptions()).Add("Loader", 1000, world => world.CreateObject("Loader").AddComponent<TranstionLoader>());
         using var host = new HeadlessHost(registry);
         if (stored is { } index) host.World.Preferences.SetInt(TranstionLoader.KEY_LAST_SCENE, index);
         host.Load("Loader").Step(2);

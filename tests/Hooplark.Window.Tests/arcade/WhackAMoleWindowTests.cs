@@ -43,4 +43,24 @@ public class WhackAMoleWindowTests
         Assert.True(png.Count(20, 20, 240, 50, c => c.R > 220 && c.G > 220 && c.B > 220) > 400);
         Assert.True(png.Count(30, 92, 480, 14, c => c.R > 220 && c.G is > 100 and < 230 && c.B < 120) > 5000);
     }
+
+    [WindowFact("xdotool")]
+    public void ATenMillisecondClickOnARaisedMole_Scores()
+    {
+        ClassWideState.Reset();
+        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.WhackAMole)!;
+        var world = window.World;
+        world.Time.MaximumDeltaTime = 1f / 60f;
+        window.Run(3);
+        world.FindObjectOfType<MoleBoard>()!.Enabled = false;
+        var rules = world.FindObjectOfType<SmackAMoleGameScript>()!;
+        var mole = world.FindObjectsOfType<Mole>()[7];
+        for (var i = 0; i < 40 && mole.state != Mole.State.DOWN; i++) window.Run(5);
+        mole.popUp();
+        for (var i = 0; i < 40 && mole.state != Mole.State.UP; i++) window.Run(5);
+        var head = world.Graphics.MainCamera!.WorldToScreenPoint(mole.Transform.Position + WhackAMoleLayout.AimPoint);
+
+        Assert.True(QuickClick.At(window, new System.Numerics.Vector2(head.X, head.Y), () => rules.points > 0), "the quick click was not counted");
+        Assert.Equal(50, rules.points);
+    }
 }

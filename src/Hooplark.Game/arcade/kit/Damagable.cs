@@ -142,6 +142,9 @@ public class Damagable : Component
 
     public void setInvunerable(bool invulnerable) => m_invincible = invulnerable;
 
+    /// <summary>Whether damage only stuns it now.</summary>
+    public bool isInvunerable() => m_invincible;
+
     public float getHealth() => m_nomHits;
 
     /// <summary>Health as a fraction of the maximum; 0 when the maximum is 0.</summary>

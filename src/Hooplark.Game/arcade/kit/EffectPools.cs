@@ -18,17 +18,29 @@ public sealed class EffectPools : Component
     public static EffectPools of(World world) =>
         world.FindObjectOfType<EffectPools>() ?? world.CreateObject(OBJECT_NAME).AddComponent<EffectPools>();
 
+    /// <summary>Makes <paramref name="count"/> instances of <paramref name="go"/> ahead of need, so that as many showings at once make nothing.</summary>
+    public void prewarm(Template? go, int count)
+    {
+        if (go is not null) pool(go).Prewarm(count);
+    }
+
     /// <summary>An instance of <paramref name="go"/> at <paramref name="pos"/> with no rotation, put back to rest <paramref name="ttl"/> seconds later; none without a template.</summary>
     public GameObject? show(Template? go, Vec3 pos, float ttl)
     {
         if (go is null) return null;
+        var shown = pool(go);
+        var instance = shown.Spawn(pos, System.Numerics.Quaternion.Identity);
+        shown.Release(instance, ttl);
+        return instance;
+    }
+
+    private TemplatePool pool(Template go)
+    {
         if (!m_pools.TryGetValue(go, out var pool))
         {
             pool = GameObject.AddComponent(new TemplatePool(go));
             m_pools.Add(go, pool);
         }
-        var instance = pool.Spawn(pos, System.Numerics.Quaternion.Identity);
-        pool.Release(instance, ttl);
-        return instance;
+        return pool;
     }
 }

@@ -5,7 +5,7 @@ namespace Hooplark.Game.Arcade.Kit;
 
 /// <summary>
 /// The announcement at the centre of the screen: a screen text that drifts by <see cref="moveVec"/> pixels a second and
-/// removes itself after the time it was given.
+/// removes itself after the time it was given. One made while others are up goes under them.
 /// </summary>
 public class TankFloatingText : Component
 {
@@ -23,13 +23,43 @@ public class TankFloatingText : Component
         var width = World.Screen.Width;
         var height = fontSize * 2f;
         m_guiText.Anchor = new Vec2(0.5f, 0.5f);
-        m_guiText.PixelRect = new Rect(-width * 0.5f, -height * 0.5f, width, height);
+        m_guiText.PixelRect = new Rect(-width * 0.5f, clearOfOthers(-height * 0.5f, height), width, height);
         m_guiText.Alignment = TextAnchor.MiddleCenter;
         m_guiText.FontSize = fontSize;
         m_guiText.Color = guiTextColor;
         m_guiText.Text = str;
         m_ttl = ttl;
     }
+
+    /// <summary>
+    /// The bottom of this announcement's rectangle: at the centre, or under those still up whose lines it would cover,
+    /// so announcements made together (a pickup in the middle of a round's) are read one above the other.
+    /// </summary>
+    private float clearOfOthers(float y, float height)
+    {
+        var line = fontSize * LINE_SPACING;
+        var others = World.FindObjectsOfType<TankFloatingText>();
+        // Each pass moves it under one more of the others, and only ever down: as many passes as there are others.
+        for (var pass = 0; pass <= others.Count; pass++)
+        {
+            var moved = false;
+            foreach (var other in others)
+            {
+                if (other == this || other.m_guiText == null || other.m_ttl < 0f) continue;
+                var r = other.m_guiText.PixelRect;
+                var apart = (line + other.fontSize * LINE_SPACING) * 0.5f;
+                var gap = (r.Y + r.Height * 0.5f) - (y + height * 0.5f);
+                if (MathF.Abs(gap) >= apart - 0.5f) continue;
+                y = r.Y + r.Height * 0.5f - apart - height * 0.5f;
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return y;
+    }
+
+    /// <summary>The height of a line of an announcement, in font sizes.</summary>
+    private const float LINE_SPACING = 1.25f;
 
     protected override void Update()
     {

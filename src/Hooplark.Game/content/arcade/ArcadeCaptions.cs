@@ -7,6 +7,8 @@ public static class ArcadeCaptions
     public static readonly Caption ChooseGame = new("Choose a game", "遊ぶゲームをえらんでね");
     public static readonly Caption Hint = new("In a game, Esc brings you back here", "ゲーム中は Esc でここにもどります");
     public static readonly Caption Retry = ScreenCaptions.Retry;
+    /// <summary>The result panel's button to play again, for the games that say "Restart" rather than "Retry".</summary>
+    public static readonly Caption Restart = new("Restart", "リスタート");
 
     /// <summary>For the font coverage check: the launcher's own texts and every listed game's title and own retry caption.</summary>
     public static IEnumerable<string> DisplayedTexts

@@ -16,6 +16,15 @@ public static class ArcadeGames
         HangmanScene.Game,
         MathBingoScene.Game,
         WhackAMoleScene.Game,
+        MemoryBoardScene.Game,
+        PatternRepeatScene.Game,
+        SkeeBallScene.Game,
+        AsteroidMathScene.MathGame,
+        AsteroidMathScene.TapGame,
+        KitCourseScene.Game,
+        SpaceShooterScene.Game,
+        TopDownShooterScene.Game,
+        BrickBreakerScene.Game,
         LaneRunnerScene.Game,
     ];
 
@@ -38,6 +47,6 @@ public static class ArcadeGames
     private static void build(World world, ArcadeGame game, LaunchOptions options)
     {
         game.Build(world, options);
-        ArcadeSceneParts.Add(world, game.Retry ?? ArcadeCaptions.Retry, game.RetryKey);
+        ArcadeSceneParts.Add(world, game.Retry ?? ArcadeCaptions.Retry, game.Back, game.ReturnButton, game.RetryKey);
     }
 }

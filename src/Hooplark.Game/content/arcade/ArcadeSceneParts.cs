@@ -10,8 +10,10 @@ public static class ArcadeSceneParts
     public const string ObjectName = "Arcade parts";
 
     /// <param name="retry">The caption of the panel's button that plays the game again.</param>
-    /// <param name="retryKey">A key that does the same, if the game has one.</param>
-    public static void Add(World world, Caption retry, Engine.Input.Key? retryKey = null)
+    /// <param name="leave">The caption of the panel's button that leads to the launcher; "Arcade" when not given.</param>
+    /// <param name="returnButton">Where the way back goes, in design pixels; none for its usual place.</param>
+    /// <param name="retryKey">A key that does what the retry button does, if the game has one.</param>
+    public static void Add(World world, Caption retry, Caption? leave = null, Engine.Graphics.Rect? returnButton = null, Engine.Input.Key? retryKey = null)
     {
         var screen = world.Screen;
         var k = ArcadeLayout.uniformScale(screen);
@@ -19,7 +21,7 @@ public static class ArcadeSceneParts
         var parts = world.CreateObject(ObjectName);
 
         var back = parts.AddComponent<ArcadeReturn>();
-        back.button = ArcadeLayout.returnButton(screen);
+        back.button = ArcadeLayout.returnButton(screen, returnButton);
         back.style = new Engine.Gui.GuiStyle("arcade return")
         {
             BackgroundTexture = ArcadeArt.ReturnIcon,
@@ -34,8 +36,9 @@ public static class ArcadeSceneParts
         panel.maxFontSize = (int)MathF.Round(44f * k);
         panel.veilStyle = ArcadeArt.Veil();
         panel.panelStyle = ArcadeArt.Panel();
+        var leaving = leave ?? ArcadeCaptions.Arcade;
         panel.retryCaption = japanese ? retry.Ja : retry.En;
-        panel.arcadeCaption = japanese ? ArcadeCaptions.Arcade.Ja : ArcadeCaptions.Arcade.En;
+        panel.arcadeCaption = japanese ? leaving.Ja : leaving.En;
         panel.retryKey = retryKey;
         var captionSize = Math.Min(
             fitted(panel.retryCaption, panel.retryRect, k),

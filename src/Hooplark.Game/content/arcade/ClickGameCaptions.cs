@@ -1,3 +1,6 @@
+using Board = Hooplark.Game.Arcade.Games.Memory.MemoryBoard;
+using Hooplark.Game.Arcade.Games.Memory;
+
 namespace Hooplark.Game.Content.Arcade;
 
 /// <summary>What the click games (moles, memory board, pattern board) say in their own words, in both languages.</summary>
@@ -7,7 +10,7 @@ public static class ClickGameCaptions
     public static readonly Caption MemoryBoard = new("Memory Board", "メモリーボード");
     public static readonly Caption PatternRepeat = new("Pattern Repeat", "パターンリピート");
     /// <summary>The result panel's button that plays the game again.</summary>
-    public static readonly Caption Restart = new("Restart", "リスタート");
+    public static readonly Caption Restart = ArcadeCaptions.Restart;
     public static readonly Caption Time = new("TIME", "タイム");
     public static readonly Caption TimeUp = new("Time up!", "タイムアップ！");
     public static readonly Caption WellPlayed = new("Well played!", "おつかれさま！");
@@ -24,9 +27,9 @@ public static class ClickGameCaptions
             {
                 if (member.GetValue(null) is Caption c) { yield return c.En; yield return c.Ja; }
             }
-            yield return "Robos turn!";
-            yield return "Your turn!";
-            yield return "Lives: 0123456789";
+            yield return Board.ROBOS_TURN;
+            yield return Board.YOUR_TURN;
+            yield return MemoryGameScript.LIVES_PREFIX + " 0123456789";
         }
     }
 }

@@ -124,7 +124,7 @@ public static class KitRangeEnemies
         root.AddComponent<RangeWalker>();
     }
 
-    /// <summary>The enemy's health: removed at death with a burst of its colour, on the enemies' layer.</summary>
+    /// <summary>The enemy's health: removed at death with a burst of its colour and maybe a pickup left behind, on the enemies' layer.</summary>
     private static Damagable Receiver(GameObject root, float health, string burst, Color color)
     {
         root.Layer = L.EnemyLayer;
@@ -134,6 +134,7 @@ public static class KitRangeEnemies
         damagable.explodeOnDeathGO = KitRangeWeapons.EnemyBurst(burst, color);
         damagable.explodeOnDeathOffset = Vec3.Zero;
         damagable.explodeOnDeathTTL = 1.3f;
+        damagable.createObjectOnDestroy = KitRangePickups.Drop;
         root.AddComponent<Engine.Audio.AudioSource>().Clip = KitRangeSounds.Hit;
         return damagable;
     }

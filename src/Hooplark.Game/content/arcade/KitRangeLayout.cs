@@ -53,7 +53,8 @@ public static class KitRangeLayout
     public const float TopStripHeight = 146f;
     /// <summary>The top strip's rows under the time bar: the targets down with the bonus, then the enemies down.</summary>
     public const float InfoRowHeight = 24f;
-    public const float BottomStripHeight = 100f;
+    /// <summary>The bottom strip holds the spells' row over the player's panel.</summary>
+    public const float BottomStripHeight = 128f;
     /// <summary>The player's panel in the bottom strip: a row of texts over a row of bars, the hint under them.</summary>
     public const float PlayerRowBottom = 60f;
     public const float PlayerRowHeight = 34f;

@@ -11,7 +11,7 @@ namespace Hooplark.Game.Content.Arcade;
 
 /// <summary>
 /// The range's "Player": a capsule on a character controller on the player's layer, with its health, a rocket gun
-/// that fires a fan of three and a beam whose casts leave the player's own layer out.
+/// (one rocket a shot, fanned out when a spell gives it more) and a beam whose casts leave the player's own layer out.
 /// </summary>
 public static class KitRangePlayer
 {
@@ -19,7 +19,10 @@ public static class KitRangePlayer
 
     public static readonly Color SuitColor = new(0.25f, 0.6f, 1f);
 
-    public static RangePlayer Build(World world)
+    public static RangePlayer Build(World world) => Build<RangePlayer>(world);
+
+    /// <summary>The range's player with a player component of <typeparamref name="T"/>, for other proving grounds.</summary>
+    public static T Build<T>(World world) where T : RangePlayer, new()
     {
         var root = world.CreateObject(Name);
         root.Layer = L.PlayerLayer;
@@ -45,14 +48,15 @@ public static class KitRangePlayer
             root.Transform.Position + new Vec3(0f, -L.PlayerHeight * 0.5f + 0.05f, 0f), new Vec3(L.PlayerRadius * 3.4f), root.Transform);
         ring.GetComponent<MeshRenderer>()!.TorusThickness = 0.08f;
 
-        var player = root.AddComponent<RangePlayer>();
+        var player = root.AddComponent<T>();
         player.moveSpeed = L.PlayerSpeed;
         player.aimMask = PhysicsWorld.AllLayers & ~(1 << L.PlayerLayer);
 
         var gun = Mount(world, root, "Rocket gun", L.GunMount, KitRangeWeapons.PlayerShot).AddComponent<SimpleGun>();
         gun.projectileObject = KitRangeWeapons.PlayerRocket;
         gun.projectileSpeed = L.PlayerRocketSpeed;
-        gun.projectilesPerShot = 3;
+        // One rocket a shot; the fan is for the triple-shot spell's two.
+        gun.projectilesPerShot = 1;
         gun.spread = L.PlayerFanDegrees;
         gun.cooldownTime = L.PlayerGunCooldown;
         gun.maxNomBullets = gun.currentNomBullets = L.PlayerMagazine;

@@ -16,7 +16,8 @@ namespace Hooplark.Game.Content.Arcade;
 /// with ground around it, six targets on pillars (one of each kind of <see cref="KitRangeTargets"/>), a bar that sweeps
 /// the middle row, the rules on the rule-script base with their sounds and one-liners, the pointer that hits what it
 /// clicks, the player with its rocket gun and beam at the bottom, the opening squad that shoots back, the spawner of
-/// the three rounds that walk in from the sides, and the display. Each part has its own step.
+/// the three rounds that walk in from the sides, the display, the pickups the enemies drop, the player's spells, the
+/// music and the radar ring. Each part has its own step.
 /// </summary>
 public static class KitRangeScene
 {
@@ -38,6 +39,9 @@ public static class KitRangeScene
         BuildSquad(world, range, pixelScale);
         BuildWaves(world, range, pixelScale);
         BuildDisplay(world, range, player, pixelScale);
+        KitRangePickups.Build(world, range);
+        KitRangeSpells.Build(world, player, pixelScale);
+        KitRangeAmbience.Build(world, world.FindWithTag(Camera.MainCameraTag)!.GetComponent<Camera>()!);
     }
 
     /// <summary>Each side's shots fly on its shooter's layer, which meets nothing of its own.</summary>

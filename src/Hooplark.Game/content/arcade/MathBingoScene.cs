@@ -36,9 +36,9 @@ public static class MathBingoScene
         ScreenContent.Camera(world, WordGameArt.BoardDark);
         HangmanScene.Background(world);
 
-        var title = Text(world, "Title", TitleRect, 44, WordGameArt.Chalk, TextAnchor.MiddleCenter, k);
+        var title = DesignPlacement.Text(world, "Title", TitleRect, 44, WordGameArt.Chalk, TextAnchor.MiddleCenter, k, 10);
         title.Text = pick(MathBingoTexts.Title);
-        var hint = Text(world, "Hint", HintRect, 22, WordGameArt.Chalk.WithAlpha(0.75f), TextAnchor.MiddleCenter, k);
+        var hint = DesignPlacement.Text(world, "Hint", HintRect, 22, WordGameArt.Chalk.WithAlpha(0.75f), TextAnchor.MiddleCenter, k, 10);
         hint.Text = pick(MathBingoTexts.Hint);
 
         var obj = world.CreateObject("MathBingo");
@@ -46,9 +46,9 @@ public static class MathBingoScene
         var rules = obj.AddComponent<MathBingoGameScript>();
         rules.livesPrefix = pick(MathBingoTexts.LivesPrefix);
         rules.scorePrefix = pick(MathBingoTexts.ScorePrefix);
-        rules.livesGT = Text(world, "Lives", LivesRect, 28, WordGameArt.ChalkYellow, TextAnchor.MiddleLeft, k);
-        rules.scoreGT = Text(world, "Score", ScoreRect, 28, WordGameArt.ChalkYellow, TextAnchor.MiddleRight, k);
-        rules.questionGT = Text(world, "Question", QuestionRect, 72, Color.White, TextAnchor.MiddleCenter, k);
+        rules.livesGT = DesignPlacement.Text(world, "Lives", LivesRect, 28, WordGameArt.ChalkYellow, TextAnchor.MiddleLeft, k, 10);
+        rules.scoreGT = DesignPlacement.Text(world, "Score", ScoreRect, 28, WordGameArt.ChalkYellow, TextAnchor.MiddleRight, k, 10);
+        rules.questionGT = DesignPlacement.Text(world, "Question", QuestionRect, 72, Color.White, TextAnchor.MiddleCenter, k, 10);
         rules.onCorrectAC = WordGameSounds.Right;
         rules.onWrongAC = WordGameSounds.Wrong;
         rules.onVictoryAC = WordGameSounds.Won;
@@ -69,34 +69,16 @@ public static class MathBingoScene
     {
         var obj = world.CreateObject("Answer time");
         var back = obj.AddComponent<ScreenImage>();
-        Place(back, BarRect, k);
+        DesignPlacement.Place(back, BarRect, k);
         back.Texture = WordGameArt.BarBack;
         var fill = world.CreateObject("Answer time fill").AddComponent<ScreenImage>();
-        Place(fill, BarRect, k);
+        DesignPlacement.Place(fill, BarRect, k);
         fill.Order = 1;
         var bar = obj.AddComponent<Powerbar>();
         bar.redTex = fill;
         bar.chargeTex = WordGameArt.BarFill;
         bar.state = Powerbar.State.Horizontal;
         return bar;
-    }
-
-    private static ScreenText Text(World world, string name, Rect design, int fontSize, Color color, TextAnchor alignment, float k)
-    {
-        var text = world.CreateObject(name).AddComponent<ScreenText>();
-        text.Anchor = new Vec2(0f, 1f);
-        text.PixelRect = new Rect(design.X * k, -(design.Y + design.Height) * k, design.Width * k, design.Height * k);
-        text.FontSize = (int)MathF.Round(fontSize * k);
-        text.Color = color;
-        text.Alignment = alignment;
-        text.Order = 10;
-        return text;
-    }
-
-    private static void Place(ScreenImage image, Rect design, float k)
-    {
-        image.Anchor = new Vec2(0f, 1f);
-        image.PixelRect = new Rect(design.X * k, -(design.Y + design.Height) * k, design.Width * k, design.Height * k);
     }
 
     private static Rect Scaled(SurfaceSize screen, Rect design)

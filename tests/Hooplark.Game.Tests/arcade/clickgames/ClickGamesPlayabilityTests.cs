@@ -1,4 +1,6 @@
 using Hooplark.Engine.Graphics;
+using Hooplark.Game.Arcade.Games.Memory;
+using Hooplark.Game.Arcade.Games.PatternRepeat;
 using Hooplark.Game.Arcade.Games.WhackAMole;
 using Hooplark.Game.Content;
 using Hooplark.Game.Content.Arcade;
@@ -42,6 +44,78 @@ public class ClickGamesPlayabilityTests : ClassWideStateTest
             if (rules.points == 50 * (hits + 1)) hits++;
         }
         Assert.Equal(moles.Count, hits);
+    }
+
+    [Theory]
+    [InlineData(3, 100f)]
+    [InlineData(6, Least)]
+    [InlineData(9, Least)]
+    public void EveryTile_IsInsideThePlayArea_LargeEnough_ApartFromTheOthers_AndAClickOnItFindsIt(int side, float least)
+    {
+        using var game = ClickGameHost.Start(SceneCatalog.MemoryBoard);
+        var board = game.Find<MemoryBoard>();
+        board.StopAllRoutines();
+        board.boardSize = side;
+        board.createBoard(side);
+        board.nextPattern();
+        // The camera eases to the new size; a player looks at the board once it has settled.
+        game.RunUntil(() => board.state == MemoryBoard.State.USER);
+
+        var area = PlayArea(game, BoardHudLayout.TopStripHeight, BoardHudLayout.BottomStripHeight);
+        var half = MemoryBoardLayout.TileSize * 0.5f;
+        var tiles = board.parts.Select(t => t!).ToList();
+        var shown = tiles.Select(t => Bounds(game, Corners(t.Transform.Position, half))).ToList();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            Assert.True(shown[i].Width >= least && shown[i].Height >= least, $"a tile of {side} × {side} is only {shown[i].Width:0} pixels across");
+            AssertInside(game, area, shown[i]);
+            for (var j = i + 1; j < shown.Count; j++) Assert.False(shown[i].Overlaps(shown[j]), $"tiles {i} and {j} overlap on screen");
+        }
+
+        // A click a third of the way from a tile's centre to its corner still finds that tile (and no other).
+        var camera = game.World.Graphics.MainCamera!;
+        foreach (var (tile, rect) in tiles.Zip(shown))
+        {
+            var point = rect.Center + new Vec2(rect.Width, rect.Height) / 6f;
+            Assert.True(game.World.Physics.Raycast(camera.ScreenPointToRay(point), out var hit), "a click on a tile met nothing");
+            Assert.Same(tile, hit.GameObject.GetComponent<MemoryPart>());
+        }
+    }
+
+    [Fact]
+    public void EveryButton_IsInsideThePlayArea_LargeEnough_ApartFromTheOthers_AndAClickOnItFindsIt_ButNotOnTheHub()
+    {
+        using var game = ClickGameHost.Start(SceneCatalog.PatternRepeat);
+        var board = game.Find<SimonBoard>();
+        var area = PlayArea(game, BoardHudLayout.TopStripHeight, BoardHudLayout.BottomStripHeight);
+        var half = PatternRepeatLayout.ButtonSize * 0.5f;
+        var buttons = board.parts.Select(b => b!).ToList();
+        Assert.Equal(new[] { 0, 1, 2, 3 }, buttons.Select(b => b.partIndex).Order());
+        var shown = buttons.Select(b => Bounds(game, Corners(b.Transform.Position, half, PatternRepeatLayout.ButtonDepth))).ToList();
+        var camera = game.World.Graphics.MainCamera!;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            Assert.True(shown[i].Width >= 3 * Least && shown[i].Height >= 3 * Least, $"a button is only {shown[i].Width:0} pixels across");
+            AssertInside(game, area, shown[i]);
+            for (var j = i + 1; j < shown.Count; j++) Assert.False(shown[i].Overlaps(shown[j]), $"buttons {i} and {j} overlap on screen");
+            // Between the centre and the outer corner, clear of the hub.
+            var outward = new Vec2(MathF.Sign(buttons[i].Transform.Position.X), MathF.Sign(buttons[i].Transform.Position.Y));
+            var point = shown[i].Center + outward * shown[i].Width / 4f;
+            Assert.True(game.World.Physics.Raycast(camera.ScreenPointToRay(point), out var hit));
+            Assert.Same(buttons[i], hit.GameObject.GetComponent<MemoryPart>());
+        }
+        Assert.True(game.World.Physics.Raycast(camera.ScreenPointToRay(game.OnScreen(Vec3.Zero)), out var centre));
+        Assert.Null(centre.GameObject.GetComponent<MemoryPart>());
+    }
+
+    private static IEnumerable<Vec3> Corners(Vec3 centre, float half) => Corners(centre, half, MemoryBoardLayout.TileDepth);
+
+    private static IEnumerable<Vec3> Corners(Vec3 centre, float half, float depth)
+    {
+        foreach (var x in new[] { -half, half })
+        {
+            foreach (var y in new[] { -half, half }) yield return centre + new Vec3(x, y, -depth * 0.5f);
+        }
     }
 
     /// <summary>The screen rectangle (origin bottom left) the visible head of a raised mole covers: its sphere above the board top.</summary>

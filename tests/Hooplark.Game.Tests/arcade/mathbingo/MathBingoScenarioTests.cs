@@ -1,6 +1,6 @@
 using Hooplark.Engine.Graphics;
 using Hooplark.Game.Arcade.Games.Arithmetic;
-using Hooplark.Game.Arcade.Games.MathBingo.Autoplay;
+using Hooplark.Game.Arcade.Games.Arithmetic.Autoplay;
 
 namespace Hooplark.Game.Tests.Arcade.MathBingo;
 
@@ -26,7 +26,7 @@ public class MathBingoScenarioTests : ClassWideStateTest
         }
         Assert.Equal("Lives: 5", bingo.Rules.livesGT!.Text);
         Assert.Equal(bingo.Rules.currentQuestion!.getString(), bingo.Rules.questionGT!.Text);
-        Assert.True(MathBingoAutoplay.TryWorkOut(bingo.Rules.questionGT.Text, out var worked));
+        Assert.True(QuestionReader.TryWorkOut(bingo.Rules.questionGT.Text, out var worked));
         Assert.Equal(bingo.Rules.currentQuestion.getSum(), worked);
     }
 

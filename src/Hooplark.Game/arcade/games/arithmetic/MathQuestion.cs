@@ -75,10 +75,13 @@ public class MathQuestion
         m_text = null;
     }
 
-    /// <summary>Takes <paramref name="mo"/>'s operation and its ranges times <paramref name="multi_scalar"/> (a division's stay as they are). Draws nothing.</summary>
+    /// <summary>
+    /// Takes <paramref name="mo"/>'s operation and its ranges times <paramref name="multi_scalar"/> (a division's stay as
+    /// they are). Draws no numbers; a "RAND" request draws its operation here, so a division drawn for it is not scaled either.
+    /// </summary>
     public void copyValues(MathQuestion mo, int multi_scalar)
     {
-        operand = mo.operand;
+        operand = mo.operand == Operand.RAND ? drawOperand() : mo.operand;
         var scalar = operand == Operand.DIV ? 1 : multi_scalar;
         minA = mo.minA * scalar;
         maxA = mo.maxA * scalar;

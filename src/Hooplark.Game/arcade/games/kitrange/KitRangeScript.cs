@@ -162,7 +162,6 @@ public class KitRangeScript : BaseGameScript
         if (m_gameover) return;
         m_enemiesDestroyed++;
         m_enemiesText = KitRangeTexts.ENEMIES_DOWN + m_enemiesDestroyed.ToString(CultureInfo.InvariantCulture);
-        World.Log.Info($"Kit range: {m_enemiesDestroyed} enemies destroyed");
     }
 
     /// <summary>The base's reaction, and the first time the range's own ending: logged, the bonus target put out.</summary>

@@ -7,7 +7,7 @@ namespace Hooplark.Game.Arcade.Games.KitRange;
 /// <summary>
 /// The player on the range: walks the floor on its character controller (WASD or the arrows), turns to where the
 /// pointer points, fires a fan of rockets while "Fire1" is held and switches its beam on and off with "Fire2". On a
-/// phone the first touch aims and fires, and the player walks toward it when it is far.
+/// phone the first touch aims and fires, and the player walks toward it when it is far. On an elevator it rides along.
 /// </summary>
 public class RangePlayer : BasePlayer
 {
@@ -60,7 +60,9 @@ public class RangePlayer : BasePlayer
         var move = m_input;
         move.Y = 0f;
         if (move.LengthSquared() > 1f) move = Vec3.Normalize(move);
-        m_controller?.SimpleMove(move * moveSpeed);
+        // On a moving platform the player rides along with it.
+        var carry = m_elevator != null ? m_elevator.getMoveVec() : Vec3.Zero;
+        m_controller?.SimpleMove(move * moveSpeed + carry);
         face();
         if (m_fireGun)
         {

@@ -10,7 +10,9 @@ namespace Hooplark.Game.Arcade.Games.KitRange.Autoplay;
 /// Plays the range like a person at the keyboard and mouse: keeps to the bottom of the floor, strafing to the side of
 /// shots that come close and backing off from what runs at it; puts the pointer on the nearest enemy (on a standing
 /// target while no enemy is left) with a slightly unsteady hand; fires in bursts, and switches the beam on when the
-/// enemy is near. It only writes the input snapshot; what it aims at is where things are on screen.
+/// enemy is near; walks over to a pickup that lies close by, or to any when no enemy is left; and once the mana is full
+/// casts a spell: the nuke into a crowd, the shield when hurt or under fire, else the triple shot. It only writes the
+/// input snapshot; what it aims at is where things are on screen.
 /// </summary>
 public sealed class KitRangeAutoplay : IAutoplayStrategy
 {
@@ -24,6 +26,13 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
     /// <summary>Closer than this, an enemy on foot is backed away from.</summary>
     public const float BackOffDistance = 5.5f;
     public const float BeamReach = 14f;
+    /// <summary>How wide a line of fire must be clear: a rocket's radius and a little more.</summary>
+    public const float ShotClearance = 0.35f;
+    /// <summary>A pickup nearer than this is fetched even with enemies about.</summary>
+    public const float FetchDistance = 9f;
+    /// <summary>This many enemies within <see cref="CrowdDistance"/> call for the nuke.</summary>
+    public const int Crowd = 3;
+    public const float CrowdDistance = 14f;
 
     private readonly Random _random;
     private Vec2 _aimError;
@@ -34,6 +43,9 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
     private bool _beamPressed;
     private float _strafe;
     private float _strafeClock;
+    private Key? _spellPressed;
+    private float _side;
+    private float _sideClock;
 
     public KitRangeAutoplay(int seed) => _random = new Random(seed);
 
@@ -51,7 +63,8 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
         var enemy = player.getClosestTarget();
         var aimAt = enemy != null ? RangePlayer.aimCentre(enemy.GameObject) : StandingTarget(world, position);
 
-        Move(world, input, position, enemy, aimAt is { } goal ? ClearSide(world, player, goal) : 0f, dt);
+        Cast(world, input, player, enemy);
+        Move(world, input, position, enemy, aimAt is { } goal ? SteadySide(ClearSide(world, player, goal), dt) : 0f, Pickup(world, player, enemy), dt);
         if (aimAt is not { } point)
         {
             Fire(input, false);
@@ -101,6 +114,68 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
 
     private static void Fire(InputWriter input, bool held) => input.SetButton(PointerButton.Primary, held);
 
+    /// <summary>
+    /// With the mana full, one spell's key for a frame: the nuke when a crowd is near, the shield when hurt or a shot is
+    /// coming, the triple shot otherwise.
+    /// </summary>
+    private void Cast(World world, InputWriter input, RangePlayer player, BaseEnemy? nearest)
+    {
+        if (_spellPressed is { } pressed)
+        {
+            input.SetKey(pressed, false);
+            _spellPressed = null;
+            return;
+        }
+        if (player.getManaAsScalar() < 1f) return;
+        Key key;
+        var position = player.Transform.Position;
+        if (Near(world, position) >= Crowd) key = Key.Digit1;
+        else if (player.damagable is { } health && health.getNormalizedHealth() < 0.5f || Incoming(world, position) is not null) key = Key.Digit2;
+        else if (nearest != null) key = Key.Digit3;
+        else return;
+        input.SetKey(key, true);
+        _spellPressed = key;
+    }
+
+    private static int Near(World world, Vec3 position)
+    {
+        var near = 0;
+        foreach (var enemy in world.FindObjectsOfType<BaseEnemy>())
+        {
+            if (enemy.isAlive() && Vec3.Distance(enemy.Transform.Position, position) < CrowdDistance) near++;
+        }
+        return near;
+    }
+
+    /// <summary>
+    /// The nearest pickup worth the walk: close by, or anywhere once no enemy is left, and with nothing (a pillar, an
+    /// enemy) on the straight way to it.
+    /// </summary>
+    private static Vec3? Pickup(World world, RangePlayer player, BaseEnemy? enemy)
+    {
+        Vec3? nearest = null;
+        var position = player.Transform.Position;
+        var best = enemy != null ? FetchDistance : float.MaxValue;
+        foreach (var powerup in world.FindObjectsOfType<Powerup>()) Consider(powerup.Transform.Position, powerup.isCollected());
+        foreach (var gem in world.FindObjectsOfType<Gem>()) Consider(gem.Transform.Position, gem.isCollected());
+        return nearest;
+
+        void Consider(Vec3 at, bool collected)
+        {
+            if (collected) return;
+            var way = new Vec3(at.X, position.Y, at.Z) - position;
+            var d = way.Length();
+            if (d >= best) return;
+            if (d > 1f && world.Physics.SphereCast(position, Content.Arcade.KitRangeLayout.PlayerRadius, way, out _, d - 1f, WalkMask)) return;
+            best = d;
+            nearest = at;
+        }
+    }
+
+    /// <summary>What stands in the player's way on foot: everything but the player itself and the pickups.</summary>
+    private static readonly int WalkMask =
+        Engine.Physics.PhysicsWorld.AllLayers & ~(1 << Content.Arcade.KitRangeLayout.PlayerLayer) & ~(1 << Content.Arcade.KitRangePickups.Layer);
+
     private static void Release(InputWriter input)
     {
         input.SetButton(PointerButton.Primary, false);
@@ -109,6 +184,22 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
     }
 
     private static readonly Key[] MoveKeys = [Key.A, Key.D, Key.W, Key.S];
+
+    /// <summary>
+    /// The side to step to for a clear line, kept for a moment once chosen: the answer can change from frame to frame
+    /// as the player turns, and stepping left and right by turns would leave it where it is.
+    /// </summary>
+    private float SteadySide(float side, float dt)
+    {
+        _sideClock -= dt;
+        if (side == 0f) return 0f;
+        if (_sideClock <= 0f || _side == 0f)
+        {
+            _side = side;
+            _sideClock = 0.6f;
+        }
+        return _side;
+    }
 
     /// <summary>
     /// 0 when the line of fire to the aim is clear; else the side (−1 left, +1 right) to step to for a clear line,
@@ -127,21 +218,24 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
         return from.X < 0f ? 1f : -1f;
     }
 
-    /// <summary>Whether something that cannot be hurt (a pillar) stands between <paramref name="from"/> and the aim.</summary>
+    /// <summary>
+    /// Whether something that cannot be hurt (a pillar) stands between <paramref name="from"/> and the aim, for a shot
+    /// as wide as a rocket with a little to spare: one that only grazes a pillar ends there.
+    /// </summary>
     private static bool Blocked(World world, RangePlayer player, Vec3 from, Vec3 aim)
     {
         var to = aim - from;
         var distance = to.Length();
         if (distance < 1f) return false;
-        return world.Physics.Raycast(from, to, out var hit, distance - 1f, player.aimMask)
+        return world.Physics.SphereCast(from, ShotClearance, to, out var hit, distance - 1f, player.aimMask)
                && hit.GameObject.GetComponentInParent<Damagable>() is null;
     }
 
     /// <summary>
     /// Strafes out of the way of shots that come close, steps aside when a pillar blocks the line of fire, backs off
-    /// from enemies on foot, else drifts from side to side.
+    /// from enemies on foot, else walks to a pickup or drifts from side to side.
     /// </summary>
-    private void Move(World world, InputWriter input, Vec3 position, BaseEnemy? enemy, float clearSide, float dt)
+    private void Move(World world, InputWriter input, Vec3 position, BaseEnemy? enemy, float clearSide, Vec3? pickup, float dt)
     {
         var horizontal = 0f;
         var vertical = 0f;
@@ -164,12 +258,20 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
             // A pillar in the line of fire: step to the side that sees past it.
             if (clearSide != 0f) horizontal = clearSide;
         }
-        if (enemy != null && enemy is ZombieExploderEnemy or HunterKillerEnemy && Vec3.Distance(enemy.Transform.Position, position) < BackOffDistance)
+        var backOff = enemy != null && enemy is ZombieExploderEnemy or HunterKillerEnemy && Vec3.Distance(enemy.Transform.Position, position) < BackOffDistance;
+        if (backOff)
         {
             vertical = -1f;
-            horizontal = enemy.Transform.Position.X <= position.X ? 1f : -1f;
+            horizontal = enemy!.Transform.Position.X <= position.X ? 1f : -1f;
         }
-        if (position.Z < NearestZ) vertical = 1f;
+        if (pickup is { } fetch && !backOff && Incoming(world, position) is null)
+        {
+            var dx = fetch.X - position.X;
+            var dz = fetch.Z - position.Z;
+            horizontal = MathF.Abs(dx) > 0.3f ? MathF.Sign(dx) : 0f;
+            vertical = MathF.Abs(dz) > 0.3f ? MathF.Sign(dz) : 0f;
+        }
+        else if (position.Z < NearestZ) vertical = 1f;
         else if (position.Z > FarthestZ) vertical = -1f;
         input.SetKey(Key.A, horizontal < 0f);
         input.SetKey(Key.D, horizontal > 0f);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Hooplark.Engine;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Input;
+using Hooplark.Game.Arcade.Games.Arithmetic.Autoplay;
 using Hooplark.Game.Content;
 using Hooplark.Game.Shooting.Autoplay;
 
@@ -40,7 +41,7 @@ public sealed class MathBingoAutoplay : IAutoplayStrategy
         var rules = world.FindObjectOfType<MathBingoGameScript>();
         var board = world.FindObjectOfType<MathBingoBoard>();
         if (rules is null || board is null || rules.isGameOver) return true;
-        if (rules.questionGT is not { } question || !TryWorkOut(question.Text, out var answer)) return true;
+        if (rules.questionGT is not { } question || !QuestionReader.TryWorkOut(question.Text, out var answer)) return true;
 
         var open = 0;
         for (var i = 0; i < _open.Length; i++)
@@ -86,25 +87,5 @@ public sealed class MathBingoAutoplay : IAutoplayStrategy
             if (column + row == side - 1 && board.isAnswered(k * side + side - 1 - k)) e++;
         }
         return Math.Max(Math.Max(c, r), Math.Max(d, e));
-    }
-
-    /// <summary>Works out a question as shown, "12 + 7"; false when the text is not one.</summary>
-    public static bool TryWorkOut(string question, out int answer)
-    {
-        answer = 0;
-        var text = question.AsSpan();
-        var first = text.IndexOf(' ');
-        var last = text.LastIndexOf(' ');
-        if (first < 0 || last != first + 2
-            || !int.TryParse(text[..first], NumberStyles.Integer, CultureInfo.InvariantCulture, out var a)
-            || !int.TryParse(text[(last + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out var b)) return false;
-        switch (text[first + 1])
-        {
-            case '+': answer = a + b; return true;
-            case '-': answer = a - b; return true;
-            case '*': answer = a * b; return true;
-            case '/' when b != 0: answer = a / b; return true;
-            default: return false;
-        }
     }
 }
