@@ -395,6 +395,7 @@ public class ExecutableTests
     [Theory]
     [InlineData("SpaceShooter")]
     [InlineData("TopDownShooter")]
+    [InlineData("Dodge")]
     public void ShooterAutoplay_WinsTheGame_AndSaysSo(string scene)
     {
         using var hooplark = new HooplarkProcess();

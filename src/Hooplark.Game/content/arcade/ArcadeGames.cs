@@ -25,6 +25,7 @@ public static class ArcadeGames
         SpaceShooterScene.Game,
         TopDownShooterScene.Game,
         BrickBreakerScene.Game,
+        DodgeScene.Game,
         LaneRunnerScene.Game,
     ];
 
