@@ -18,6 +18,9 @@ public static class ArcadeAllocationBenchmark
         ("patternrepeat", SceneCatalog.PatternRepeat),
         ("asteroids", SceneCatalog.AsteroidMath),
         ("brickbreaker", SceneCatalog.BrickBreaker),
+        ("spaceshooter", SceneCatalog.SpaceShooter),
+        ("topdownshooter", SceneCatalog.TopDownShooter),
+        ("dodge", SceneCatalog.Dodge),
     ];
 
     public static void Run(BenchReport report)
