@@ -23,6 +23,7 @@ public static class Benchmarks
         PhysicsBenchmark.Run,
         KitCombatBenchmark.Run,
         BrickBreakerBenchmark.Run,
+        LaneRunnerBenchmark.Run,
         ScreenBench.Run,
     };
 }

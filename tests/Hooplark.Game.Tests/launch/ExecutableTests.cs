@@ -266,6 +266,24 @@ public class ExecutableTests
         Assert.Contains(" DEBUG Transform forward<", log);
     }
 
+    [Fact]
+    public void LaneRunnerAutoplay_ShootsDownABoss_AndSaysHowTheRunWent()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "runner");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "LaneRunner", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.Contains(" INFO BossDead", log);
+        var result = System.Text.RegularExpressions.Regex.Match(log, @"LaneRunner: (Defeat!|Left) Score: \d{4}, bosses down: (\d+), distance: (\d+)");
+        Assert.True(result.Success, log);
+        Assert.True(int.Parse(result.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) >= 1, result.Value);
+        Assert.Contains("Arcade autoplay: LaneRunner played", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
     /// <summary>The largest count a line of the log gives.</summary>
     private static int Most(string log, string pattern) =>
         System.Text.RegularExpressions.Regex.Matches(log, pattern)
