@@ -19,6 +19,7 @@ public static class ArcadeGames
         MemoryBoardScene.Game,
         PatternRepeatScene.Game,
         SkeeBallScene.Game,
+        PinballScene.Game,
         AsteroidMathScene.MathGame,
         AsteroidMathScene.TapGame,
         KitCourseScene.Game,
