@@ -5,7 +5,7 @@ using Hooplark.Game.Content;
 namespace Hooplark.Bench;
 
 /// <summary>
-/// Managed bytes the main thread allocates per frame in the arcade's click and typing games in steady play: each game started as
+/// Managed bytes the main thread allocates per frame in arcade games in steady play: each game started as
 /// `--scene` starts it, played by its built-in player, counted once the scene has run for a warm-up after its load and
 /// while the game is on (not over). A game that ends is started again and counting resumes after the warm-up.
 /// </summary>
@@ -17,6 +17,12 @@ public static class ArcadeAllocationBenchmark
         ("memoryboard", SceneCatalog.MemoryBoard),
         ("patternrepeat", SceneCatalog.PatternRepeat),
         ("asteroids", SceneCatalog.AsteroidMath),
+        ("brickbreaker", SceneCatalog.BrickBreaker),
+        ("skeeball", SceneCatalog.SkeeBall),
+        ("pinball", SceneCatalog.Pinball),
+        ("spaceshooter", SceneCatalog.SpaceShooter),
+        ("topdownshooter", SceneCatalog.TopDownShooter),
+        ("dodge", SceneCatalog.Dodge),
     ];
 
     public static void Run(BenchReport report)

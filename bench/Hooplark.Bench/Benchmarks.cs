@@ -14,6 +14,7 @@ public static class Benchmarks
         AsteroidBenchmark.Run,
         ScreenAllocationBenchmark.Run,
         ArcadeAllocationBenchmark.Run,
+        PinballBenchmark.Run,
         ReplayBenchmark.Run,
         WindowRoundBenchmark.Run,
         MemoryBoardWindowBenchmark.Run,
@@ -21,6 +22,8 @@ public static class Benchmarks
         RenderBenchmark.Run,
         PhysicsBenchmark.Run,
         KitCombatBenchmark.Run,
+        BrickBreakerBenchmark.Run,
+        LaneRunnerBenchmark.Run,
         ScreenBench.Run,
     };
 }

@@ -15,6 +15,8 @@ public abstract class Collider : Component
 {
     private bool _isTrigger;
     private Vector3 _center;
+    private float? _friction;
+    private float? _restitution;
 
     /// <summary>The shape's own name; the owning object's name unless set.</summary>
     public string? ColliderName { get; set; }
@@ -36,6 +38,32 @@ public abstract class Collider : Component
     {
         get => _center;
         set { if (_center != value) { _center = value; Rebuild(); } }
+    }
+
+    /// <summary>
+    /// The friction of the surface a static collider (one without a <see cref="Rigidbody"/>) makes, 0 or more; unset,
+    /// the physics' default. A body's colliders have the <see cref="Rigidbody.Friction"/> of their body. On an object
+    /// with several static colliders the last one set wins.
+    /// </summary>
+    public float? Friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = value is { } f ? MathF.Max(0f, f) : null;
+            if (IsAttached) World.Physics.ApplySurface(this);
+        }
+    }
+
+    /// <summary>The bounciness, 0 to 1, of the surface a static collider makes, as <see cref="Friction"/>.</summary>
+    public float? Restitution
+    {
+        get => _restitution;
+        set
+        {
+            _restitution = value is { } r ? Math.Clamp(r, 0f, 1f) : null;
+            if (IsAttached) World.Physics.ApplySurface(this);
+        }
     }
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>

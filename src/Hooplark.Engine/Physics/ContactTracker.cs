@@ -6,7 +6,8 @@ namespace Hooplark.Engine.Physics;
 
 /// <summary>
 /// Turns the simulation's contact list into enter / stay / exit per collider pair: a pair enters on the first step it
-/// has a contact point, stays while it keeps one, and exits on the first step without.
+/// has a contact point (one that holds after the step, or one the step's solve used), stays while it keeps one, and
+/// exits on the first step without.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -24,7 +25,9 @@ internal sealed class ContactTracker
         for (var i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];
-            if ((data.UsageMask & 0xFu) == 0) continue;
+            // A contact the solver used in this step counts even if it broke as the bodies moved on within it: a ball
+            // that bounces off a moving paddle touches it for the solve only.
+            if ((data.UsageMask & (ContactData.MaskContactAll | ContactData.MaskContactAll << 4)) == 0) continue;
             var key = (data.Key.Key1, data.Key.Key2);
             PhysicsEventKind kind;
             if (_pairs.TryGetValue(key, out var pair))
@@ -157,7 +160,7 @@ internal sealed class ContactTracker
         forSecond.ContactList.Clear();
         for (var slot = 0; slot < 4; slot++)
         {
-            if ((data.UsageMask & (1u << slot)) == 0) continue;
+            if ((data.UsageMask & ((1u << slot) | (1u << (slot + 4)))) == 0) continue;
             ref var contact = ref Slot(ref data, slot);
             var on1 = position1 + contact.RelativePosition1.ToNumerics();
             var on2 = position2 + contact.RelativePosition2.ToNumerics();

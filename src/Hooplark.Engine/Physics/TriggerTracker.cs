@@ -21,15 +21,18 @@ internal sealed class TriggerTracker
     /// <summary>Set while any layer pair is ignored, so plain scenes skip the lookup.</summary>
     public bool HasIgnoredLayers { get; set; }
 
-    public void Detect(List<Collider> triggers, List<Collider> colliders, List<PhysicsEvent> events)
+    /// <param name="moving">The colliders of <paramref name="colliders"/> on bodies that move, in the same order: a fixed trigger meets only those.</param>
+    public void Detect(List<Collider> triggers, List<Collider> colliders, List<Collider> moving, List<PhysicsEvent> events)
     {
         for (var t = 0; t < triggers.Count; t++)
         {
             var trigger = triggers[t];
             var triggerBody = trigger.Body!;
-            for (var c = 0; c < colliders.Count; c++)
+            var boxed = IsAxisAlignedBox(trigger, out var box);
+            var candidates = triggerBody.IsStatic ? moving : colliders;
+            for (var c = 0; c < candidates.Count; c++)
             {
-                var other = colliders[c];
+                var other = candidates[c];
                 var otherBody = other.Body!;
                 if (otherBody == triggerBody) continue;
                 if (triggerBody.IsStatic && otherBody.IsStatic) continue;
@@ -46,7 +49,8 @@ internal sealed class TriggerTracker
                 var touched = false;
                 if (BoundsMeet(trigger, triggerBody, other, otherBody))
                 {
-                    overlapsNow = Overlaps(trigger, triggerBody, other, otherBody);
+                    // Well inside a box that lies along the axes, a collider overlaps it: no shape test is needed.
+                    overlapsNow = (boxed && Inside(CurrentBounds(other), box)) || Overlaps(trigger, triggerBody, other, otherBody);
                     touched = overlapsNow || (!wasInside && SweptTouch(trigger, triggerBody, other, otherBody));
                 }
                 if (wasInside)
@@ -121,6 +125,34 @@ internal sealed class TriggerTracker
         }
         return false;
     }
+
+    /// <summary>Whether the trigger is one box lying along the world's axes (its bounding box is the box itself).</summary>
+    private static bool IsAxisAlignedBox(Collider trigger, out JBoundingBox box)
+    {
+        box = default;
+        if (trigger is not BoxCollider collider || trigger.Shapes.Count != 1) return false;
+        box = trigger.Shapes[0].WorldBoundingBox;
+        var scale = collider.Transform.LossyScale;
+        var volume = MathF.Abs(collider.Size.X * scale.X * collider.Size.Y * scale.Y * collider.Size.Z * scale.Z);
+        var extent = box.Max - box.Min;
+        return volume > 0f && MathF.Abs(extent.X * extent.Y * extent.Z - volume) <= volume * 1e-4f;
+    }
+
+    private static JBoundingBox CurrentBounds(Collider collider)
+    {
+        var box = collider.Shapes[0].WorldBoundingBox;
+        for (var i = 1; i < collider.Shapes.Count; i++)
+        {
+            var next = collider.Shapes[i].WorldBoundingBox;
+            box = new JBoundingBox(JVector.Min(box.Min, next.Min), JVector.Max(box.Max, next.Max));
+        }
+        return box;
+    }
+
+    private static bool Inside(JBoundingBox inner, JBoundingBox outer) =>
+        inner.Min.X >= outer.Min.X && inner.Max.X <= outer.Max.X
+        && inner.Min.Y >= outer.Min.Y && inner.Max.Y <= outer.Max.Y
+        && inner.Min.Z >= outer.Min.Z && inner.Max.Z <= outer.Max.Z;
 
     private static bool SweptTouch(Collider trigger, PhysicsBody triggerBody, Collider other, PhysicsBody otherBody)
     {

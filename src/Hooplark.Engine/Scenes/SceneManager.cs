@@ -96,9 +96,11 @@ public sealed class SceneManager
         _world.Lifecycle.UnloadScene(Active);
         var scene = new Scene(entry.Name, entry.BuildIndex);
         Active = scene;
-        // Gravity and the time scale belong to the scene that set them: a game left while paused must not freeze the next.
+        // Gravity, ignored layer pairs and the time scale belong to the scene that set them: a game left while paused
+        // must not freeze the next, nor one game's layers leave another's balls passing through its walls.
         _world.Graphics.Environment.Reset();
         _world.Physics.Gravity = PhysicsWorld.DefaultGravity;
+        _world.Physics.ResetLayerCollisions();
         _world.Time.ResetForSceneLoad();
         _world.Physics.ResetStepClock();
         Loading?.Invoke(scene);

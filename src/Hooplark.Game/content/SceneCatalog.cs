@@ -32,6 +32,8 @@ public static class SceneCatalog
     public const string SpaceShooter = "SpaceShooter";
     public const string TopDownShooter = "TopDownShooter";
     public const string Dodge = "Dodge";
+    public const string BrickBreaker = "BrickBreaker";
+    public const string LaneRunner = "LaneRunner";
 
     public static SceneRegistry Create(LaunchOptions options) => ArcadeGames.addTo(new SceneRegistry()
         .Add(Splash, 0, world => SplashScene.Build(world, options))

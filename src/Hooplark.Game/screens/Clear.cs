@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Gui;
 using Hooplark.Game.Audio;
@@ -53,19 +52,6 @@ public class Clear : BaseScene
 
     private readonly NumberText m_scoreText = new();
     private readonly NumberText m_hiScoreText = new();
-
-    /// <summary>A number's text, made again only when the number changes.</summary>
-    private sealed class NumberText
-    {
-        private int m_value;
-        private string? m_text;
-
-        public string of(int value)
-        {
-            if (m_text is null || value != m_value) (m_value, m_text) = (value, value.ToString(CultureInfo.InvariantCulture));
-            return m_text;
-        }
-    }
 
     private Rect designRect(int x, int y, int w, int h) => new(getAspectWidth(x), getAspectHeight(y), getAspectWidth(w), getAspectHeight(h));
 }

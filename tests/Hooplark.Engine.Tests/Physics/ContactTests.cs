@@ -28,6 +28,83 @@ public class ContactTests
         Assert.InRange(contact.Separation, -0.05f, 0.05f);
     }
 
+    /// <summary>
+    /// A ball that bounces straight off a paddle touches it only for the step's solve (it is moving away again by the
+    /// step's end): both still hear of it once, with a contact point, whether the paddle stands or slides.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(10f)]
+    [InlineData(-5f)]
+    public void BallBouncingOffAKinematicPaddle_IsReportedOnce_StandingOrSliding(float paddleSpeed)
+    {
+        Rigidbody ball = null!, paddle = null!;
+        PhysicsRecorder ballLog = null!, paddleLog = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            ball = PhysicsScene.Ball(w, "Ball", Vector3.Zero);
+            ball.UseGravity = false;
+            ball.Restitution = 1f;
+            ballLog = ball.GameObject.AddComponent(new PhysicsRecorder());
+            var bar = w.CreateObject("Paddle");
+            bar.Transform.Position = new Vector3(-0.5f, 0, 3f);
+            bar.AddComponent(new BoxCollider { Size = new Vector3(4, 1, 1) });
+            paddleLog = bar.AddComponent(new PhysicsRecorder());
+            paddle = bar.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        });
+        ball.Velocity = new Vector3(0, 0, 10);
+        paddle.Velocity = new Vector3(paddleSpeed, 0, 0);
+
+        host.Step(40);
+
+        Assert.True(ball.Velocity.Z < -9f, $"the ball bounced back, {ball.Velocity}");
+        Assert.Equal(new[] { "CollisionEnter:Paddle", "CollisionExit:Paddle" }, ballLog.Log);
+        Assert.Equal(new[] { "CollisionEnter:Ball", "CollisionExit:Ball" }, paddleLog.Log);
+        Assert.True(ballLog.FirstContacts[0].Normal.Z < -0.9f, "the ball's normal points from the paddle to the ball");
+    }
+
+    /// <summary>
+    /// A static wall without a body of its own has the physics' default surface, which grips and takes bounce; given
+    /// no friction and full bounce, it sends a ball back at the mirror angle with all its speed.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StaticWall_GivenASurface_BouncesABallAtTheMirrorAngle(bool hard)
+    {
+        Rigidbody ball = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            ball = PhysicsScene.Ball(w, "Ball", Vector3.Zero);
+            ball.UseGravity = false;
+            ball.Restitution = 1f;
+            ball.Friction = 0f;
+            ball.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+            var wall = w.CreateObject("Wall");
+            wall.Transform.Position = new Vector3(3f, 0, 0);
+            var box = wall.AddComponent(new BoxCollider { Size = new Vector3(1, 2, 20) });
+            if (hard)
+            {
+                box.Friction = 0f;
+                box.Restitution = 1f;
+            }
+        });
+        ball.Velocity = new Vector3(10f, 0, 2f);
+
+        host.Step(40);
+
+        var v = ball.Velocity;
+        if (hard)
+        {
+            Assert.Equal(-10f, v.X, 1);
+            Assert.Equal(2f, v.Z, 1);
+        }
+        else
+        {
+            Assert.True(v.X > -9f || MathF.Abs(v.Z - 2f) > 0.1f, $"the default surface bounced like a hard one: {v}");
+        }
+    }
+
     [Fact]
     public void BodyLeavingAContact_Exits_AndEntersAgainOnTheNextTouch()
     {

@@ -172,6 +172,22 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void IgnoredLayerPairs_MeetAgain_OnEveryLoad()
+    {
+        var (host, _) = Start();
+        using var _ = host;
+        var physics = host.World.Physics;
+        physics.IgnoreLayerCollision(8, 11);
+        physics.IgnoreLayerCollision(3, 3);
+        host.World.Scenes.Load("B");
+        host.Step();
+
+        Assert.False(physics.GetIgnoreLayerCollision(8, 11));
+        Assert.False(physics.GetIgnoreLayerCollision(11, 8));
+        Assert.False(physics.GetIgnoreLayerCollision(3, 3));
+    }
+
+    [Fact]
     public void SceneLook_SkyAmbientAndFog_GoBackToTheirDefaults_OnEveryLoad()
     {
         var (host, _) = Start();

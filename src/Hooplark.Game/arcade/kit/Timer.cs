@@ -60,10 +60,18 @@ public class Timer : Component
         return m_shownText;
     }
 
+    // Every "mm:ss" an hour holds, each made the first time it is shown and then shared: a clock counting down makes
+    // no new text each second (main thread only, like every display).
+    private static readonly string?[] s_texts = new string?[3600];
+
     private static string format(int wholeSeconds)
     {
+        var index = (wholeSeconds % 3600 + 3600) % 3600;
+        if (s_texts[index] is { } made) return made;
         var minutes = wholeSeconds / 60 % 60;
         var seconds = wholeSeconds % 60;
-        return minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+        var text = minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+        if (wholeSeconds >= 0) s_texts[index] = text;
+        return text;
     }
 }

@@ -60,11 +60,15 @@ public static class ArcadeLayout
         return new Rect(left + design.X * k, top + design.Y * k, design.Width * k, design.Height * k);
     }
 
-    /// <summary>The way back's square at the surface's left edge; its height follows the surface's, as the games' strips do.</summary>
-    public static Rect returnButton(SurfaceSize screen)
+    /// <summary>
+    /// The way back's square at the surface's left edge (<see cref="ReturnButton"/>, or a game's own place for it, in
+    /// design pixels); its height follows the surface's, as the games' strips do.
+    /// </summary>
+    public static Rect returnButton(SurfaceSize screen, Rect? design = null)
     {
         var k = uniformScale(screen);
-        return new Rect(ReturnButton.X * k, ReturnButton.Y * screen.Height / DesignHeight, ReturnButton.Width * k, ReturnButton.Height * k);
+        var at = design ?? ReturnButton;
+        return new Rect(at.X * k, at.Y * screen.Height / DesignHeight, at.Width * k, at.Height * k);
     }
 
     /// <summary>The design's scale on the surface: the smaller of the two factors, so the whole design fits.</summary>

@@ -11,7 +11,9 @@ public static class ArcadeSceneParts
 
     /// <param name="retry">The caption of the panel's button that plays the game again.</param>
     /// <param name="leave">The caption of the panel's button that leads to the launcher; "Arcade" when not given.</param>
-    public static void Add(World world, Caption retry, Caption? leave = null)
+    /// <param name="returnButton">Where the way back goes, in design pixels; none for its usual place.</param>
+    /// <param name="retryKey">A key that does what the retry button does, if the game has one.</param>
+    public static void Add(World world, Caption retry, Caption? leave = null, Engine.Graphics.Rect? returnButton = null, Engine.Input.Key? retryKey = null)
     {
         var screen = world.Screen;
         var k = ArcadeLayout.uniformScale(screen);
@@ -19,7 +21,7 @@ public static class ArcadeSceneParts
         var parts = world.CreateObject(ObjectName);
 
         var back = parts.AddComponent<ArcadeReturn>();
-        back.button = ArcadeLayout.returnButton(screen);
+        back.button = ArcadeLayout.returnButton(screen, returnButton);
         back.style = new Engine.Gui.GuiStyle("arcade return")
         {
             BackgroundTexture = ArcadeArt.ReturnIcon,
@@ -37,6 +39,7 @@ public static class ArcadeSceneParts
         var leaving = leave ?? ArcadeCaptions.Arcade;
         panel.retryCaption = japanese ? retry.Ja : retry.En;
         panel.arcadeCaption = japanese ? leaving.Ja : leaving.En;
+        panel.retryKey = retryKey;
         var captionSize = Math.Min(
             fitted(panel.retryCaption, panel.retryRect, k),
             fitted(panel.arcadeCaption, panel.arcadeRect, k));

@@ -2,10 +2,10 @@ using Hooplark.Engine;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Physics;
 
-namespace Hooplark.Game.Arcade.Games.SpaceShooter;
+namespace Hooplark.Game.Arcade.Games.Shooters;
 
 /// <summary>
-/// Turns a flying enemy's nose along its flight, at most <see cref="turnRate"/> degrees a second; standing still it
+/// Turns an enemy's nose along the way it flies or walks, at most <see cref="turnRate"/> degrees a second; standing still it
 /// keeps the facing its own behaviour gave it (a hunter faces what it fires at).
 /// </summary>
 public class FaceFlight : Component
