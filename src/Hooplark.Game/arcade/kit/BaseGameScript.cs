@@ -72,7 +72,7 @@ public class BaseGameScript : Component, IGameResult
     private Powerbar? m_manaBar;
 
     // The score's texts come from a table made before play; the result's are made again only when what they show changed.
-    private readonly NumberText m_scoreText = new();
+    private readonly ShownNumber m_scoreText = new();
     private int m_resultPoints;
     private string? m_resultValues;
     private string? m_resultOf;

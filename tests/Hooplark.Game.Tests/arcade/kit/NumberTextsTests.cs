@@ -31,7 +31,7 @@ public class NumberTextsTests
     [Fact]
     public void ADisplaysText_FollowsItsPrefixField_WhenContentGivesItAnother()
     {
-        var shown = new NumberText();
+        var shown = new ShownNumber();
         Assert.Equal("Lives: 03", shown.text("Lives:", "00", 3, " "));
         Assert.Equal("ライフ： 03", shown.text("ライフ：", "00", 3, " "));
         Assert.Equal("Mult7x", shown.text("Mult", "0", 7, suffix: "x"));

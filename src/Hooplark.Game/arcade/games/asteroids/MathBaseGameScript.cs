@@ -62,12 +62,12 @@ public class MathBaseGameScript : BaseGameScript
     public Vec2 offset;
 
     // The display's texts come from tables made before play (the population's each the first time it shows).
-    private readonly NumberText m_shownMult = new();
-    private readonly NumberText m_shownPopulation = new();
-    private readonly NumberText m_shownScore = new();
-    private readonly NumberText m_shownRounds = new();
+    private readonly ShownNumber m_shownMult = new();
+    private readonly ShownNumber m_shownPopulation = new();
+    private readonly ShownNumber m_shownScore = new();
+    private readonly ShownNumber m_shownRounds = new();
     private readonly List<ScreenEffect> m_effects = new();
-    private readonly NumberText m_roundText = new();
+    private readonly ShownNumber m_roundText = new();
 
     /// <summary>The score multiplier.</summary>
     public int mult => m_mult;
@@ -271,7 +271,7 @@ public class MathBaseGameScript : BaseGameScript
     }
 
     /// <summary>The prefix and the number, from the table of the numbers up to <paramref name="max"/>.</summary>
-    private static void show(ScreenText? text, NumberText shown, string prefix, int value, string format, string suffix, int max)
+    private static void show(ScreenText? text, ShownNumber shown, string prefix, int value, string format, string suffix, int max)
     {
         if (text == null) return;
         text!.Text = shown.text(prefix, format, value, suffix: suffix, max: max);

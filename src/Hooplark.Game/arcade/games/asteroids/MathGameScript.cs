@@ -32,7 +32,7 @@ public class MathGameScript : MathBaseGameScript
     public int maxMult = 10;
 
     private readonly List<Mathstroid> m_asteroids = new();
-    private readonly NumberText m_wrongText = new();
+    private readonly ShownNumber m_wrongText = new();
 
     /// <summary>The display's tables, the typed answers' and the wrong answer's texts, before play.</summary>
     protected override void prepareTexts()

@@ -21,7 +21,7 @@ public class MemoryGameScript : BaseGameScript
     public string livesLeadingZeroes = "00";
     public int lives = 3;
 
-    private readonly NumberText m_livesText = new();
+    private readonly ShownNumber m_livesText = new();
 
     public override void myStart()
     {

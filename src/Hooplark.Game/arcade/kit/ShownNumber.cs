@@ -5,7 +5,7 @@ namespace Hooplark.Game.Arcade.Kit;
 /// fetched again only when the display's prefix or format field holds another text, so a display refreshed on every
 /// change makes nothing.
 /// </summary>
-public sealed class NumberText
+public sealed class ShownNumber
 {
     private NumberTexts? m_texts;
     private string? m_prefix;
