@@ -19,6 +19,8 @@ public static class LaneRunnerLayout
     public const int HazardLayer = 13;
     /// <summary>The kill floor under the track.</summary>
     public const int VoidLayer = 14;
+    /// <summary>Gems and health pickups.</summary>
+    public const int PickupLayer = 15;
 
     public const int WallMask = 1 << WallLayer;
     public const int GroundMask = 1 << GroundLayer;
@@ -84,6 +86,12 @@ public static class LaneRunnerLayout
     public const float GateHeight = 5f;
     /// <summary>A gate is a lane the runner cannot cross: touching one is the end.</summary>
     public const float GateDamage = 100f;
+
+    // The pickups: low ones are run through (under the rockets' height), high ones over a pit are reached by its jump.
+    public const float PickupRadius = 0.45f;
+    public const float LowPickupHeight = 0.55f;
+    public static float HighPickupHeight => RunnerStart.Y + JumpHeight * 0.85f;
+    public const float HealthPickup = 1f;
 
     // The enemies stand in a lane facing the runner and shoot straight back along it.
     public const float TurretHealth = 3f;

@@ -55,13 +55,13 @@ public static class LaneRunnerScene
     }
 
     /// <summary>
-    /// Each side's shots meet nothing of their own side, the enemies' shots fly through the hazards and walls; every pair
+    /// Each side's shots meet nothing of their own side, the enemies' shots fly through the hazards, walls and pickups; every pair
     /// the game relies on is set as well, since a scene played before may have set its own.
     /// </summary>
     private static void BuildLayers(World world)
     {
         var physics = world.Physics;
-        int[] layers = [L.PlayerLayer, L.EnemyLayer, L.GroundLayer, L.WallLayer, L.HazardLayer, L.VoidLayer];
+        int[] layers = [L.PlayerLayer, L.EnemyLayer, L.GroundLayer, L.WallLayer, L.HazardLayer, L.VoidLayer, L.PickupLayer];
         foreach (var a in layers)
         {
             foreach (var b in layers) physics.IgnoreLayerCollision(a, b, false);
@@ -71,6 +71,11 @@ public static class LaneRunnerScene
         physics.IgnoreLayerCollision(L.EnemyLayer, L.HazardLayer);
         physics.IgnoreLayerCollision(L.EnemyLayer, L.WallLayer);
         physics.IgnoreLayerCollision(L.EnemyLayer, L.VoidLayer);
+        // Only the runner collects a pickup.
+        physics.IgnoreLayerCollision(L.PickupLayer, L.EnemyLayer);
+        physics.IgnoreLayerCollision(L.PickupLayer, L.PickupLayer);
+        physics.IgnoreLayerCollision(L.PickupLayer, L.HazardLayer);
+        physics.IgnoreLayerCollision(L.PickupLayer, L.VoidLayer);
     }
 
     /// <summary>The chase camera on a rig that keeps the runner's x: both lanes across the screen, the track far ahead.</summary>

@@ -21,6 +21,12 @@ public enum TrackPiece
     Turret,
     /// <summary>A drone bobbing over the lane: shoot it down.</summary>
     Drone,
+    /// <summary>A gem low in the lane: run through it.</summary>
+    Gem,
+    /// <summary>A gem high over the lane (over a pit, say): only a jump reaches it.</summary>
+    HighGem,
+    /// <summary>A health pickup low in the lane.</summary>
+    Health,
 }
 
 /// <summary>A stretch along a chunk, from its start.</summary>
@@ -44,7 +50,8 @@ public sealed record ChunkPlan(string Name, float Length, TrackSpan[] Pits0, Tra
 /// <summary>
 /// The lane runner's track: the chunk plans and the templates built from them. A chunk's root carries its
 /// <see cref="Chunk"/>; under it lie the two lanes' floors with their pits, the striped walls between the lanes on the
-/// wall layer, the lanes' pieces, posts along the outer edges, and a kill floor under the whole chunk.
+/// wall layer, the lanes' pieces (hazards, enemies, gems and health), posts along the outer edges, and a kill floor under
+/// the whole chunk.
 /// </summary>
 public static class LaneRunnerTrack
 {
@@ -54,17 +61,21 @@ public static class LaneRunnerTrack
 
     public static readonly ChunkPlan[] Plans =
     [
-        new("Gaps", L.ChunkLength, [S(12f, 15.5f), S(28f, 32f)], [S(18f, 22f), S(34f, 37.5f)], [], []),
+        new("Gaps", L.ChunkLength, [S(12f, 15.5f), S(28f, 32f)], [S(18f, 22f), S(34f, 37.5f)], [],
+            [T(TrackPiece.HighGem, 0, 13.75f), T(TrackPiece.HighGem, 1, 20f), T(TrackPiece.HighGem, 0, 30f), T(TrackPiece.HighGem, 1, 35.75f)]),
         new("LeftChasm", L.ChunkLength, [S(20f, 40f)], [S(30f, 33.5f)], [S(24f, 36f)], []),
         new("RightChasm", L.ChunkLength, [], [S(18f, 38f)], [S(22f, 34f)], [T(TrackPiece.Spikes, 0, 28f)]),
         new("Spikes", L.ChunkLength, [], [], [S(10f, 24f)],
-            [T(TrackPiece.Spikes, 0, 14f), T(TrackPiece.Mine, 0, 30f), T(TrackPiece.Mine, 1, 20f), T(TrackPiece.Spikes, 1, 36f)]),
+            [T(TrackPiece.Spikes, 0, 14f), T(TrackPiece.Mine, 0, 30f), T(TrackPiece.Mine, 1, 20f), T(TrackPiece.Spikes, 1, 36f),
+             T(TrackPiece.Gem, 0, 22f), T(TrackPiece.Gem, 1, 28f)]),
         new("Gates", L.ChunkLength, [], [], [S(24f, 28f)], [T(TrackPiece.Gate, 0, 22f), T(TrackPiece.Gate, 1, 38f)]),
-        new("Turrets", L.ChunkLength, [S(16f, 19.5f)], [], [S(20f, 30f)], [T(TrackPiece.Turret, 0, 34f), T(TrackPiece.Turret, 1, 40f)]),
+        new("Turrets", L.ChunkLength, [S(16f, 19.5f)], [], [S(20f, 30f)],
+            [T(TrackPiece.Turret, 0, 34f), T(TrackPiece.Turret, 1, 40f), T(TrackPiece.Health, 1, 24f), T(TrackPiece.HighGem, 0, 17.75f)]),
         new("Drones", L.ChunkLength, [], [], [S(12f, 18f)],
-            [T(TrackPiece.Drone, 0, 30f), T(TrackPiece.Drone, 1, 40f), T(TrackPiece.Spikes, 1, 20f)]),
+            [T(TrackPiece.Drone, 0, 30f), T(TrackPiece.Drone, 1, 40f), T(TrackPiece.Spikes, 1, 20f), T(TrackPiece.Gem, 0, 22f)]),
         new("Mixed", L.ChunkLength, [S(14f, 17.5f)], [], [S(34f, 40f)],
-            [T(TrackPiece.Mine, 0, 30f), T(TrackPiece.Turret, 1, 28f), T(TrackPiece.Spikes, 1, 38f)]),
+            [T(TrackPiece.Mine, 0, 30f), T(TrackPiece.Turret, 1, 28f), T(TrackPiece.Spikes, 1, 38f), T(TrackPiece.HighGem, 0, 15.75f),
+             T(TrackPiece.Health, 0, 22f)]),
     ];
 
     /// <summary>The chunk templates, one per plan, in the plans' order.</summary>
@@ -155,13 +166,25 @@ public static class LaneRunnerTrack
                 gate(root, new Vec3(thing.X, 0f, z));
                 break;
             case TrackPiece.Turret:
-                root.World.Instantiate(LaneRunnerEnemies.Turret, root.Transform.Position + new Vec3(thing.X, 0f, z), System.Numerics.Quaternion.Identity, root.Transform);
+                place(root, LaneRunnerEnemies.Turret, new Vec3(thing.X, 0f, z));
                 break;
             case TrackPiece.Drone:
-                root.World.Instantiate(LaneRunnerEnemies.Drone, root.Transform.Position + new Vec3(thing.X, L.DroneHeight, z), System.Numerics.Quaternion.Identity, root.Transform);
+                place(root, LaneRunnerEnemies.Drone, new Vec3(thing.X, L.DroneHeight, z));
+                break;
+            case TrackPiece.Gem:
+                place(root, LaneRunnerPickups.Gem, new Vec3(thing.X, L.LowPickupHeight, z));
+                break;
+            case TrackPiece.HighGem:
+                place(root, LaneRunnerPickups.Gem, new Vec3(thing.X, L.HighPickupHeight, z));
+                break;
+            case TrackPiece.Health:
+                place(root, LaneRunnerPickups.Health, new Vec3(thing.X, L.LowPickupHeight, z));
                 break;
         }
     }
+
+    private static void place(GameObject root, Template template, Vec3 local) =>
+        root.World.Instantiate(template, root.Transform.Position + local, System.Numerics.Quaternion.Identity, root.Transform);
 
     /// <summary>A strip of spikes from <paramref name="at"/> on: what enters it is hurt at once and for as long as it stays.</summary>
     private static void spikes(GameObject root, Vec3 at)

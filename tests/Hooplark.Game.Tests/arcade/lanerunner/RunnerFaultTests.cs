@@ -96,6 +96,27 @@ public class RunnerFaultTests : ClassWideStateTest
         Assert.InRange(apex - floorY, 0.9f * runner.jumpHeight, 1.05f * runner.jumpHeight);
     }
 
+    /// <summary>
+    /// With the horizontal axis allowed, a short press to the left leaves a drift of the last axis value × 5 along x (the
+    /// track's way, across the picture of a side view) after the key is let go.
+    /// </summary>
+    [Fact]
+    public void AShortLeftPress_LeavesASidewaysDriftOfTheLastAxisValueTimesFive()
+    {
+        using var host = Step();
+        var runner = host.World.FindObjectOfType<Runner>()!;
+        runner.useHorz = true;
+        BaseGameManager.startGame();
+        host.Step(5);
+        host.Input.KeyDown(Key.Left).Idle(2).KeyUp(Key.Left);
+        host.Step(4);
+        var before = runner.Transform.Position;
+        host.Step(30);
+        var speed = (runner.Transform.Position.X - before.X) / (30 * host.FixedDelta);
+        Assert.Equal(runner.moveSpeed - runner.horzScalar, speed, 2);
+        Assert.Equal(before.Z, runner.Transform.Position.Z, 3);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(-9.81f)]

@@ -214,10 +214,35 @@ public class RunnerTests : ClassWideStateTest
         Assert.Equal(Runner.State.IDLE, run.Runner.m_state);
         Assert.Equal(start.X, run.Runner.Transform.Position.X, 3);
 
+        Assert.Contains(run.Log.Entries, e => e.Message == "Animation " + LaneRunnerArt.ModelName);
+        Assert.Equal(LaneRunnerArt.Idle.Name, run.Runner.animation!.PlayingClipName);
+
         run.StartRun();
         Assert.Equal(Runner.State.RUN, run.Runner.m_state);
         Assert.Equal(0, run.Runner.jumpIndex);
         run.Run(1f);
         Assert.InRange(run.Runner.Transform.Position.X - start.X, 0.9f * L.RunSpeed, 1.1f * L.RunSpeed);
+        Assert.Equal(LaneRunnerArt.Run.Name, run.Runner.animation.PlayingClipName);
+    }
+
+    /// <summary>The jump pose while in the air (held at its last frame), the thrust exactly while rising, the run clip again on landing.</summary>
+    [Fact]
+    public void InTheAir_TheJumpPoseHolds_AndTheThrustShowsOnlyWhileRising()
+    {
+        using var run = RunnerHost.Start(On(Flat)).StartRun();
+        run.Run(0.3f);
+        var runner = run.Runner;
+        var thrust = runner.thrustGO!;
+        Assert.False(thrust.ActiveSelf);
+        run.Press(Key.Space);
+        Assert.True(thrust.ActiveSelf);
+        Assert.Equal(LaneRunnerArt.Jump.Name, runner.animation!.PlayingClipName);
+        Assert.Equal(Engine.Graphics.AnimationWrapMode.ClampForever, runner.animation[LaneRunnerArt.Jump.Name]!.WrapMode);
+        Assert.True(run.Host.RunUntil(() => runner.m_verticalSpeed <= 0f, 60));
+        Assert.False(thrust.ActiveSelf);
+        Assert.Equal(LaneRunnerArt.Jump.Name, runner.animation.PlayingClipName);
+        Assert.True(run.Host.RunUntil(runner.isOnGround, 60));
+        run.Run(0.3f);
+        Assert.Equal(LaneRunnerArt.Run.Name, runner.animation.PlayingClipName);
     }
 }

@@ -123,6 +123,33 @@ public class TrackTests : ClassWideStateTest
     }
 
     [Fact]
+    public void GemsOverThePits_AreTakenByTheJumpsOverThem_AndScoreTheGemBonus()
+    {
+        var gaps = LaneRunnerTrack.Templates[Array.FindIndex(LaneRunnerTrack.Plans, p => p.Name == "Gaps")];
+        using var run = RunnerHost.Start(RunnerTests.On(gaps)).StartRun();
+        Assert.True(run.Host.RunUntil(() =>
+        {
+            run.PlayFrame();
+            return run.Runner.Transform.Position.X > L.ChunkLength;
+        }, run.Frames(10f)), "the runner never crossed the chunk");
+        // Lane 0 has two pits, each with a gem at the top of the jump over it.
+        Assert.Equal(2 * run.Rules.gemBonus, run.Rules.points);
+        Assert.Equal("Score:  " + (2 * run.Rules.gemBonus).ToString("0000"), run.Rules.scoreGT!.Text);
+        Assert.Equal(L.RunnerHealth, run.Health.getHealth());
+    }
+
+    [Fact]
+    public void AHealthPickup_GivesBackWhatAHitTook_AndNoMore()
+    {
+        var plan = new ChunkPlan("Health", L.ChunkLength, [], [], [], [new(TrackPiece.Health, 0, 20f), new(TrackPiece.Health, 0, 30f)]);
+        using var run = RunnerHost.Start(RunnerTests.On(LaneRunnerTrack.Template(plan))).StartRun();
+        run.Health.damage(1f, Vec3.Zero, false);
+        run.Run(4f);
+        Assert.Equal(L.RunnerHealth, run.Health.getHealth());
+        Assert.DoesNotContain(run.World.FindObjectsOfType<Powerup>(), p => p.Transform.Position.X < run.Runner.Transform.Position.X);
+    }
+
+    [Fact]
     public void AWallCrashBoundToTheRules_EndsTheRunAsADefeat()
     {
         using var run = RunnerHost.Start(RunnerTests.On(RunnerTests.Flat)).StartRun();
