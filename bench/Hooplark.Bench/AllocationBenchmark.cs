@@ -17,7 +17,6 @@ public static class AllocationBenchmark
         Measure(report, "alloc.bytes_per_frame.result", SceneCatalog.Clear, frames);
         Measure(report, "alloc.bytes_per_frame.hangman", SceneCatalog.Hangman, frames, autoplay: true);
         Measure(report, "alloc.bytes_per_frame.mathbingo", SceneCatalog.MathBingo, frames, autoplay: true);
-        Measure(report, "alloc.bytes_per_frame.skeeball", SceneCatalog.SkeeBall, frames, autoplay: true);
     }
 
     internal static void Measure(BenchReport report, string name, string scene, int frames, bool autoplay = false)

@@ -18,6 +18,11 @@ public static class ArcadeAllocationBenchmark
         ("patternrepeat", SceneCatalog.PatternRepeat),
         ("asteroids", SceneCatalog.AsteroidMath),
         ("brickbreaker", SceneCatalog.BrickBreaker),
+        ("skeeball", SceneCatalog.SkeeBall),
+        ("pinball", SceneCatalog.Pinball),
+        ("spaceshooter", SceneCatalog.SpaceShooter),
+        ("topdownshooter", SceneCatalog.TopDownShooter),
+        ("dodge", SceneCatalog.Dodge),
     ];
 
     public static void Run(BenchReport report)

@@ -14,6 +14,7 @@ public static class Benchmarks
         AsteroidBenchmark.Run,
         ScreenAllocationBenchmark.Run,
         ArcadeAllocationBenchmark.Run,
+        PinballBenchmark.Run,
         ReplayBenchmark.Run,
         WindowRoundBenchmark.Run,
         MemoryBoardWindowBenchmark.Run,
@@ -22,6 +23,7 @@ public static class Benchmarks
         PhysicsBenchmark.Run,
         KitCombatBenchmark.Run,
         BrickBreakerBenchmark.Run,
+        LaneRunnerBenchmark.Run,
         ScreenBench.Run,
     };
 }

@@ -1,5 +1,6 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Hosting;
+using Hooplark.Engine.Input;
 using Hooplark.Engine.Platform;
 using Hooplark.Engine.Resources;
 using Hooplark.Engine.Scenes;
@@ -10,7 +11,8 @@ namespace Hooplark.Window.Tests;
 /// <summary>A real window on the display with a world in it; null when there is no display to open one on.</summary>
 internal sealed class WindowFixture : IDisposable
 {
-    private WindowFixture(SceneRegistry scenes, string scene, int width, int height, string language, ResourceBank? resources)
+    private WindowFixture(SceneRegistry scenes, string scene, int width, int height, string language, ResourceBank? resources,
+        Func<World, IInputSource, IInputSource>? input)
     {
         Host = new WindowHost(new WindowHostOptions("Hooplark window test", width, height));
         Platform = FakePlatform.Create(language);
@@ -20,7 +22,8 @@ internal sealed class WindowFixture : IDisposable
         {
             RethrowExceptions = true,
         };
-        Loop = new FrameLoop(World, Host.Input);
+        // A test may put a player of its own between the window's input and the game (a built-in player, say).
+        Loop = new FrameLoop(World, input is null ? Host.Input : input(World, Host.Input));
         World.Scenes.Load(scene);
     }
 
@@ -32,8 +35,9 @@ internal sealed class WindowFixture : IDisposable
 
     public PlatformServices Platform { get; }
 
-    public static WindowFixture? Open(SceneRegistry scenes, string scene, int width = 540, int height = 960, string language = "en", ResourceBank? resources = null) =>
-        WindowHost.DisplayAvailable ? new WindowFixture(scenes, scene, width, height, language, resources) : null;
+    public static WindowFixture? Open(SceneRegistry scenes, string scene, int width = 540, int height = 960, string language = "en", ResourceBank? resources = null,
+        Func<World, IInputSource, IInputSource>? input = null) =>
+        WindowHost.DisplayAvailable ? new WindowFixture(scenes, scene, width, height, language, resources, input) : null;
 
     public void Run(long frames) => Host.Run(World, Loop, frames);
 

@@ -30,6 +30,9 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _adopted = new();
     private readonly List<ulong> _resizedShapes = new();
     private readonly List<PhysicsEvent> _events = new();
+    /// <summary>The colliders on bodies that move, in the order of <see cref="_colliders"/>: all a fixed trigger can meet.</summary>
+    private readonly List<Collider> _movingColliders = new();
+    private bool _movingCollidersDirty = true;
     private readonly uint[] _ignoredLayers = new uint[32];
     private readonly ContactTracker _contacts = new();
     private readonly TriggerTracker _triggerTracker;
@@ -45,6 +48,12 @@ public sealed class PhysicsWorld
         _triggerTracker = new TriggerTracker(_ignoredLayers);
         Queries = new PhysicsQueries(_simulation, _owners);
     }
+
+    /// <summary>
+    /// A sleeping body faster than this (squared; half a unit per second, above the simulation's own sleep threshold)
+    /// was put to sleep by mistake.
+    /// </summary>
+    private const float MovingSpeedSquared = 0.25f;
 
     /// <summary>At most this many fixed steps per frame; leftover time is dropped.</summary>
     public int MaxStepsPerFrame { get; set; } = 5;
@@ -190,9 +199,12 @@ public sealed class PhysicsWorld
         {
             var body = _moving[i];
             if (body.Body.IsActive) body.PushToTransform();
+            // The simulation decides on sleep from the step before: a body pushed just as it was going to sleep falls
+            // asleep with the push's velocity. It wakes again for the next step.
+            else if (body.Body.MotionType == MotionType.Dynamic && body.Body.Velocity.LengthSquared() > MovingSpeedSquared) body.Body.SetActivationState(true);
         }
         _contacts.Collect(_simulation, _owners, _events);
-        if (trackTriggers) _triggerTracker.Detect(_triggers, _colliders, _events);
+        if (trackTriggers) _triggerTracker.Detect(_triggers, _colliders, MovingColliders(), _events);
         Dispatch();
     }
 
@@ -290,6 +302,7 @@ public sealed class PhysicsWorld
         body.Colliders.Remove(collider);
         collider.Body = null;
         _colliders.Remove(collider);
+        _movingCollidersDirty = true;
         _triggers.Remove(collider);
         _contacts.Forget(collider);
         _triggerTracker.Forget(collider);
@@ -369,6 +382,7 @@ public sealed class PhysicsWorld
             if (motion == MotionType.Kinematic && existing.IsStatic)
             {
                 existing.Body.MotionType = MotionType.Kinematic;
+                _movingCollidersDirty = true;
                 _static.Remove(existing);
                 AddMoving(existing);
             }
@@ -399,6 +413,7 @@ public sealed class PhysicsWorld
         ApplySurface(collider);
         body.Colliders.Add(collider);
         _colliders.Add(collider);
+        _movingCollidersDirty = true;
         if (collider.IsTrigger) _triggers.Add(collider);
         UpdateMass(body);
         UpdateFilter();
@@ -447,6 +462,18 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Before each step: a collider whose object's scale changed since its shapes were made is made again at the new size.</summary>
+    private List<Collider> MovingColliders()
+    {
+        if (!_movingCollidersDirty) return _movingColliders;
+        _movingColliders.Clear();
+        foreach (var collider in _colliders)
+        {
+            if (!collider.Body!.IsStatic) _movingColliders.Add(collider);
+        }
+        _movingCollidersDirty = false;
+        return _movingColliders;
+    }
+
     private void FollowScales()
     {
         for (var i = 0; i < _colliders.Count; i++)

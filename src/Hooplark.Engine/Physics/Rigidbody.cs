@@ -125,7 +125,11 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Continuous collision detection, for bodies fast enough to pass through thin colliders in one step.</summary>
+    /// <summary>
+    /// Continuous collision detection, for bodies fast enough to pass through thin colliders in one step. A swept contact
+    /// stops the body at the surface without a bounce: the simulation gives it no restitution, so a body that must bounce
+    /// (a ball off a bumper) is kept from tunnelling by its speed and the colliders' thickness instead.
+    /// </summary>
     public bool ContinuousCollision
     {
         get => _continuous;
@@ -145,7 +149,11 @@ public sealed class Rigidbody : Component
         set
         {
             _velocity = value;
-            if (Simulated is { MotionType: not MotionType.Static } b) b.Velocity = value.ToJitter();
+            if (Simulated is not { MotionType: not MotionType.Static } b) return;
+            b.Velocity = value.ToJitter();
+            // A body set moving must move: the simulation neither wakes a sleeping one nor forgets the rest it counted
+            // towards sleep, so a body still a moment ago would fall asleep with this velocity.
+            if (value != Vector3.Zero) b.SetActivationState(true);
         }
     }
 
@@ -156,7 +164,9 @@ public sealed class Rigidbody : Component
         set
         {
             _angularVelocity = value;
-            if (Simulated is { MotionType: not MotionType.Static } b) b.AngularVelocity = value.ToJitter();
+            if (Simulated is not { MotionType: not MotionType.Static } b) return;
+            b.AngularVelocity = value.ToJitter();
+            if (value != Vector3.Zero) b.SetActivationState(true);
         }
     }
 
@@ -203,6 +213,7 @@ public sealed class Rigidbody : Component
     {
         if (Simulated is { MotionType: MotionType.Dynamic } b)
         {
+            b.SetActivationState(true);
             var f = force.ToJitter();
             b.AddForce(f);
         }
@@ -216,11 +227,13 @@ public sealed class Rigidbody : Component
         b.Torque += torque.ToJitter();
     }
 
-    /// <summary>An instant change of momentum in world space: the velocity changes by impulse / mass at once.</summary>
+    /// <summary>An instant change of momentum in world space: the velocity changes by impulse / mass at once (a sleeping body wakes).</summary>
     public void AddImpulse(Vector3 impulse)
     {
         if (Simulated is { MotionType: MotionType.Dynamic } b)
         {
+            // A body asleep, or about to fall asleep after resting, must answer a push at once.
+            b.SetActivationState(true);
             var j = impulse.ToJitter();
             b.ApplyImpulse(j);
         }

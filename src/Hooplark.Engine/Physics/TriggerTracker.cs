@@ -21,16 +21,18 @@ internal sealed class TriggerTracker
     /// <summary>Set while any layer pair is ignored, so plain scenes skip the lookup.</summary>
     public bool HasIgnoredLayers { get; set; }
 
-    public void Detect(List<Collider> triggers, List<Collider> colliders, List<PhysicsEvent> events)
+    /// <param name="moving">The colliders of <paramref name="colliders"/> on bodies that move, in the same order: a fixed trigger meets only those.</param>
+    public void Detect(List<Collider> triggers, List<Collider> colliders, List<Collider> moving, List<PhysicsEvent> events)
     {
         for (var t = 0; t < triggers.Count; t++)
         {
             var trigger = triggers[t];
             var triggerBody = trigger.Body!;
             var boxed = IsAxisAlignedBox(trigger, out var box);
-            for (var c = 0; c < colliders.Count; c++)
+            var candidates = triggerBody.IsStatic ? moving : colliders;
+            for (var c = 0; c < candidates.Count; c++)
             {
-                var other = colliders[c];
+                var other = candidates[c];
                 var otherBody = other.Body!;
                 if (otherBody == triggerBody) continue;
                 if (triggerBody.IsStatic && otherBody.IsStatic) continue;

@@ -33,6 +33,7 @@ public static class SceneCatalog
     public const string TopDownShooter = "TopDownShooter";
     public const string Dodge = "Dodge";
     public const string BrickBreaker = "BrickBreaker";
+    public const string LaneRunner = "LaneRunner";
 
     public static SceneRegistry Create(LaunchOptions options) => ArcadeGames.addTo(new SceneRegistry()
         .Add(Splash, 0, world => SplashScene.Build(world, options))

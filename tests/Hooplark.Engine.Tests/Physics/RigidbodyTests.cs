@@ -76,6 +76,53 @@ public class RigidbodyTests
         Assert.True(ball.Position.Z < 5, $"the ball stays in front of the wall ({ball.Position.Z})");
     }
 
+    /// <summary>
+    /// A ball resting on the floor, asleep or a frame from falling asleep, answers a push or a velocity given to it in
+    /// the very next steps, and stays awake while it moves.
+    /// </summary>
+    [Theory]
+    [InlineData("impulse", true)]
+    [InlineData("velocity", true)]
+    [InlineData("force", true)]
+    [InlineData("impulse", false)]
+    [InlineData("velocity", false)]
+    public void ARestingBody_AnswersAPushAtOnce(string push, bool asleep)
+    {
+        var (host, ball) = RestingBall();
+        var framesToSleep = 0;
+        using (host)
+        {
+            Assert.True(host.RunUntil(() => ++framesToSleep > 0 && ball.IsSleeping, 1200), "the resting ball never fell asleep");
+        }
+        (host, ball) = RestingBall();
+        using var owned = host;
+        host.Step(asleep ? framesToSleep : framesToSleep - 1);
+        Assert.Equal(asleep, ball.IsSleeping);
+        var before = ball.Position;
+
+        switch (push)
+        {
+            case "impulse": ball.AddImpulse(new Vector3(0, 0, 5)); break;
+            case "velocity": ball.Velocity = new Vector3(0, 0, 5); break;
+            default: ball.AddForce(new Vector3(0, 0, 300)); break;
+        }
+        host.Step(2);
+
+        Assert.False(ball.IsSleeping);
+        Assert.True(ball.Position.Z > before.Z + 0.05f, $"the ball stayed at {ball.Position}");
+    }
+
+    private static (HeadlessHost Host, Rigidbody Ball) RestingBall()
+    {
+        Rigidbody ball = null!;
+        var host = PhysicsScene.Start(w =>
+        {
+            PhysicsScene.Floor(w);
+            ball = PhysicsScene.Ball(w, "Ball", new Vector3(0, 0.5f, 0));
+        });
+        return (host, ball);
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(2f)]

@@ -266,6 +266,24 @@ public class ExecutableTests
         Assert.Contains(" DEBUG Transform forward<", log);
     }
 
+    [Fact]
+    public void LaneRunnerAutoplay_ShootsDownABoss_AndSaysHowTheRunWent()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "runner");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "LaneRunner", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.Contains(" INFO BossDead", log);
+        var result = System.Text.RegularExpressions.Regex.Match(log, @"LaneRunner: (Defeat!|Left) Score: \d{4}, bosses down: (\d+), distance: (\d+)");
+        Assert.True(result.Success, log);
+        Assert.True(int.Parse(result.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) >= 1, result.Value);
+        Assert.Contains("Arcade autoplay: LaneRunner played", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
     /// <summary>The largest count a line of the log gives.</summary>
     private static int Most(string log, string pattern) =>
         System.Text.RegularExpressions.Regex.Matches(log, pattern)
@@ -348,6 +366,23 @@ public class ExecutableTests
         Assert.DoesNotContain(" ERROR ", log);
     }
 
+    [Fact]
+    public void PinballAutoplay_LaunchesEveryBall_AndScores()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "pinball");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "Pinball", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        Assert.True(System.Text.RegularExpressions.Regex.Matches(log, @" INFO FIRE IDLE\n").Count >= 3, log);
+        var scores = System.Text.RegularExpressions.Regex.Matches(log, @"Pinball: game over, Score: (\d{4})")
+            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.True(scores.Count > 0 && scores.Max() > 0, log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
     /// <summary>
     /// A click game played by its built-in player from start to game over: the run ends well, the rules' game-over line
     /// is in the log, and the log shows real play (the pattern and the least the player reached, read from the lines).
@@ -377,6 +412,7 @@ public class ExecutableTests
     [Theory]
     [InlineData("SpaceShooter")]
     [InlineData("TopDownShooter")]
+    [InlineData("Dodge")]
     public void ShooterAutoplay_WinsTheGame_AndSaysSo(string scene)
     {
         using var hooplark = new HooplarkProcess();

@@ -12,6 +12,7 @@ internal sealed class MonkeyInput : IInputSource
     private static readonly Key[] s_keys = [Key.Escape, Key.Escape, Key.Escape, Key.Enter, Key.Space, Key.Backspace, Key.Left, Key.Right, Key.Up, Key.Down, Key.F11, Key.F12, Key.A];
 
     private readonly Random _random;
+    private readonly Key[] _keys;
     private readonly SurfaceSize _screen;
     private Action<InputWriter>? _next;
     private int _idle;
@@ -21,10 +22,12 @@ internal sealed class MonkeyInput : IInputSource
     private int _dragFrames;
     private Key _heldKey;
 
-    public MonkeyInput(int seed, SurfaceSize screen)
+    /// <param name="gameKeys">Keys a game plays with, pressed as often as the others.</param>
+    public MonkeyInput(int seed, SurfaceSize screen, params Key[] gameKeys)
     {
         _random = new Random(seed);
         _screen = screen;
+        _keys = [.. s_keys, .. gameKeys];
     }
 
     public void Poll(InputWriter state)
@@ -58,7 +61,7 @@ internal sealed class MonkeyInput : IInputSource
                 _next = ContinueDrag;
                 break;
             case < 9:
-                _heldKey = s_keys[_random.Next(s_keys.Length)];
+                _heldKey = _keys[_random.Next(_keys.Length)];
                 state.SetKey(_heldKey, true);
                 _next = s => s.SetKey(_heldKey, false);
                 break;

@@ -47,6 +47,7 @@ public class SoakTests : ClassWideStateTest
     [Theory]
     [InlineData(SceneCatalog.SpaceShooter)]
     [InlineData(SceneCatalog.TopDownShooter)]
+    [InlineData(SceneCatalog.Dodge)]
     public void AShooterPlayedOverAndOver_LeaksNoMemoryObserversOrObjects(string scene)
     {
         var frames = LongRuns.Pick(20_000, 300_000);

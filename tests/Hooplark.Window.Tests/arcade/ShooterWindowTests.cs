@@ -20,12 +20,8 @@ public class ShooterWindowTests
     [InlineData("ja")]
     public void SpaceShooter_ShowsTheShip_TheHuntersAhead_AndTheDisplay(string language)
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.SpaceShooter, language: language,
-            resources: GameResources.bank)!;
+        using var window = Open(SceneCatalog.SpaceShooter, language);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
-        window.Run(3);
         var prompt = world.FindObjectOfType<StartPrompt>()!;
         var promptPng = PngImage.Load(window.CapturePng("space-prompt-" + language));
         // The prompt in white across the middle, over the still scene.
@@ -55,10 +51,7 @@ public class ShooterWindowTests
             var red = png.Count((int)p.X - 25, Height - (int)p.Y - 15, 50, 30, c => c.R > 130 && c.R > c.G * 2 && c.R > c.B * 1.6);
             Assert.True(red > 30, $"only {red} red pixels where a hunter is ({p.X:0}, {p.Y:0})");
         }
-        // The gold counter at the top, the health bar in red below it, the hint at the foot.
-        Assert.True(png.Count(60, 12, 420, 50, c => c.R > 200 && c.G > 170 && c.B < 150) > 300, "no round counter");
-        Assert.True(png.Count(120, 81, 180, 18, c => c.R > 180 && c.G < 120) > 1500, "no health bar");
-        Assert.True(png.Count(0, Height - 54, 540, 54, c => c.R > 150 && c.G > 150 && c.B > 170) > 150, "no hint");
+        AssertDisplay(png);
     }
 
     [WindowTheory]
@@ -66,12 +59,8 @@ public class ShooterWindowTests
     [InlineData("ja")]
     public void TopDownShooter_ShowsTheSoldier_TheEnemiesInTheArena_AndTheDisplay(string language)
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.TopDownShooter, language: language,
-            resources: GameResources.bank)!;
+        using var window = Open(SceneCatalog.TopDownShooter, language);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
-        window.Run(3);
         world.FindObjectOfType<StartPrompt>()!.begin();
         foreach (var enemy in world.FindObjectsOfType<BaseEnemy>()) enemy.Enabled = false;
         world.FindObjectOfType<Spawner>()!.turnOff();
@@ -92,8 +81,55 @@ public class ShooterWindowTests
         {
             AssertColour(png, camera, hunter.Transform.Position, 14, c => c.R > 110 && c.B > 150 && c.G < c.B - 60, "hunter");
         }
-        Assert.True(png.Count(60, 12, 420, 50, c => c.R > 200 && c.G > 170 && c.B < 150) > 300, "no enemies counter");
+        AssertDisplay(png);
+    }
+
+    [WindowTheory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void Dodge_ShowsTheCraft_TheGunshipsOnTheirRing_AndTheDisplay(string language)
+    {
+        using var window = Open(SceneCatalog.Dodge, language);
+        var world = window.World;
+        world.FindObjectOfType<StartPrompt>()!.begin();
+        world.FindObjectOfType<Spawner>()!.turnOff();
+        var gunships = new List<Engine.Objects.GameObject>();
+        for (var i = 0; i < 4; i++)
+        {
+            var angle = i * MathF.PI / 2f + 0.4f;
+            var at = new Vec3(MathF.Cos(angle) * 9f, DodgeLayout.FlightHeight, MathF.Sin(angle) * 9f);
+            var gunship = world.Instantiate(DodgeScene.Gunship(), at, System.Numerics.Quaternion.Identity);
+            gunship.GetComponent<BaseEnemy>()!.Enabled = false;
+            gunships.Add(gunship);
+        }
+        window.Run(20);
+        var png = PngImage.Load(window.CapturePng("dodge-" + language));
+        var camera = world.Graphics.MainCamera!;
+
+        AssertColour(png, camera, world.Find(KitTags.PLAYER)!.Transform.Position, 14, c => c.B > 180 && c.G > 150 && c.R < 150, "craft");
+        foreach (var gunship in gunships)
+        {
+            AssertColour(png, camera, gunship.Transform.Position, 16, c => c.R > 150 && c.R > c.G * 2 && c.R > c.B * 1.8, "gunship");
+        }
+        AssertDisplay(png);
+    }
+
+    /// <summary>The scene in a window in <paramref name="language"/>, its first frames run (the start prompt up).</summary>
+    private static WindowFixture Open(string scene, string language)
+    {
+        ClassWideState.Reset();
+        var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), scene, language: language, resources: GameResources.bank)!;
+        window.World.Time.MaximumDeltaTime = 1f / 60f;
+        window.Run(3);
+        return window;
+    }
+
+    /// <summary>The gold counter at the top, the health bar in red below it, the hint at the foot.</summary>
+    private static void AssertDisplay(PngImage png)
+    {
+        Assert.True(png.Count(60, 12, 420, 50, c => c.R > 200 && c.G > 170 && c.B < 150) > 300, "no counter");
         Assert.True(png.Count(120, 81, 180, 18, c => c.R > 180 && c.G < 120) > 1500, "no health bar");
+        Assert.True(png.Count(0, Height - 54, 540, 54, c => c.R > 150 && c.G > 150 && c.B > 170) > 150, "no hint");
     }
 
     /// <summary>Pixels of a colour round where the camera shows a point of the world.</summary>

@@ -1,5 +1,6 @@
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Gui;
+using Hooplark.Engine.Input;
 using Hooplark.Engine.Objects;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;
@@ -13,7 +14,8 @@ namespace Hooplark.Game.Arcade.Launcher;
 /// again) and "Arcade" (the launcher). It opens on the hub's game-over event (or <see cref="show"/>) and is drawn with
 /// the immediate-mode GUI, so a game that hides its screen texts at game over still shows it. The text comes from
 /// <see cref="resultString"/>; left unset, from the scene's <see cref="IGameResult"/>, asked each time the panel is
-/// drawn, so it reads the outcome after every game-over observer has run.
+/// drawn, so it reads the outcome after every game-over observer has run. A game may also give the panel a key that
+/// plays it again (<see cref="retryKey"/>).
 /// </summary>
 public class ResultPanel : Component
 {
@@ -33,6 +35,8 @@ public class ResultPanel : Component
     public GuiStyle? arcadeStyle;
     /// <summary>The largest size the result is drawn at.</summary>
     public int maxFontSize = 44;
+    /// <summary>A key that does what "Retry" does while the panel is open; none by default.</summary>
+    public Key? retryKey;
 
     private string m_fitted = "";
 
@@ -49,6 +53,11 @@ public class ResultPanel : Component
     public void onGameOver(bool victory) => show();
 
     public void show() => shown = true;
+
+    protected override void Update()
+    {
+        if (shown && retryKey is { } key && World.Input.GetKeyDown(key)) load(World.Scenes.Active.Name);
+    }
 
     protected override void OnGUI()
     {

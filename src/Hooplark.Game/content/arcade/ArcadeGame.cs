@@ -1,4 +1,5 @@
 using Hooplark.Engine;
+using Hooplark.Engine.Input;
 using Hooplark.Game.Shooting.Autoplay;
 
 namespace Hooplark.Game.Content.Arcade;
@@ -9,7 +10,8 @@ namespace Hooplark.Game.Content.Arcade;
 /// instead of one for the game. A game may name the result panel's two buttons in its own words: <see cref="Retry"/>
 /// plays it again (otherwise "Retry"), <see cref="Back"/> leads to the launcher (otherwise "Arcade"). A game whose
 /// display needs the screen's left edge under its top strip may put the way back elsewhere (<see cref="ReturnButton"/>,
-/// in design pixels).
+/// in design pixels). A game may also give the retry button a key (<see cref="RetryKey"/>).
 /// </summary>
 public sealed record ArcadeGame(string Scene, Caption Title, Action<World, LaunchOptions> Build, Func<int, IAutoplayStrategy> Autoplay,
-    IReadOnlyList<ArcadeChoice>? Choices = null, Caption? Retry = null, Caption? Back = null, Engine.Graphics.Rect? ReturnButton = null);
+    IReadOnlyList<ArcadeChoice>? Choices = null, Caption? Retry = null, Caption? Back = null, Engine.Graphics.Rect? ReturnButton = null,
+    Key? RetryKey = null);

@@ -19,12 +19,15 @@ public static class ArcadeGames
         MemoryBoardScene.Game,
         PatternRepeatScene.Game,
         SkeeBallScene.Game,
+        PinballScene.Game,
         AsteroidMathScene.MathGame,
         AsteroidMathScene.TapGame,
         KitCourseScene.Game,
         SpaceShooterScene.Game,
         TopDownShooterScene.Game,
         BrickBreakerScene.Game,
+        DodgeScene.Game,
+        LaneRunnerScene.Game,
     ];
 
     /// <summary>The launcher and its games: a run started in one of them carries none of the basketball app's run-long objects.</summary>
@@ -46,6 +49,6 @@ public static class ArcadeGames
     private static void build(World world, ArcadeGame game, LaunchOptions options)
     {
         game.Build(world, options);
-        ArcadeSceneParts.Add(world, game.Retry ?? ArcadeCaptions.Retry, game.Back, game.ReturnButton);
+        ArcadeSceneParts.Add(world, game.Retry ?? ArcadeCaptions.Retry, game.Back, game.ReturnButton, game.RetryKey);
     }
 }

@@ -12,7 +12,8 @@ public static class ArcadeSceneParts
     /// <param name="retry">The caption of the panel's button that plays the game again.</param>
     /// <param name="leave">The caption of the panel's button that leads to the launcher; "Arcade" when not given.</param>
     /// <param name="returnButton">Where the way back goes, in design pixels; none for its usual place.</param>
-    public static void Add(World world, Caption retry, Caption? leave = null, Engine.Graphics.Rect? returnButton = null)
+    /// <param name="retryKey">A key that does what the retry button does, if the game has one.</param>
+    public static void Add(World world, Caption retry, Caption? leave = null, Engine.Graphics.Rect? returnButton = null, Engine.Input.Key? retryKey = null)
     {
         var screen = world.Screen;
         var k = ArcadeLayout.uniformScale(screen);
@@ -38,6 +39,7 @@ public static class ArcadeSceneParts
         var leaving = leave ?? ArcadeCaptions.Arcade;
         panel.retryCaption = japanese ? retry.Ja : retry.En;
         panel.arcadeCaption = japanese ? leaving.Ja : leaving.En;
+        panel.retryKey = retryKey;
         var captionSize = Math.Min(
             fitted(panel.retryCaption, panel.retryRect, k),
             fitted(panel.arcadeCaption, panel.arcadeRect, k));

@@ -54,7 +54,10 @@ public static class SkeeBallScene
         rules.ballsGT = hud.Balls;
     }
 
-    /// <summary>The ball: a heavy wooden sphere, kinematic until a swipe throws it, with continuous collision so it never passes through a rim.</summary>
+    /// <summary>
+    /// The ball: a heavy wooden sphere, kinematic until a swipe throws it. Its step at the fastest throw is shorter than
+    /// its own width, so it meets every rim without continuous collision (whose swept contacts kick it off the hump).
+    /// </summary>
     public static Template Ball() => new("Skee-ball", root =>
     {
         var renderer = root.AddComponent<MeshRenderer>();
@@ -67,7 +70,6 @@ public static class SkeeBallScene
         body.Mass = L.BallMass;
         body.Friction = L.BallFriction;
         body.IsKinematic = true;
-        body.ContinuousCollision = false;
         var roll = root.AddComponent<AudioSource>();
         roll.Clip = TableGameSounds.Roll;
         var ball = root.AddComponent<Skeeball>();
@@ -229,7 +231,7 @@ public static class SkeeBallScene
     }
 
     /// <summary>A box that is drawn and collides, placed in the world or (with <paramref name="local"/>) in its parent's frame.</summary>
-    /// <param name="friction">Given, the box grips the ball this much (it carries a body that never moves); else the ball's own low friction counts.</param>
+    /// <param name="friction">Given, the box grips the ball this much; else the ball's own low friction counts.</param>
     private static GameObject Solid(World world, Transform parent, string name, Material material, Vec3 center, Vec3 size, bool local = false,
         float? friction = null)
     {
@@ -240,14 +242,9 @@ public static class SkeeBallScene
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveType.Box;
         renderer.Material = material;
-        obj.AddComponent<BoxCollider>().Size = Vec3.One;
-        if (friction is { } grip)
-        {
-            var body = obj.AddComponent<Rigidbody>();
-            body.IsKinematic = true;
-            body.UseGravity = false;
-            body.Friction = grip;
-        }
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = Vec3.One;
+        if (friction is { } grip) box.Friction = grip;
         return obj;
     }
 }

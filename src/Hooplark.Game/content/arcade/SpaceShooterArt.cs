@@ -35,14 +35,14 @@ public static class SpaceShooterArt
     {
         var hull = new Material("Ship hull", Hull);
         var trim = new Material("Ship trim", Trim);
-        Part(world, "Ship fuselage", PrimitiveType.Capsule, hull, parent, Vec3.Zero, new Vec3(0.8f, 1f, 0.8f), new Vec3(90f, 0f, 0f));
-        Part(world, "Ship wings", PrimitiveType.Box, trim, parent, new Vec3(0f, -0.05f, -0.25f), new Vec3(3f, 0.12f, 0.9f), Vec3.Zero);
-        Part(world, "Ship wing tip left", PrimitiveType.Box, hull, parent, new Vec3(-1.45f, 0.12f, -0.35f), new Vec3(0.12f, 0.45f, 0.7f), Vec3.Zero);
-        Part(world, "Ship wing tip right", PrimitiveType.Box, hull, parent, new Vec3(1.45f, 0.12f, -0.35f), new Vec3(0.12f, 0.45f, 0.7f), Vec3.Zero);
-        Part(world, "Ship fin", PrimitiveType.Box, trim, parent, new Vec3(0f, 0.4f, -0.7f), new Vec3(0.1f, 0.6f, 0.6f), Vec3.Zero);
-        Part(world, "Ship cockpit", PrimitiveType.Sphere, KitRangeArt.Glow("Ship cockpit", new Color(0.55f, 0.95f, 1f)), parent,
+        SceneArt.Part(world, "Ship fuselage", PrimitiveType.Capsule, hull, parent, Vec3.Zero, new Vec3(0.8f, 1f, 0.8f), new Vec3(90f, 0f, 0f));
+        SceneArt.Part(world, "Ship wings", PrimitiveType.Box, trim, parent, new Vec3(0f, -0.05f, -0.25f), new Vec3(3f, 0.12f, 0.9f), Vec3.Zero);
+        SceneArt.Part(world, "Ship wing tip left", PrimitiveType.Box, hull, parent, new Vec3(-1.45f, 0.12f, -0.35f), new Vec3(0.12f, 0.45f, 0.7f), Vec3.Zero);
+        SceneArt.Part(world, "Ship wing tip right", PrimitiveType.Box, hull, parent, new Vec3(1.45f, 0.12f, -0.35f), new Vec3(0.12f, 0.45f, 0.7f), Vec3.Zero);
+        SceneArt.Part(world, "Ship fin", PrimitiveType.Box, trim, parent, new Vec3(0f, 0.4f, -0.7f), new Vec3(0.1f, 0.6f, 0.6f), Vec3.Zero);
+        SceneArt.Part(world, "Ship cockpit", PrimitiveType.Sphere, KitRangeArt.Glow("Ship cockpit", new Color(0.55f, 0.95f, 1f)), parent,
             new Vec3(0f, 0.3f, 0.35f), new Vec3(0.45f, 0.3f, 0.75f), Vec3.Zero);
-        Part(world, "Ship engine", PrimitiveType.Sphere, KitRangeArt.Glow("Ship engine", new Color(1f, 0.75f, 0.35f)), parent,
+        SceneArt.Part(world, "Ship engine", PrimitiveType.Sphere, KitRangeArt.Glow("Ship engine", new Color(1f, 0.75f, 0.35f)), parent,
             new Vec3(0f, 0f, -1.05f), new Vec3(0.5f, 0.5f, 0.3f), Vec3.Zero);
         var exhaust = world.CreateObject("Ship exhaust", parent);
         exhaust.Transform.LocalPosition = new Vec3(0f, 0f, -1.1f);
@@ -56,18 +56,18 @@ public static class SpaceShooterArt
 
     /// <summary>A gun barrel under a mount, pointing along the mount's forward.</summary>
     public static void Barrel(World world, Transform mount, Color color) =>
-        Part(world, mount.GameObject.Name + " barrel", PrimitiveType.Box, new Material("Barrel", color), mount, new Vec3(0f, 0f, -0.2f),
+        SceneArt.Part(world, mount.GameObject.Name + " barrel", PrimitiveType.Box, new Material("Barrel", color), mount, new Vec3(0f, 0f, -0.2f),
             new Vec3(0.16f, 0.16f, 0.7f), Vec3.Zero);
 
     /// <summary>A hunter's look under <paramref name="parent"/>: a red dart with side fins and a glowing eye, nose along +z.</summary>
     public static MeshRenderer Hunter(World world, Transform parent)
     {
-        var hull = Part(world, "Hunter hull", PrimitiveType.Sphere, new Material("Hunter hull", HunterHull), parent, Vec3.Zero,
+        var hull = SceneArt.Part(world, "Hunter hull", PrimitiveType.Sphere, new Material("Hunter hull", HunterHull), parent, Vec3.Zero,
             new Vec3(1.5f, 0.6f, 2.2f), Vec3.Zero);
         var dark = new Material("Hunter fins", new Color(0.3f, 0.08f, 0.12f));
-        Part(world, "Hunter fin left", PrimitiveType.Box, dark, parent, new Vec3(-0.95f, 0f, -0.4f), new Vec3(0.8f, 0.1f, 1f), new Vec3(0f, 0f, -20f));
-        Part(world, "Hunter fin right", PrimitiveType.Box, dark, parent, new Vec3(0.95f, 0f, -0.4f), new Vec3(0.8f, 0.1f, 1f), new Vec3(0f, 0f, 20f));
-        Part(world, "Hunter eye", PrimitiveType.Sphere, KitRangeArt.Glow("Hunter eye", new Color(1f, 0.9f, 0.4f)), parent,
+        SceneArt.Part(world, "Hunter fin left", PrimitiveType.Box, dark, parent, new Vec3(-0.95f, 0f, -0.4f), new Vec3(0.8f, 0.1f, 1f), new Vec3(0f, 0f, -20f));
+        SceneArt.Part(world, "Hunter fin right", PrimitiveType.Box, dark, parent, new Vec3(0.95f, 0f, -0.4f), new Vec3(0.8f, 0.1f, 1f), new Vec3(0f, 0f, 20f));
+        SceneArt.Part(world, "Hunter eye", PrimitiveType.Sphere, KitRangeArt.Glow("Hunter eye", new Color(1f, 0.9f, 0.4f)), parent,
             new Vec3(0f, 0.15f, 0.85f), new Vec3(0.5f, 0.3f, 0.4f), Vec3.Zero);
         return hull.GetComponent<MeshRenderer>()!;
     }
@@ -135,13 +135,6 @@ public static class SpaceShooterArt
         ring.GetComponent<MeshRenderer>()!.TorusThickness = 0.005f;
     }
 
-    private static GameObject Part(World world, string name, PrimitiveType mesh, Material material, Transform parent, Vec3 local, Vec3 scale, Vec3 euler)
-    {
-        var part = SceneArt.Mesh(world, name, mesh, material, parent.Position, scale, parent);
-        part.Transform.LocalPosition = local;
-        part.Transform.LocalRotation = MathUtil.Euler(euler);
-        return part;
-    }
 
     private static Vec3 randomDirection(Random random)
     {

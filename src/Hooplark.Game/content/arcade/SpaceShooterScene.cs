@@ -25,10 +25,10 @@ public static class SpaceShooterScene
     {
         BuildLayers(world);
         // Before any enemy exists, so every one of them is counted for this game.
-        var rules = BuildRules(world);
+        var rules = ShooterParts.Rules<RoundGameScript>(world, L.AnnouncementTTL);
         var ship = BuildShip(world);
         BuildCamera(world, ship);
-        BuildLight(world);
+        ShooterParts.Sun(world, new Vec3(35f, -40f, 0f), 1.15f, new Color(0.22f, 0.24f, 0.34f));
         BuildBounds(world);
         BuildRounds(world);
         SpaceShooterArt.Stars(world);
@@ -43,24 +43,8 @@ public static class SpaceShooterScene
     /// <summary>Each side's shots meet nothing of their own side; the play area sees the ships alone.</summary>
     private static void BuildLayers(World world)
     {
-        var physics = world.Physics;
-        physics.IgnoreLayerCollision(L.PlayerLayer, L.PlayerShotLayer);
-        physics.IgnoreLayerCollision(L.PlayerShotLayer, L.PlayerShotLayer);
-        physics.IgnoreLayerCollision(L.EnemyLayer, L.EnemyShotLayer);
-        physics.IgnoreLayerCollision(L.EnemyShotLayer, L.EnemyShotLayer);
-        foreach (var layer in new[] { L.PlayerShotLayer, L.EnemyShotLayer, L.EnemyLayer, L.BoundsLayer }) physics.IgnoreLayerCollision(L.BoundsLayer, layer);
-    }
-
-    private static RoundGameScript BuildRules(World world)
-    {
-        var obj = world.CreateObject("Rules");
-        obj.AddComponent<AudioSource>();
-        var rules = obj.AddComponent<RoundGameScript>();
-        rules.oneLiners = KitRangeArt.OneLiners();
-        (rules.onEnemyDeathAC, rules.nextRoundAC) = (KitRangeSounds.Kill, KitRangeSounds.NextRound);
-        (rules.onVictoryAC, rules.onDefeatAC) = (KitRangeSounds.Victory, KitRangeSounds.Defeat);
-        rules.nextRoundTTL = L.AnnouncementTTL;
-        return rules;
+        ShooterParts.SidesApart(world, L.PlayerLayer, L.PlayerShotLayer, L.EnemyLayer, L.EnemyShotLayer);
+        foreach (var layer in new[] { L.PlayerShotLayer, L.EnemyShotLayer, L.EnemyLayer, L.BoundsLayer }) world.Physics.IgnoreLayerCollision(L.BoundsLayer, layer);
     }
 
     /// <summary>"Player": a ship on a body that gravity leaves alone, its height held in the flight band, two wing guns ahead of its sphere.</summary>
@@ -68,20 +52,10 @@ public static class SpaceShooterScene
     {
         var root = world.CreateObject(KitTags.PLAYER);
         root.Tag = KitTags.PLAYER;
-        root.Layer = L.PlayerLayer;
         root.Transform.Position = L.ShipStart;
-        var body = root.AddComponent<Rigidbody>();
-        body.UseGravity = false;
-        body.Mass = 1f;
-        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        ShooterParts.FloatingBody(root, holdHeight: false);
         root.AddComponent<SphereCollider>().Radius = L.ShipRadius;
-        var damagable = root.AddComponent<Damagable>();
-        damagable.nomHits = L.ShipHealth;
-        damagable.explodeOnDeathGO = KitRangeWeapons.EnemyBurst("Ship burst", SpaceShooterArt.Trim);
-        damagable.explodeOnDeathOffset = Vec3.Zero;
-        damagable.explodeOnDeathTTL = 1.3f;
-        damagable.removeOnDeath = true;
-        root.AddComponent<AudioSource>().Clip = KitRangeSounds.Hit;
+        ShooterParts.Health(root, L.PlayerLayer, L.ShipHealth, 0, "Ship burst", SpaceShooterArt.Trim, KitRangeSounds.Hit, removeOnDeath: true);
         var height = root.AddComponent<Constraint>();
         height.constraintY = true;
         height.yAxis = new Vec2(L.FlightFloor, L.FlightCeiling);
@@ -102,16 +76,10 @@ public static class SpaceShooterScene
             mount.Layer = L.PlayerShotLayer;
             mount.Transform.LocalPosition = L.GunMounts[i];
             SpaceShooterArt.Barrel(world, mount.Transform, SpaceShooterArt.Trim);
-            var gun = mount.AddComponent<SimpleGun>();
-            gun.projectileObject = SpaceShooterArt.ShipRocket;
-            gun.projectileSpeed = L.ShipShotSpeed;
-            gun.cooldownTime = L.ShipGunCooldown;
-            gun.maxNomBullets = gun.currentNomBullets = L.ShipMagazine;
-            gun.reloadTime = L.ShipReload;
-            gun.infiniteAmmo = true;
-            gun.isPlayer = true;
             // One shot sound for the pair.
-            if (i == 0) mount.AddComponent<AudioSource>().Clip = ShooterSounds.Shot;
+            var gun = ShooterParts.Gun(mount, SpaceShooterArt.ShipRocket, L.ShipShotSpeed, L.ShipMagazine, L.ShipGunCooldown, L.ShipReload,
+                i == 0 ? ShooterSounds.Shot : null);
+            gun.isPlayer = true;
             guns[i] = gun;
         }
         ship.guns = guns;
@@ -121,30 +89,13 @@ public static class SpaceShooterScene
 
     private static void BuildCamera(World world, SpaceshipPlayer ship)
     {
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        var lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = L.CameraFieldOfView;
-        lens.NearClip = 0.5f;
-        lens.FarClip = 900f;
-        lens.ClearWithSky = false;
-        lens.Background = L.Space;
+        var camera = ShooterParts.Camera(world, ship.Transform.Position, 0f, L.CameraFieldOfView, L.Space, 900f);
         var chase = camera.AddComponent<ShipChaseCamera>();
         chase.ship = ship;
         chase.distance = L.CameraDistance;
         chase.height = L.CameraHeight;
         chase.lookAhead = L.CameraLookAhead;
         chase.turnRate = L.CameraTurnRate;
-    }
-
-    private static void BuildLight(World world)
-    {
-        var sun = world.CreateObject("Directional Light");
-        sun.Transform.Rotation = MathUtil.Euler(35f, -40f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.95f, 0.88f);
-        light.Intensity = 1.15f;
-        world.Graphics.Environment.AmbientColor = new Color(0.22f, 0.24f, 0.34f);
     }
 
     /// <summary>The play area: a static trigger cylinder on its own layer; leaving it sends the ship into its loop.</summary>
@@ -172,50 +123,22 @@ public static class SpaceShooterScene
         spawner.noEnemyTime = L.NoEnemyTime;
         spawner.roundDelay = L.RoundDelay;
         var hunter = Hunter();
-        var rounds = new SpawnerRound?[L.RoundSizes.Length];
-        for (var i = 0; i < rounds.Length; i++)
-        {
-            var round = world.CreateObject($"Round {i + 1}", obj.Transform).AddComponent<SpawnerRound>();
-            // A wave is the draw plus one.
-            round.minToSpawn = round.maxToSpawn = L.RoundSizes[i] - 1;
-            round.cooldownTime = L.SpawnCooldown;
-            round.reloadTime = L.WaveReload;
-            round.objectsToSpawn = [hunter];
-            rounds[i] = round;
-        }
-        spawner.rounds = rounds;
+        spawner.rounds = L.RoundSizes.Select((size, i) => (SpawnerRound?)ShooterParts.Round(obj, i + 1, size, L.SpawnCooldown, L.WaveReload, [hunter])).ToArray();
     }
 
     /// <summary>A hunter: chases the ship slower than it flies, stops at its range and fires slow shots, nose along its flight.</summary>
     public static Template Hunter() => new("Hunter", root =>
     {
         var world = root.World;
-        root.Layer = L.EnemyLayer;
-        var body = root.AddComponent<Rigidbody>();
-        body.UseGravity = false;
-        body.Mass = 1f;
-        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        ShooterParts.FloatingBody(root, holdHeight: false);
         root.AddComponent<SphereCollider>().Radius = L.HunterRadius;
-        var damagable = root.AddComponent<Damagable>();
-        damagable.nomHits = L.HunterHealth;
-        damagable.points = L.HunterPoints;
-        damagable.removeOnDeath = true;
-        damagable.explodeOnDeathGO = KitRangeWeapons.EnemyBurst("Hunter burst", SpaceShooterArt.HunterHull);
-        damagable.explodeOnDeathOffset = Vec3.Zero;
-        damagable.explodeOnDeathTTL = 1.3f;
-        root.AddComponent<AudioSource>().Clip = KitRangeSounds.Hit;
+        ShooterParts.Health(root, L.EnemyLayer, L.HunterHealth, L.HunterPoints, "Hunter burst", SpaceShooterArt.HunterHull, KitRangeSounds.Hit, removeOnDeath: true);
         var hull = SpaceShooterArt.Hunter(world, root.Transform);
 
         var mount = world.CreateObject("Hunter gun", root.Transform);
         mount.Layer = L.EnemyShotLayer;
-        mount.AddComponent<AudioSource>().Clip = ShooterSounds.EnemyShot;
-        var gun = mount.AddComponent<SimpleGun>();
-        gun.projectileObject = SpaceShooterArt.HunterRocket;
-        gun.projectileSpeed = L.HunterShotSpeed;
-        gun.cooldownTime = L.HunterCooldown;
-        gun.maxNomBullets = gun.currentNomBullets = L.HunterMagazine;
-        gun.reloadTime = L.HunterReload;
-        gun.infiniteAmmo = true;
+        var gun = ShooterParts.Gun(mount, SpaceShooterArt.HunterRocket, L.HunterShotSpeed, L.HunterMagazine, L.HunterCooldown, L.HunterReload,
+            ShooterSounds.EnemyShot);
 
         var hunter = root.AddComponent<HunterKillerEnemy>();
         hunter.moveSpeed = L.HunterSpeed;

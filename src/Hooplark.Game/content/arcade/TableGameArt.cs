@@ -48,6 +48,32 @@ public static class TableGameArt
 
     private static Material Rim(Color c) => new($"Rim {c}", c) { Emission = c * 0.45f };
 
+    private static readonly Lazy<Texture> s_playfield = new(drawPlayfield);
+
+    public static Material PlayfieldMaterial { get; } = new("Pinball playfield", Color.White) { Texture = s_playfield.Value };
+
+    public static Material WallMaterial { get; } = new("Pinball wall", new Color(0.62f, 0.68f, 0.84f)) { Emission = new Color(0.04f, 0.05f, 0.09f) };
+
+    public static Material SlingMaterial { get; } = new("Pinball slingshot", new Color(1f, 0.55f, 0.15f)) { Emission = new Color(0.45f, 0.2f, 0.02f) };
+
+    public static Material FlipperMaterial { get; } = new("Pinball flipper", new Color(0.98f, 0.96f, 0.92f)) { Emission = new Color(0.2f, 0.05f, 0.05f) };
+
+    public static Material BallMaterial { get; } = new("Pinball ball", new Color(0.86f, 0.88f, 0.94f)) { Emission = new Color(0.25f, 0.26f, 0.3f) };
+
+    private static readonly Color[] s_bumperColours = [new(1f, 0.25f, 0.45f), new(0.25f, 0.75f, 1f), new(1f, 0.85f, 0.2f)];
+
+    private static Color BumperColour(int i) => s_bumperColours[i % s_bumperColours.Length];
+
+    /// <summary>A bumper's skirt in its colour, and its bright cap.</summary>
+    public static Material BumperSkirt(int i) => new($"Bumper skirt {i}", BumperColour(i) * 0.8f) { Emission = BumperColour(i) * 0.25f };
+
+    public static Material BumperCap(int i) => new($"Bumper cap {i}", Color.Lerp(BumperColour(i), Color.White, 0.55f)) { Emission = BumperColour(i) * 0.6f };
+
+    /// <summary>The burst where the ball strikes a bumper, in its colour.</summary>
+    public static Template BumperBurst(int i) => KitRangeArt.Burst($"Bumper burst {i}", 18, 5f, 0.18f, 0.45f, Color.White, BumperColour(i), Gold);
+
+    public static Template SlingBurst() => KitRangeArt.Burst("Sling burst", 10, 4f, 0.14f, 0.3f, Color.White, new Color(1f, 0.6f, 0.2f));
+
     /// <summary>The scale of the screen against the 540 × 960 it is laid out for (the smaller of the two ratios).</summary>
     public static float Scale(SurfaceSize screen) => MathF.Min(screen.Width / 540f, screen.Height / 960f);
 
@@ -71,26 +97,50 @@ public static class TableGameArt
         strip.Anchor = new Vec2(0f, 1f);
         strip.PixelRect = new Rect(0f, -StripHeight * k, screen.Width, StripHeight * k);
         strip.Color = Strip;
-        var titleText = Text(world, "Title", new Rect(0f, 10f, 540f, 56f), 40, Gold, TextAnchor.MiddleCenter, k);
+        var titleText = DesignPlacement.Text(world, "Title", new Rect(0f, 10f, 540f, 56f), 40, Gold, TextAnchor.MiddleCenter, k, 10);
         titleText.Text = title;
-        var score = Text(world, "Score", new Rect(24f, 72f, 250f, 48f), 30, HudText, TextAnchor.MiddleLeft, k);
-        var balls = Text(world, "Balls", new Rect(276f, 72f, 240f, 48f), 30, HudText, TextAnchor.MiddleRight, k);
-        var hintText = Text(world, "Hint", new Rect(20f, 900f, 500f, 48f), 24, HudText.WithAlpha(0.8f), TextAnchor.MiddleCenter, k);
+        var score = DesignPlacement.Text(world, "Score", new Rect(24f, 72f, 250f, 48f), 30, HudText, TextAnchor.MiddleLeft, k, 10);
+        var balls = DesignPlacement.Text(world, "Balls", new Rect(276f, 72f, 240f, 48f), 30, HudText, TextAnchor.MiddleRight, k, 10);
+        var hintText = DesignPlacement.Text(world, "Hint", new Rect(20f, 900f, 500f, 48f), 24, HudText.WithAlpha(0.8f), TextAnchor.MiddleCenter, k, 10);
         hintText.Text = hint;
         return new HudTexts(score, balls, titleText, hintText);
     }
 
-    /// <summary>A screen text at a design rectangle (540 × 960, origin top left), kept at the top of the screen.</summary>
-    public static ScreenText Text(World world, string name, Rect design, int fontSize, Color color, TextAnchor alignment, float k)
+    /// <summary>
+    /// The playfield: deep blue felt darkening toward the drain, with a scatter of faint stars; outside the arc across
+    /// the top it is the dark of the cabinet. The texture's first row lies at the table's bottom edge.
+    /// </summary>
+    private static Texture drawPlayfield()
     {
-        var text = world.CreateObject(name).AddComponent<ScreenText>();
-        text.Anchor = new Vec2(0f, 1f);
-        text.PixelRect = new Rect(design.X * k, -(design.Y + design.Height) * k, design.Width * k, design.Height * k);
-        text.FontSize = (int)MathF.Round(fontSize * k);
-        text.Color = color;
-        text.Alignment = alignment;
-        text.Order = 10;
-        return text;
+        const int width = 160, height = 228;
+        var texture = new Texture("pinball playfield", width, height);
+        var random = new Random(42);
+        var top = new Color(0.14f, 0.18f, 0.44f);
+        var bottom = new Color(0.06f, 0.06f, 0.2f);
+        var left = -PinballLayout.HalfWidth;
+        var spanX = PinballLayout.LaneRight + PinballLayout.HalfWidth;
+        var spanZ = PinballLayout.Top - PinballLayout.Bottom;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var worldX = left + (x + 0.5f) / width * spanX;
+                var worldZ = PinballLayout.Bottom + (y + 0.5f) / height * spanZ;
+                var dx = worldX - PinballLayout.ArcCenterX;
+                var dz = worldZ - PinballLayout.ArcCenterZ;
+                var outside = dz > 0f && dx * dx + dz * dz > PinballLayout.ArcRadius * PinballLayout.ArcRadius;
+                var c = outside ? PinballLayout.Background : Color.Lerp(bottom, top, y / (height - 1f)) * (0.95f + 0.08f * (float)random.NextDouble());
+                texture.SetPixel(x, y, c.WithAlpha(1f));
+            }
+        }
+        for (var i = 0; i < 80; i++)
+        {
+            var x = random.Next(width);
+            var y = random.Next(height);
+            var c = texture.GetPixel(x, y);
+            if (c.B > 0.15f) texture.SetPixel(x, y, Color.Lerp(c, new Color(0.75f, 0.8f, 1f), 0.6f));
+        }
+        return texture;
     }
 
     /// <summary>Planks along the texture's height with a fine grain and a dark seam between them.</summary>

@@ -1,6 +1,7 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Objects;
+using Hooplark.Game.Content.Round;
 using L = Hooplark.Game.Content.Arcade.TopDownShooterLayout;
 
 namespace Hooplark.Game.Content.Arcade;
@@ -61,19 +62,19 @@ public static class TopDownShooterArt
         var suit = new Material("Soldier suit", Suit);
         var torso = world.CreateObject("Torso", model.Transform);
         torso.Transform.LocalPosition = new Vec3(0f, 0.2f, 0f);
-        Part(world, "Torso mesh", PrimitiveType.Capsule, suit, torso.Transform, Vec3.Zero, new Vec3(0.72f, 0.42f, 0.5f));
-        Part(world, "Head", PrimitiveType.Sphere, new Material("Soldier face", Skin), torso.Transform, new Vec3(0f, 0.6f, 0.02f), new Vec3(0.42f));
-        Part(world, "Helmet", PrimitiveType.Sphere, new Material("Soldier helmet", Helmet), torso.Transform, new Vec3(0f, 0.7f, -0.02f), new Vec3(0.48f, 0.34f, 0.5f));
-        Part(world, "Pack", PrimitiveType.Box, new Material("Soldier pack", Helmet), torso.Transform, new Vec3(0f, 0.05f, -0.3f), new Vec3(0.5f, 0.5f, 0.22f));
+        SceneArt.Part(world, "Torso mesh", PrimitiveType.Capsule, suit, torso.Transform, Vec3.Zero, new Vec3(0.72f, 0.42f, 0.5f));
+        SceneArt.Part(world, "Head", PrimitiveType.Sphere, new Material("Soldier face", Skin), torso.Transform, new Vec3(0f, 0.6f, 0.02f), new Vec3(0.42f));
+        SceneArt.Part(world, "Helmet", PrimitiveType.Sphere, new Material("Soldier helmet", Helmet), torso.Transform, new Vec3(0f, 0.7f, -0.02f), new Vec3(0.48f, 0.34f, 0.5f));
+        SceneArt.Part(world, "Pack", PrimitiveType.Box, new Material("Soldier pack", Helmet), torso.Transform, new Vec3(0f, 0.05f, -0.3f), new Vec3(0.5f, 0.5f, 0.22f));
         Limb(world, "Leg left", suit, model.Transform, new Vec3(-0.17f, -0.1f, 0f), 0.8f, 0.2f);
         Limb(world, "Leg right", suit, model.Transform, new Vec3(0.17f, -0.1f, 0f), 0.8f, 0.2f);
         Limb(world, "Arm left", suit, model.Transform, new Vec3(-0.42f, 0.45f, 0f), 0.62f, 0.16f);
         // The right arm holds the rifle out in front.
-        Part(world, "Arm right", PrimitiveType.Box, suit, model.Transform, new Vec3(0.36f, 0.42f, 0.3f), new Vec3(0.16f, 0.16f, 0.6f));
-        Part(world, "Rifle", PrimitiveType.Box, new Material("Rifle", new Color(0.15f, 0.15f, 0.18f)), model.Transform, new Vec3(0.28f, 0.45f, 0.75f),
+        SceneArt.Part(world, "Arm right", PrimitiveType.Box, suit, model.Transform, new Vec3(0.36f, 0.42f, 0.3f), new Vec3(0.16f, 0.16f, 0.6f));
+        SceneArt.Part(world, "Rifle", PrimitiveType.Box, new Material("Rifle", new Color(0.15f, 0.15f, 0.18f)), model.Transform, new Vec3(0.28f, 0.45f, 0.75f),
             new Vec3(0.12f, 0.16f, 0.9f));
         // A glowing ring on the floor round its feet, to find it at a glance among the shots.
-        var ring = Part(world, "Soldier ring", PrimitiveType.Torus, KitRangeArt.Glow("Soldier ring", new Color(0.45f, 0.85f, 1f)), model.Transform,
+        var ring = SceneArt.Part(world, "Soldier ring", PrimitiveType.Torus, KitRangeArt.Glow("Soldier ring", new Color(0.45f, 0.85f, 1f)), model.Transform,
             new Vec3(0f, -0.87f, 0f), new Vec3(1.5f));
         ring.GetComponent<MeshRenderer>()!.TorusThickness = 0.08f;
         ring.GetComponent<MeshRenderer>()!.CastShadow = false;
@@ -88,12 +89,12 @@ public static class TopDownShooterArt
     public static MeshRenderer Zombie(World world, Transform root)
     {
         var parent = Look(world, root);
-        var body = Part(world, "Zombie body", PrimitiveType.Capsule, new Material("Zombie", ZombieColor), parent, Vec3.Zero, new Vec3(0.9f, 0.85f, 0.8f));
+        var body = SceneArt.Part(world, "Zombie body", PrimitiveType.Capsule, new Material("Zombie", ZombieColor), parent, Vec3.Zero, new Vec3(0.9f, 0.85f, 0.8f));
         body.Transform.LocalRotation = MathUtil.Euler(12f, 0f, 0f);
         var arms = new Material("Zombie arms", Color.Lerp(ZombieColor, Color.Black, 0.3f));
-        Part(world, "Zombie arm left", PrimitiveType.Box, arms, parent, new Vec3(-0.32f, 0.35f, 0.5f), new Vec3(0.16f, 0.16f, 0.8f));
-        Part(world, "Zombie arm right", PrimitiveType.Box, arms, parent, new Vec3(0.32f, 0.35f, 0.5f), new Vec3(0.16f, 0.16f, 0.8f));
-        Part(world, "Zombie eyes", PrimitiveType.Box, KitRangeArt.Glow("Zombie eyes", new Color(1f, 0.95f, 0.3f)), parent, new Vec3(0f, 0.55f, 0.4f),
+        SceneArt.Part(world, "Zombie arm left", PrimitiveType.Box, arms, parent, new Vec3(-0.32f, 0.35f, 0.5f), new Vec3(0.16f, 0.16f, 0.8f));
+        SceneArt.Part(world, "Zombie arm right", PrimitiveType.Box, arms, parent, new Vec3(0.32f, 0.35f, 0.5f), new Vec3(0.16f, 0.16f, 0.8f));
+        SceneArt.Part(world, "Zombie eyes", PrimitiveType.Box, KitRangeArt.Glow("Zombie eyes", new Color(1f, 0.95f, 0.3f)), parent, new Vec3(0f, 0.55f, 0.4f),
             new Vec3(0.5f, 0.12f, 0.12f));
         return body.GetComponent<MeshRenderer>()!;
     }
@@ -102,10 +103,10 @@ public static class TopDownShooterArt
     public static MeshRenderer Hunter(World world, Transform root)
     {
         var parent = Look(world, root);
-        var body = Part(world, "Hunter body", PrimitiveType.Capsule, new Material("Hunter", HunterColor), parent, Vec3.Zero, new Vec3(1f, 0.9f, 0.9f));
-        Part(world, "Hunter visor", PrimitiveType.Box, KitRangeArt.Glow("Hunter visor", new Color(1f, 0.8f, 0.95f)), parent, new Vec3(0f, 0.5f, 0.42f),
+        var body = SceneArt.Part(world, "Hunter body", PrimitiveType.Capsule, new Material("Hunter", HunterColor), parent, Vec3.Zero, new Vec3(1f, 0.9f, 0.9f));
+        SceneArt.Part(world, "Hunter visor", PrimitiveType.Box, KitRangeArt.Glow("Hunter visor", new Color(1f, 0.8f, 0.95f)), parent, new Vec3(0f, 0.5f, 0.42f),
             new Vec3(0.7f, 0.18f, 0.14f));
-        Part(world, "Hunter gun arm", PrimitiveType.Box, new Material("Hunter arm", new Color(0.3f, 0.15f, 0.4f)), parent, new Vec3(0.5f, 0.1f, 0.45f),
+        SceneArt.Part(world, "Hunter gun arm", PrimitiveType.Box, new Material("Hunter arm", new Color(0.3f, 0.15f, 0.4f)), parent, new Vec3(0.5f, 0.1f, 0.45f),
             new Vec3(0.22f, 0.22f, 0.9f));
         return body.GetComponent<MeshRenderer>()!;
     }
@@ -114,10 +115,10 @@ public static class TopDownShooterArt
     public static MeshRenderer Turret(World world, Transform root)
     {
         var parent = Look(world, root);
-        var post = Part(world, "Turret post", PrimitiveType.Cylinder, new Material("Turret post", new Color(0.42f, 0.44f, 0.5f)), parent,
+        var post = SceneArt.Part(world, "Turret post", PrimitiveType.Cylinder, new Material("Turret post", new Color(0.42f, 0.44f, 0.5f)), parent,
             new Vec3(0f, 0.5f, 0f), new Vec3(1.4f, 0.5f, 1.4f));
         post.GetComponent<MeshRenderer>()!.CastShadow = true;
-        return Part(world, "Turret head", PrimitiveType.Sphere, new Material("Turret", TurretColor), parent, new Vec3(0f, 1.35f, 0f), new Vec3(1.3f))
+        return SceneArt.Part(world, "Turret head", PrimitiveType.Sphere, new Material("Turret", TurretColor), parent, new Vec3(0f, 1.35f, 0f), new Vec3(1.3f))
             .GetComponent<MeshRenderer>()!;
     }
 
@@ -143,18 +144,6 @@ public static class TopDownShooterArt
     {
         var pivot = world.CreateObject(name, parent);
         pivot.Transform.LocalPosition = joint;
-        Part(world, name + " mesh", PrimitiveType.Box, material, pivot.Transform, new Vec3(0f, -length * 0.5f, 0f), new Vec3(width, length, width * 1.1f));
-    }
-
-    private static GameObject Part(World world, string name, PrimitiveType mesh, Material material, Transform parent, Vec3 local, Vec3 scale)
-    {
-        var part = world.CreateObject(name, parent);
-        part.Transform.LocalPosition = local;
-        part.Transform.LocalScale = scale;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        renderer.CastShadow = true;
-        return part;
+        SceneArt.Part(world, name + " mesh", PrimitiveType.Box, material, pivot.Transform, new Vec3(0f, -length * 0.5f, 0f), new Vec3(width, length, width * 1.1f));
     }
 }

@@ -42,21 +42,21 @@ public static class TopDownShooterLayout
     public const int Magazine = 10;
     public const float Reload = 1f;
 
-    // The enemies, every one slower than the soldier; their shots 10 to 11 units a second, at least 1.4 s apart.
-    public const float ZombieSpeed = 3.4f;
+    // The enemies, every one slower than the soldier; their shots 10 to 11 units a second, at least 1.2 s apart.
+    public const float ZombieSpeed = 4.2f;
     public const float ZombieHealth = 2f;
     public const float ZombieReach = 1.5f;
     public const float ZombieBlast = 2f;
     public const float HunterSpeed = 2.8f;
     public const float HunterHealth = 3f;
-    public const float HunterRange = 9f;
+    public const float HunterRange = 10f;
     public const float HunterShotSpeed = 11f;
-    public const float HunterCooldown = 1.4f;
+    public const float HunterCooldown = 1.2f;
     public const float HunterReload = 2.4f;
     public const float TurretHealth = 4f;
     public const float TurretRange = 60f;
     public const float TurretShotSpeed = 10f;
-    public const float TurretCooldown = 1.6f;
+    public const float TurretCooldown = 1.3f;
     public const float TurretReload = 3f;
     public const float EnemyShotTTL = 4f;
     public const float EnemyShotDamage = 1f;
@@ -75,8 +75,8 @@ public static class TopDownShooterLayout
     ];
     public const float GateClearance = 8f;
     /// <summary>The reinforcements: zombies, then hunters and zombies.</summary>
-    public const int FirstWave = 3;
-    public const int SecondWave = 4;
+    public const int FirstWave = 4;
+    public const int SecondWave = 6;
     public const float WaveCooldown = 1.5f;
     public const float WaveReload = 1f;
     public const float NoEnemyTime = 0.8f;

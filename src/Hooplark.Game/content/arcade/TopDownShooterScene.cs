@@ -27,9 +27,9 @@ public static class TopDownShooterScene
     {
         BuildLayers(world);
         // Before any enemy exists, so every one of them is counted for this game.
-        var rules = BuildRules(world);
-        BuildCamera(world);
-        BuildLight(world);
+        var rules = ShooterParts.Rules<CleanseGameScript>(world, L.AnnouncementTTL);
+        ShooterParts.Camera(world, L.CameraPosition, L.CameraPitch, L.CameraFieldOfView, L.Background, 200f);
+        ShooterParts.Sun(world, new Vec3(60f, -30f, 0f), 1.1f, new Color(0.3f, 0.32f, 0.4f));
         BuildArena(world);
         BuildSoldier(world);
         BuildEnemies(world);
@@ -41,48 +41,8 @@ public static class TopDownShooterScene
     /// <summary>Each side's shots meet nothing of their own side, and the floor stands in nobody's way.</summary>
     private static void BuildLayers(World world)
     {
-        var physics = world.Physics;
-        physics.IgnoreLayerCollision(L.PlayerLayer, L.PlayerShotLayer);
-        physics.IgnoreLayerCollision(L.PlayerShotLayer, L.PlayerShotLayer);
-        physics.IgnoreLayerCollision(L.EnemyLayer, L.EnemyShotLayer);
-        physics.IgnoreLayerCollision(L.EnemyShotLayer, L.EnemyShotLayer);
-        foreach (var layer in new[] { L.PlayerShotLayer, L.EnemyShotLayer, L.EnemyLayer, L.PlayerLayer }) physics.IgnoreLayerCollision(L.FloorLayer, layer);
-    }
-
-    private static CleanseGameScript BuildRules(World world)
-    {
-        var obj = world.CreateObject("Rules");
-        obj.AddComponent<AudioSource>();
-        var rules = obj.AddComponent<CleanseGameScript>();
-        rules.oneLiners = KitRangeArt.OneLiners();
-        (rules.onEnemyDeathAC, rules.nextRoundAC) = (KitRangeSounds.Kill, KitRangeSounds.NextRound);
-        (rules.onVictoryAC, rules.onDefeatAC) = (KitRangeSounds.Victory, KitRangeSounds.Defeat);
-        rules.nextRoundTTL = L.AnnouncementTTL;
-        return rules;
-    }
-
-    private static void BuildCamera(World world)
-    {
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = L.CameraPosition;
-        camera.Transform.Rotation = MathUtil.Euler(L.CameraPitch, 0f, 0f);
-        var lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = L.CameraFieldOfView;
-        lens.NearClip = 1f;
-        lens.FarClip = 200f;
-        lens.ClearWithSky = false;
-        lens.Background = L.Background;
-    }
-
-    private static void BuildLight(World world)
-    {
-        var sun = world.CreateObject("Directional Light");
-        sun.Transform.Rotation = MathUtil.Euler(60f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.97f, 0.92f);
-        light.Intensity = 1.1f;
-        world.Graphics.Environment.AmbientColor = new Color(0.3f, 0.32f, 0.4f);
+        ShooterParts.SidesApart(world, L.PlayerLayer, L.PlayerShotLayer, L.EnemyLayer, L.EnemyShotLayer);
+        foreach (var layer in new[] { L.PlayerShotLayer, L.EnemyShotLayer, L.EnemyLayer, L.PlayerLayer }) world.Physics.IgnoreLayerCollision(L.FloorLayer, layer);
     }
 
     /// <summary>The floor on its own layer, and four walls that stop everything that walks or flies.</summary>
@@ -119,17 +79,11 @@ public static class TopDownShooterScene
     {
         var root = world.CreateObject(KitTags.PLAYER);
         root.Tag = KitTags.PLAYER;
-        root.Layer = L.PlayerLayer;
         root.Transform.Position = L.SoldierStart;
         var controller = root.AddComponent<CharacterController>();
         controller.Radius = L.SoldierRadius;
         controller.Height = L.SoldierHeight;
-        var damagable = root.AddComponent<Damagable>();
-        damagable.nomHits = L.SoldierHealth;
-        damagable.explodeOnDeathGO = KitRangeWeapons.EnemyBurst("Soldier burst", TopDownShooterArt.Suit);
-        damagable.explodeOnDeathOffset = Vec3.Zero;
-        damagable.explodeOnDeathTTL = 1.3f;
-        root.AddComponent<AudioSource>().Clip = KitRangeSounds.Hit;
+        ShooterParts.Health(root, L.PlayerLayer, L.SoldierHealth, 0, "Soldier burst", TopDownShooterArt.Suit, KitRangeSounds.Hit, removeOnDeath: false);
         var animation = TopDownShooterArt.Soldier(world, root.Transform);
 
         var soldier = root.AddComponent<TopDownShooterPlayer>();
@@ -141,14 +95,7 @@ public static class TopDownShooterScene
         var mount = world.CreateObject("Rifle muzzle", root.Transform);
         mount.Layer = L.PlayerShotLayer;
         mount.Transform.LocalPosition = L.GunMount;
-        mount.AddComponent<AudioSource>().Clip = ShooterSounds.Shot;
-        var gun = mount.AddComponent<SimpleGun>();
-        gun.projectileObject = TopDownShooterArt.SoldierShot;
-        gun.projectileSpeed = L.ShotSpeed;
-        gun.cooldownTime = L.GunCooldown;
-        gun.maxNomBullets = gun.currentNomBullets = L.Magazine;
-        gun.reloadTime = L.Reload;
-        gun.infiniteAmmo = true;
+        var gun = ShooterParts.Gun(mount, TopDownShooterArt.SoldierShot, L.ShotSpeed, L.Magazine, L.GunCooldown, L.Reload, ShooterSounds.Shot);
         gun.isPlayer = true;
         soldier.gun = gun;
         soldier.moveJoy = ShooterJoysticks.Move(world);
@@ -179,26 +126,15 @@ public static class TopDownShooterScene
         Template zombie = Zombie(), hunter = Hunter();
         spawner.rounds =
         [
-            Round(world, obj, 1, L.FirstWave, [zombie]),
-            Round(world, obj, 2, L.SecondWave, [hunter, zombie]),
+            ShooterParts.Round(obj, 1, L.FirstWave, L.WaveCooldown, L.WaveReload, [zombie]),
+            ShooterParts.Round(obj, 2, L.SecondWave, L.WaveCooldown, L.WaveReload, [hunter, zombie]),
         ];
-    }
-
-    private static SpawnerRound Round(World world, GameObject spawner, int number, int size, Template?[] templates)
-    {
-        var round = world.CreateObject($"Round {number}", spawner.Transform).AddComponent<SpawnerRound>();
-        // A wave is the draw plus one.
-        round.minToSpawn = round.maxToSpawn = size - 1;
-        round.cooldownTime = L.WaveCooldown;
-        round.reloadTime = L.WaveReload;
-        round.objectsToSpawn = templates;
-        return round;
     }
 
     public static Template Zombie() => new("Zombie", root =>
     {
         Walker(root, 0.45f * L.FigureScale, 1.7f * L.FigureScale);
-        Receiver(root, L.ZombieHealth, "Zombie burst", TopDownShooterArt.ZombieColor);
+        Health(root, L.ZombieHealth, "Zombie burst", TopDownShooterArt.ZombieColor);
         var body = TopDownShooterArt.Zombie(root.World, root.Transform);
         var zombie = root.AddComponent<ZombieExploderEnemy>();
         zombie.moveSpeed = L.ZombieSpeed;
@@ -211,7 +147,7 @@ public static class TopDownShooterScene
     public static Template Hunter() => new("Hunter", root =>
     {
         Walker(root, 0.5f * L.FigureScale, 1.8f * L.FigureScale);
-        Receiver(root, L.HunterHealth, "Hunter burst", TopDownShooterArt.HunterColor);
+        Health(root, L.HunterHealth, "Hunter burst", TopDownShooterArt.HunterColor);
         var body = TopDownShooterArt.Hunter(root.World, root.Transform);
         var hunter = root.AddComponent<HunterKillerEnemy>();
         hunter.moveSpeed = L.HunterSpeed;
@@ -227,7 +163,7 @@ public static class TopDownShooterScene
         collider.Radius = 0.7f * L.FigureScale;
         collider.Height = 2f * L.FigureScale;
         collider.Center = new Vec3(0f, L.FigureScale, 0f);
-        var damagable = Receiver(root, L.TurretHealth, "Turret burst", TopDownShooterArt.TurretColor);
+        var damagable = Health(root, L.TurretHealth, "Turret burst", TopDownShooterArt.TurretColor);
         damagable.explodeOnDeathOffset = new Vec3(0f, 1.35f * L.FigureScale, 0f);
         var head = TopDownShooterArt.Turret(root.World, root.Transform);
         var turret = root.AddComponent<TurretEnemy>();
@@ -241,7 +177,6 @@ public static class TopDownShooterScene
     /// <summary>A body that walks the floor on the enemies' layer: upright, never rising or sinking, going round what it meets.</summary>
     private static void Walker(GameObject root, float radius, float height)
     {
-        root.Layer = L.EnemyLayer;
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 2f;
         body.Friction = 0f;
@@ -253,20 +188,9 @@ public static class TopDownShooterScene
         root.AddComponent<RangeWalker>();
     }
 
-    /// <summary>The enemy's health: worth its points, removed at its death with a burst of its colour.</summary>
-    private static Damagable Receiver(GameObject root, float health, string burst, Color color)
-    {
-        root.Layer = L.EnemyLayer;
-        var damagable = root.AddComponent<Damagable>();
-        damagable.nomHits = health;
-        damagable.points = L.EnemyPoints;
-        damagable.removeOnDeath = true;
-        damagable.explodeOnDeathGO = KitRangeWeapons.EnemyBurst(burst, color);
-        damagable.explodeOnDeathOffset = Vec3.Zero;
-        damagable.explodeOnDeathTTL = 1.3f;
-        root.AddComponent<AudioSource>().Clip = ShooterSounds.Boom;
-        return damagable;
-    }
+    /// <summary>An enemy's health on the enemies' layer: worth its points, removed at its death with a burst of its colour.</summary>
+    private static Damagable Health(GameObject root, float health, string burst, Color color) =>
+        ShooterParts.Health(root, L.EnemyLayer, health, L.EnemyPoints, burst, color, ShooterSounds.Boom, removeOnDeath: true);
 
     /// <summary>An enemy's gun ahead of its body on the enemies' shots' layer: slow shots in short bursts.</summary>
     private static SimpleGun Gun(GameObject root, string name, Vec3 place, float speed, int magazine, float cooldown, float reload)
@@ -274,14 +198,6 @@ public static class TopDownShooterScene
         var mount = root.World.CreateObject(name, root.Transform);
         mount.Layer = L.EnemyShotLayer;
         mount.Transform.LocalPosition = place;
-        mount.AddComponent<AudioSource>().Clip = ShooterSounds.EnemyShot;
-        var gun = mount.AddComponent<SimpleGun>();
-        gun.projectileObject = TopDownShooterArt.EnemyShot;
-        gun.projectileSpeed = speed;
-        gun.infiniteAmmo = true;
-        gun.maxNomBullets = gun.currentNomBullets = magazine;
-        gun.cooldownTime = cooldown;
-        gun.reloadTime = reload;
-        return gun;
+        return ShooterParts.Gun(mount, TopDownShooterArt.EnemyShot, speed, magazine, cooldown, reload, ShooterSounds.EnemyShot);
     }
 }

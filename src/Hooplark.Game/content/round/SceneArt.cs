@@ -20,6 +20,21 @@ public static class SceneArt
         return obj;
     }
 
+    /// <summary>A primitive mesh placed in its parent's frame (a part of a figure or a machine), at a local position, scale and turn.</summary>
+    public static GameObject Part(World world, string name, PrimitiveType mesh, Material material, Transform parent, Vec3 local, Vec3 scale,
+        Vec3 euler = default, bool castShadow = true)
+    {
+        var part = world.CreateObject(name, parent);
+        part.Transform.LocalPosition = local;
+        part.Transform.LocalScale = scale;
+        part.Transform.LocalRotation = MathUtil.Euler(euler);
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        renderer.CastShadow = castShadow;
+        return part;
+    }
+
     /// <summary>Marks every mesh under <paramref name="root"/> as scenery that never moves, so the window can draw it in a few merged draws.</summary>
     public static void MarkStatic(Transform root)
     {

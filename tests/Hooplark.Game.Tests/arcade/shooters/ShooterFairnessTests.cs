@@ -27,6 +27,8 @@ public class ShooterFairnessTests : ClassWideStateTest
     [InlineData(SceneCatalog.SpaceShooter, 2)]
     [InlineData(SceneCatalog.TopDownShooter, 1)]
     [InlineData(SceneCatalog.TopDownShooter, 2)]
+    [InlineData(SceneCatalog.Dodge, 1)]
+    [InlineData(SceneCatalog.Dodge, 2)]
     public void TheBuiltInPlayer_Wins_AgainstEnemiesThatAreFair(string scene, int seed)
     {
         var run = AppRun.Start(new LaunchOptions { Headless = true, Autoplay = true, Scene = scene, Seed = seed });
@@ -74,7 +76,7 @@ public class ShooterFairnessTests : ClassWideStateTest
         // The tour says how the visit went on the frame after the panel opens.
         run.Step(2);
         _output.WriteLine($"{scene} seed {seed}: {seen.Count} enemies, nearest at {nearest:0.0}, fastest {fastestEnemy:0.0} (player {playerSpeed}), " +
-            $"{shots.Count} shots, shortest gap {shortestGap:0.00} s, {run.Log.Entries.LastOrDefault(e => e.Message.StartsWith("Arcade autoplay", StringComparison.Ordinal)).Message}");
+            $"{shots.Count} shots, shortest gap {shortestGap:0.00} s, health left {world.FindObjectOfType<BasePlayer>()?.damagable?.getNormalizedHealth():0.00}, {run.Log.Entries.LastOrDefault(e => e.Message.StartsWith("Arcade autoplay", StringComparison.Ordinal)).Message}");
 
         Assert.Contains(run.Log.Entries, e => e.Message.StartsWith($"Arcade autoplay: {scene} played ", StringComparison.Ordinal)
             && e.Message.EndsWith("result Victory!", StringComparison.Ordinal));

@@ -169,6 +169,12 @@ public class ShooterRulesTests : ClassWideStateTest
         Assert.NotSame(first, second);
         Assert.Same(second, arena.Counter.Text);
 
+        // With nothing changing, refreshing the displays every frame makes no garbage.
+        arena.Host.Step(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        arena.Host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
         var text = new CountText();
         Assert.Same(text.textFor("Round:", 7, "00"), text.textFor("Round:", 7, "00"));
         Assert.Equal("Round: 07", text.textFor("Round:", 7, "00"));

@@ -132,7 +132,8 @@ public class SpaceShooterTests : ClassWideStateTest
         Assert.True(flat.Length() < L.AreaRadius, $"back at {ship.Transform.Position}");
         host.Step(60);
         Assert.True(ship.inControl);
-        Assert.Equal(ship.heading, camera.heading, 2);
+        // Back in control, the camera looks along the yaw of the ship's rotation.
+        Assert.InRange(MathF.Abs(((camera.heading - ship.heading) % 360f + 540f) % 360f - 180f), 0f, 0.01f);
     }
 
     [Fact]

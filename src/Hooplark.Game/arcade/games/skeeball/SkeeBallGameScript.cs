@@ -1,8 +1,8 @@
-using System.Globalization;
 using Hooplark.Engine.Audio;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Platform;
+using Hooplark.Game.Arcade.Games.Shooters;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Core;
 
@@ -26,8 +26,7 @@ public class SkeeBallGameScript : BaseGameScript
     public AudioClip? onLoseBallAC;
     public AudioClip? onGetPointsAC;
 
-    private string? m_ballsText;
-    private int m_ballsShown = int.MinValue;
+    private readonly CountText m_ballsText = new();
 
     public override void myStart()
     {
@@ -51,13 +50,7 @@ public class SkeeBallGameScript : BaseGameScript
     /// <summary>"Balls: 03".</summary>
     public void setBallsGT()
     {
-        if (ballsGT == null) return;
-        if (m_ballsText is null || m_ballsShown != nomLives)
-        {
-            m_ballsShown = nomLives;
-            m_ballsText = ballsRemainingPrefix + " " + nomLives.ToString(ballsLeadingZeroes, CultureInfo.InvariantCulture);
-        }
-        ballsGT!.Text = m_ballsText;
+        if (ballsGT != null) ballsGT!.Text = m_ballsText.textFor(ballsRemainingPrefix, nomLives, ballsLeadingZeroes);
     }
 
     public void newBall()

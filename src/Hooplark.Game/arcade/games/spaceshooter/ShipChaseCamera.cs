@@ -4,9 +4,9 @@ using Hooplark.Engine.Objects;
 namespace Hooplark.Game.Arcade.Games.SpaceShooter;
 
 /// <summary>
-/// The camera behind the ship, looking a little ahead of it along its heading. Through a loop it keeps the heading
-/// the loop began on (the ship's rotation read back as angles flips its yaw by 180° as the nose passes straight up),
-/// and when control returns it swings round behind the ship at <see cref="turnRate"/>.
+/// The camera behind the ship, looking a little ahead of it along the yaw of the ship's rotation. Through a loop it
+/// keeps the heading the loop began on instead (read back as angles, the rotation's yaw flips by 180° as the nose
+/// passes straight up), and when control returns it swings round behind the ship at <see cref="turnRate"/>.
 /// </summary>
 public class ShipChaseCamera : Component
 {
@@ -26,7 +26,7 @@ public class ShipChaseCamera : Component
     protected override void LateUpdate()
     {
         if (ship == null) return;
-        var wanted = ship.inControl ? ship.heading : ship.loopHeading;
+        var wanted = ship.inControl ? ship.Transform.EulerAngles.Y : ship.loopHeading;
         if (!m_placed)
         {
             m_heading = wanted;

@@ -1,5 +1,6 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Input;
+using Hooplark.Game.Arcade.Games.Shooters.Autoplay;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;
 using Hooplark.Game.Shooting.Autoplay;
@@ -34,7 +35,7 @@ public sealed class SpaceShooterAutoplay : IAutoplayStrategy
     private float _wobbleClock;
     private float _burstClock;
     private bool _firing;
-    private bool _startHeld;
+    private readonly StartPress _start = new();
 
     public SpaceShooterAutoplay(int seed) => _random = new Random(seed);
 
@@ -42,18 +43,7 @@ public sealed class SpaceShooterAutoplay : IAutoplayStrategy
     {
         if (world.Scenes.Active.Name != SceneCatalog.SpaceShooter) return false;
         var dt = world.Time.UnscaledDeltaTime > 0f ? world.Time.UnscaledDeltaTime : 1f / 60f;
-        // Time stands still under the start prompt: one press of Space.
-        if (world.Time.TimeScale == 0f)
-        {
-            _startHeld = !_startHeld;
-            input.SetKey(Key.Space, _startHeld);
-            return true;
-        }
-        if (_startHeld)
-        {
-            _startHeld = false;
-            input.SetKey(Key.Space, false);
-        }
+        if (_start.Drive(world, input)) return true;
         if (world.Find(KitTags.PLAYER) is not { } ship)
         {
             Release(input);
@@ -118,7 +108,7 @@ public sealed class SpaceShooterAutoplay : IAutoplayStrategy
         foreach (var key in Keys) input.SetKey(key, false);
     }
 
-    private static readonly Key[] Keys = [Key.A, Key.D, Key.W, Key.S, Key.X, Key.Space];
+    private static readonly Key[] Keys = [Key.A, Key.D, Key.W, Key.S, Key.X];
 
     private static Vec3 Flat(Vec3 v) => new(v.X, 0f, v.Z);
 

@@ -1,5 +1,6 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Input;
+using Hooplark.Game.Arcade.Games.Shooters.Autoplay;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;
 using Hooplark.Game.Shooting.Autoplay;
@@ -31,7 +32,7 @@ public sealed class TopDownShooterAutoplay : IAutoplayStrategy
     private float _aimClock;
     private float _clickClock;
     private bool _pressed;
-    private bool _startHeld;
+    private readonly StartPress _start = new();
     private float _strafe;
     private float _strafeClock;
 
@@ -41,13 +42,7 @@ public sealed class TopDownShooterAutoplay : IAutoplayStrategy
     {
         if (world.Scenes.Active.Name != SceneCatalog.TopDownShooter) return false;
         var dt = world.Time.UnscaledDeltaTime > 0f ? world.Time.UnscaledDeltaTime : 1f / 60f;
-        if (world.Time.TimeScale == 0f)
-        {
-            _startHeld = !_startHeld;
-            input.SetKey(Key.Space, _startHeld);
-            return true;
-        }
-        input.SetKey(Key.Space, false);
+        if (_start.Drive(world, input)) return true;
         if (_pressed)
         {
             input.SetButton(PointerButton.Primary, false);
@@ -180,5 +175,5 @@ public sealed class TopDownShooterAutoplay : IAutoplayStrategy
         foreach (var key in Keys) input.SetKey(key, false);
     }
 
-    private static readonly Key[] Keys = [Key.A, Key.D, Key.W, Key.S, Key.Space];
+    private static readonly Key[] Keys = [Key.A, Key.D, Key.W, Key.S];
 }
