@@ -49,6 +49,8 @@ public class MonkeyTests : ClassWideStateTest
 
     private static readonly string[] s_shooters = [SceneCatalog.SpaceShooter, SceneCatalog.TopDownShooter, SceneCatalog.Dodge];
 
+    private static readonly string[] s_courses = [SceneCatalog.GolfCourse];
+
     /// <summary>
     /// The careless player in the arcade's shooters: each is loaded in turn and played with random taps, drags and keys
     /// (the back key and the corner button lead to the launcher and on to any game). No hook may throw or log an error.
@@ -57,22 +59,31 @@ public class MonkeyTests : ClassWideStateTest
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void RandomTapsDragsAndKeys_InTheShooters_NeitherThrowNorLogAnError(int seed)
+    public void RandomTapsDragsAndKeys_InTheShooters_NeitherThrowNorLogAnError(int seed) => PlayCarelessly(s_shooters, seed);
+
+    /// <summary>The careless player on the putting green: putts pulled any way and any length, into the water, mid-roll, between holes.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void RandomTapsDragsAndKeys_OnTheGreen_NeitherThrowNorLogAnError(int seed) => PlayCarelessly(s_courses, seed);
+
+    private static void PlayCarelessly(string[] scenes, int seed)
     {
         var frames = LongRuns.Pick(3_000, 100_000);
-        var framesPerScene = frames / (2 * s_shooters.Length);
-        var run = AppRun.Start(new LaunchOptions { Headless = true, Seed = seed, Scene = s_shooters[0] }, new MonkeyInput(seed, new SurfaceSize(540, 960)));
+        var framesPerScene = frames / (2 * scenes.Length);
+        var run = AppRun.Start(new LaunchOptions { Headless = true, Seed = seed, Scene = scenes[0] }, new MonkeyInput(seed, new SurfaceSize(540, 960)));
         var visited = new HashSet<string>();
 
         for (var i = 0; i < frames; i++)
         {
-            if (i % framesPerScene == 0) run.World.Scenes.Load(s_shooters[i / framesPerScene % s_shooters.Length]);
+            if (i % framesPerScene == 0) run.World.Scenes.Load(scenes[i / framesPerScene % scenes.Length]);
             run.Step();
             visited.Add(run.Scene);
         }
 
         Assert.Empty(run.Errors());
-        Assert.Superset(s_shooters.ToHashSet(), visited);
+        Assert.Superset(scenes.ToHashSet(), visited);
         run.AssertTitleReachable();
     }
 }

@@ -40,7 +40,7 @@ public class SoakTests : ClassWideStateTest
     }
 
     /// <summary>
-    /// The arcade's shooters, each played by its own built-in player over and over (the test sends the tour back into
+    /// The arcade's shooters and the golf course, each played by its own built-in player over and over (the test sends the tour back into
     /// the game whenever it reaches the launcher): memory levels off and every visit after the first starts as the
     /// second did (the launcher's music makes the arcade's one shared music object, which then lives for the run).
     /// </summary>
@@ -48,7 +48,8 @@ public class SoakTests : ClassWideStateTest
     [InlineData(SceneCatalog.SpaceShooter)]
     [InlineData(SceneCatalog.TopDownShooter)]
     [InlineData(SceneCatalog.Dodge)]
-    public void AShooterPlayedOverAndOver_LeaksNoMemoryObserversOrObjects(string scene)
+    [InlineData(SceneCatalog.GolfCourse)]
+    public void AnArcadeGamePlayedOverAndOver_LeaksNoMemoryObserversOrObjects(string scene)
     {
         var frames = LongRuns.Pick(20_000, 300_000);
         var memoryMark = frames / 4;

@@ -83,6 +83,20 @@ public static class AsteroidMathScene
         world.CreateObject("Music").AddComponent<Music>().musicClip = AsteroidSounds.Music;
 
         BuildDisplay(world, rules, start, k, pick, tapped);
+        MakeAhead(world, templates, rules);
+    }
+
+    /// <summary>The rocks, bursts and announcements play uses again, made with the scene so that play makes none.</summary>
+    private static void MakeAhead(World world, AsteroidTemplates.Set templates, MathBaseGameScript rules)
+    {
+        var pools = EffectPools.of(world);
+        pools.prewarm(templates.Rock, AsteroidLayout.RocksMadeAhead);
+        pools.prewarm(templates.Mother, AsteroidLayout.MothersMadeAhead);
+        pools.prewarm(templates.Child, AsteroidLayout.MothersMadeAhead * AsteroidLayout.Children);
+        pools.prewarm(templates.Burst, AsteroidLayout.BurstsMadeAhead);
+        pools.prewarm(templates.Impact, AsteroidLayout.ImpactsMadeAhead);
+        pools.prewarm(rules.floatingText?.template, AsteroidLayout.AnnouncementsMadeAhead);
+        if (rules is MathGameScript typing) pools.prewarm(typing.wrongAnswerFT?.template, AsteroidLayout.AnnouncementsMadeAhead);
     }
 
     private static void BuildCamera(World world)
@@ -157,6 +171,8 @@ public static class AsteroidMathScene
         ring.radius = AsteroidLayout.SpawnRadius;
         ring.maxRadius = AsteroidLayout.SpawnMaxRadius;
         ring.angleChangePerSpawn = AsteroidLayout.SpawnAngleStep;
+        // The rocks (and their children) are used again: each starts a new life before its first frame.
+        ring.reuseInstances = true;
         var spawner = obj.AddComponent<Spawner>();
         spawner.spawner = ring;
         var made = new SpawnerRound?[rounds.Count];
