@@ -8,7 +8,7 @@ namespace Hooplark.Bench;
 
 /// <summary>
 /// Arcade scenes heavy on physics, without drawing, as `--scene NAME --autoplay` runs them: frames per second of steady
-/// play, and of each frame the microseconds spent in the fixed physics steps (the simulation, the engine's transform
+/// play, and the microseconds of a frame spent in each part of it (physics: the simulation, the engine's transform
 /// exchange and trigger tracking, and the contact and trigger callbacks). Counted once the scene has run for a
 /// warm-up after its load and while a game is on; a game that ends is started again. Pinball's rate is set beside
 /// the round's headless figure of the same run as a ratio, whose goal is at least 1.
@@ -35,15 +35,15 @@ public static class ArcadePhysicsBenchmark
     {
         var run = GameRun.Start(new LaunchOptions { Headless = true, Autoplay = true, Seed = 7, Scene = scene });
         var world = run.World;
-        var physics = new PhysicsClock();
-        run.App.Loop.PhaseObserver = physics;
+        var phases = new PhaseClock();
+        run.App.Loop.PhaseObserver = phases;
         // Tiered compilation settles in the first seconds; only play after that counts.
         var warmFrames = report.Quick ? 1_200 : 3_000;
         var countFrames = report.Quick ? 3_000 : 12_000;
         var settled = -warmFrames;
         var counted = 0;
         long ticks = 0;
-        long physicsTicks = 0;
+        var phaseTicks = new long[PhaseClock.Count];
         for (var i = 0; i < (warmFrames + countFrames) * 4 && counted < countFrames; i++)
         {
             var loads = world.Scenes.LoadCount;
@@ -60,7 +60,7 @@ public static class ArcadePhysicsBenchmark
             }
             if (settled++ < 0) continue;
             ticks += elapsed;
-            physicsTicks += physics.LastFrameTicks;
+            for (var p = 0; p < phaseTicks.Length; p++) phaseTicks[p] += phases.LastFrame[p];
             counted++;
         }
         run.App.Loop.PhaseObserver = null;
@@ -70,24 +70,35 @@ public static class ArcadePhysicsBenchmark
             return;
         }
         report.Add($"arcade.{figure}.headless.fps", counted / (ticks / (double)Stopwatch.Frequency), "fps");
-        report.Add($"arcade.{figure}.headless.physics_us_per_frame", physicsTicks * 1e6 / Stopwatch.Frequency / counted, "us");
+        for (var p = 0; p < phaseTicks.Length; p++)
+        {
+            var phase = ((FramePhase)p).ToString().ToLowerInvariant();
+            report.Add($"arcade.{figure}.headless.us_per_frame.{phase}", phaseTicks[p] * 1e6 / Stopwatch.Frequency / counted, "us");
+        }
     }
 
-    /// <summary>Times the physics part of each frame.</summary>
-    private sealed class PhysicsClock : IFramePhaseObserver
+    /// <summary>Times each part of a frame: from where it starts to where the next one (or the frame's end) does.</summary>
+    private sealed class PhaseClock : IFramePhaseObserver
     {
-        private long _physicsStart;
+        public static readonly int Count = Enum.GetValues<FramePhase>().Length;
 
-        public long LastFrameTicks { get; private set; }
+        private long _start;
+        private int _phase = -1;
+
+        public long[] LastFrame { get; } = new long[Count];
 
         public void PhaseStarting(FramePhase phase)
         {
-            if (phase == FramePhase.Physics) _physicsStart = Stopwatch.GetTimestamp();
-            else if (phase == FramePhase.Scripts) LastFrameTicks = Stopwatch.GetTimestamp() - _physicsStart;
+            var now = Stopwatch.GetTimestamp();
+            if (_phase >= 0) LastFrame[_phase] = now - _start;
+            _phase = (int)phase;
+            _start = now;
         }
 
         public void FrameEnded()
         {
+            if (_phase >= 0) LastFrame[_phase] = Stopwatch.GetTimestamp() - _start;
+            _phase = -1;
         }
     }
 }
