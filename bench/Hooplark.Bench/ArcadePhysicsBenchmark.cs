@@ -11,20 +11,24 @@ namespace Hooplark.Bench;
 /// play, and the microseconds of a frame spent in each part of it (physics: the simulation, the engine's transform
 /// exchange and trigger tracking, and the contact and trigger callbacks). Counted once the scene has run for a
 /// warm-up after its load and while a game is on; a game that ends is started again. Pinball's rate is set beside
-/// the round's headless figure of the same run as a ratio, whose goal is at least 1.
+/// the round's headless figure of the same run as a ratio, whose goal is at least 1. The Hard round's frame is split
+/// the same way for comparison (its rate comes from its own process, in the round's benchmark).
 /// </summary>
 public static class ArcadePhysicsBenchmark
 {
     private static readonly (string Figure, string Scene)[] Scenes =
     {
-        ("pinball", SceneCatalog.Pinball),
-        ("skeeball", SceneCatalog.SkeeBall),
-        ("kitrange", SceneCatalog.KitRange),
+        ("arcade.pinball", SceneCatalog.Pinball),
+        ("arcade.skeeball", SceneCatalog.SkeeBall),
+        ("arcade.kitrange", SceneCatalog.KitRange),
     };
+
+    private const string RoundMode = "Hard";
 
     public static void Run(BenchReport report)
     {
         foreach (var (figure, scene) in Scenes) Measure(report, figure, scene);
+        Measure(report, "round.hard", SceneCatalog.Game);
         // The round's own headless figures come from their processes earlier in the same run.
         var pinball = report.Figures.FirstOrDefault(f => f.Name == "arcade.pinball.headless.fps");
         var round = report.Figures.Where(f => f.Name.StartsWith("round.", StringComparison.Ordinal) && f.Name.EndsWith(".headless.fps", StringComparison.Ordinal)).ToList();
@@ -33,7 +37,13 @@ public static class ArcadePhysicsBenchmark
 
     private static void Measure(BenchReport report, string figure, string scene)
     {
-        var run = GameRun.Start(new LaunchOptions { Headless = true, Autoplay = true, Seed = 7, Scene = scene });
+        var round = scene == SceneCatalog.Game;
+        var run = GameRun.Start(new LaunchOptions { Headless = true, Autoplay = true, Seed = 7, Scene = round ? null : scene });
+        if (round && !run.EnterRound(RoundMode))
+        {
+            report.Skip($"{figure}.headless.us_per_frame", "the round never came");
+            return;
+        }
         var world = run.World;
         var phases = new PhaseClock();
         run.App.Loop.PhaseObserver = phases;
@@ -55,7 +65,11 @@ public static class ArcadePhysicsBenchmark
             if (!playing)
             {
                 settled = Math.Min(settled, -SteadyScene.WarmUpFrames);
-                if (world.Scenes.Pending is null && world.Scenes.LoadCount == loads) world.Scenes.Load(scene);
+                if (world.Scenes.Pending is null && world.Scenes.LoadCount == loads)
+                {
+                    if (round) run.ChooseDifficulty(RoundMode);
+                    world.Scenes.Load(scene);
+                }
                 continue;
             }
             if (settled++ < 0) continue;
@@ -66,14 +80,14 @@ public static class ArcadePhysicsBenchmark
         run.App.Loop.PhaseObserver = null;
         if (counted == 0)
         {
-            report.Skip($"arcade.{figure}.headless.fps", "the scene never played for its warm-up");
+            report.Skip($"{figure}.headless.fps", "the scene never played for its warm-up");
             return;
         }
-        report.Add($"arcade.{figure}.headless.fps", counted / (ticks / (double)Stopwatch.Frequency), "fps");
+        if (!round) report.Add($"{figure}.headless.fps", counted / (ticks / (double)Stopwatch.Frequency), "fps");
         for (var p = 0; p < phaseTicks.Length; p++)
         {
             var phase = ((FramePhase)p).ToString().ToLowerInvariant();
-            report.Add($"arcade.{figure}.headless.us_per_frame.{phase}", phaseTicks[p] * 1e6 / Stopwatch.Frequency / counted, "us");
+            report.Add($"{figure}.headless.us_per_frame.{phase}", phaseTicks[p] * 1e6 / Stopwatch.Frequency / counted, "us");
         }
     }
 
