@@ -1,4 +1,5 @@
 using Hooplark.Engine;
+using Hooplark.Engine.Input;
 using Hooplark.Engine.Tests.Support;
 using Hooplark.Game.Content;
 
@@ -85,5 +86,32 @@ public class MonkeyTests : ClassWideStateTest
         Assert.Empty(run.Errors());
         Assert.Superset(scenes.ToHashSet(), visited);
         run.AssertTitleReachable();
+    }
+
+    /// <summary>
+    /// The careless player in the lane runner, pressing its keys too (X fires, C warps, G smashes, R runs again): whenever
+    /// the back key or the corner button has led it to the launcher, it comes back a couple of seconds later.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void RandomTapsDragsAndKeys_InTheLaneRunner_NeitherThrowNorLogAnError(int seed)
+    {
+        var frames = LongRuns.Pick(6_000, 100_000);
+        var run = AppRun.Start(new LaunchOptions { Headless = true, Seed = seed, Scene = SceneCatalog.LaneRunner },
+            new MonkeyInput(seed, new SurfaceSize(540, 960), Key.X, Key.C, Key.G, Key.R, Key.Space));
+        var away = 0;
+        var starts = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            away = run.Scene == SceneCatalog.LaneRunner ? 0 : away + 1;
+            if (away == 120) run.World.Scenes.Load(SceneCatalog.LaneRunner);
+            var loads = run.World.Scenes.LoadCount;
+            run.Step();
+            if (run.World.Scenes.LoadCount != loads && run.Scene == SceneCatalog.LaneRunner) starts++;
+        }
+        Assert.Empty(run.Errors());
+        Assert.True(starts >= 2, $"the lane runner started only {starts} times");
     }
 }
