@@ -95,7 +95,7 @@ public static class KitRangeWeapons
     {
         KitRangeArt.AddBurst(root, 14, 6f, 0.2f, 0.3f, 0.4f, color, Color.White);
         Flash(root, color, 0.15f, flashSize, 0.16f);
-        root.World.Destroy(root, 0.4f);
+        root.AddComponent<EffectLifetime>().seconds = 0.4f;
     });
 
     /// <summary>A shell bursting: a swelling fireball as wide as its area, embers and smoke.</summary>
@@ -103,7 +103,7 @@ public static class KitRangeWeapons
     {
         KitRangeArt.AddBurst(root, 40, 9f, 0.4f, 0.6f, 0.4f, color, new Color(1f, 0.35f, 0.1f), new Color(0.55f, 0.5f, 0.5f));
         Flash(root, color, 0.4f, diameter, 0.35f);
-        root.World.Destroy(root, 0.7f);
+        root.AddComponent<EffectLifetime>().seconds = 0.7f;
     });
 
     /// <summary>An enemy's end: a big coloured burst and a flash.</summary>
