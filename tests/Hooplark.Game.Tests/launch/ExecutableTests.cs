@@ -383,6 +383,23 @@ public class ExecutableTests
         Assert.DoesNotContain(" ERROR ", log);
     }
 
+    [Fact]
+    public void GolfCourseAutoplay_HolesEveryHole_AndLogsTheStrokesOfEach()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "golf");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "GolfCourse", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        var holes = System.Text.RegularExpressions.Regex.Matches(log, @"Golf course: hole (\d) holed in (\d) strokes? \(par (\d)\)")
+            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(Enumerable.Range(1, Game.Content.Arcade.GolfCourseLayout.Holes.Length), holes.Take(Game.Content.Arcade.GolfCourseLayout.Holes.Length));
+        Assert.Matches(@"Golf course: course over, \d+ strokes? against par \d+", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
     /// <summary>
     /// A click game played by its built-in player from start to game over: the run ends well, the rules' game-over line
     /// is in the log, and the log shows real play (the pattern and the least the player reached, read from the lines).
