@@ -28,6 +28,8 @@ public sealed class PhysicsWorld
     private readonly List<HingeJoint> _hinges = new();
     private readonly List<ShapePart> _parts = new();
     private readonly List<Collider> _adopted = new();
+    // The colliders a removed rigidbody let go of, while they are moved to another body.
+    private readonly List<Collider> _released = new();
     private readonly List<ulong> _resizedShapes = new();
     private readonly List<PhysicsEvent> _events = new();
     /// <summary>The colliders on bodies that move, in the order of <see cref="_colliders"/>: all a fixed trigger can meet.</summary>
@@ -338,15 +340,18 @@ public sealed class PhysicsWorld
     {
         var body = component.Body;
         if (body is null) return;
-        var colliders = body.Colliders.ToArray();
+        var colliders = _released;
+        colliders.AddRange(body.Colliders);
         foreach (var collider in colliders) RemoveCollider(collider);
         DestroyBody(body);
         component.Body = null;
-        // Colliders that stay enabled fall back to an ancestor's body or become static.
+        // Colliders that stay enabled fall back to an ancestor's body or become static; those of an object going
+        // inactive with it are about to be disabled themselves and get no body in between.
         foreach (var collider in colliders)
         {
-            if (!collider.IsDestroyed && collider.IsEnabledCallbackDelivered) AddCollider(collider);
+            if (!collider.IsDestroyed && collider.IsEnabledCallbackDelivered && collider.GameObject.ActiveInHierarchy) AddCollider(collider);
         }
+        colliders.Clear();
     }
 
     internal void AddConstantForce(ConstantForce force)
@@ -502,13 +507,15 @@ public sealed class PhysicsWorld
 
     private static void CollectColliders(Transform transform, Rigidbody owner, List<Collider> into)
     {
+        // By index: enumerating the read-only lists would allocate.
         var components = transform.GameObject.Components;
-        foreach (var c in components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Collider { Body: not null } collider && !collider.IsDestroyed) into.Add(collider);
+            if (components[i] is Collider { Body: not null } collider && !collider.IsDestroyed) into.Add(collider);
         }
-        foreach (var child in transform.Children)
+        for (var i = 0; i < transform.ChildCount; i++)
         {
+            var child = transform.GetChild(i);
             if (child.GameObject.GetComponent<Rigidbody>() is { Body: not null } other && other != owner) continue;
             CollectColliders(child, owner, into);
         }
