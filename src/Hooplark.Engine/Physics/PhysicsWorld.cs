@@ -17,6 +17,7 @@ public sealed class PhysicsWorld
 
     private readonly World _world;
     private readonly Jitter2.World _simulation;
+    private readonly SimulationBodies _bodies;
     private readonly List<PhysicsBody> _moving = new();
     private readonly List<PhysicsBody> _static = new();
     private readonly Dictionary<GameObject, PhysicsBody> _staticByObject = new();
@@ -46,6 +47,7 @@ public sealed class PhysicsWorld
     {
         _world = world;
         _simulation = new Jitter2.World { Gravity = DefaultGravity.ToJitter() };
+        _bodies = new SimulationBodies(_simulation);
         _filter = new PairFilter(_triggerShapes, _owners, _ignoredLayers);
         _triggerTracker = new TriggerTracker(_ignoredLayers);
         Queries = new PhysicsQueries(_simulation, _owners);
@@ -323,7 +325,7 @@ public sealed class PhysicsWorld
     internal void AddRigidbody(Rigidbody component)
     {
         if (component.Body is not null) return;
-        var simulated = _simulation.CreateRigidBody();
+        var simulated = _bodies.Take();
         var body = new PhysicsBody(simulated, component.GameObject, component);
         component.Body = body;
         body.SnapToTransform();
@@ -394,7 +396,7 @@ public sealed class PhysicsWorld
             }
             return existing;
         }
-        var simulated = _simulation.CreateRigidBody();
+        var simulated = _bodies.Take();
         var body = new PhysicsBody(simulated, collider.GameObject, null);
         simulated.MotionType = motion;
         body.SnapToTransform();
@@ -546,7 +548,7 @@ public sealed class PhysicsWorld
         }
         if (body.Component is null) _staticByObject.Remove(body.Owner);
         foreach (var hinge in _hinges) hinge.Forget(body);
-        _simulation.Remove(body.Body);
+        _bodies.Give(body.Body);
     }
 
     /// <summary>Bodies resting on something that goes away must not sleep on through its absence.</summary>
