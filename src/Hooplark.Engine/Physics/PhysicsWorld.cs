@@ -328,8 +328,8 @@ public sealed class PhysicsWorld
     internal void AddRigidbody(Rigidbody component)
     {
         if (component.Body is not null) return;
-        var simulated = _bodies.Take();
-        var body = new PhysicsBody(simulated, component.GameObject, component);
+        var body = _bodies.Take(component.GameObject, component);
+        var simulated = body.Body;
         component.Body = body;
         body.SnapToTransform();
         component.Configure(simulated);
@@ -399,8 +399,8 @@ public sealed class PhysicsWorld
             }
             return existing;
         }
-        var simulated = _bodies.Take();
-        var body = new PhysicsBody(simulated, collider.GameObject, null);
+        var body = _bodies.Take(collider.GameObject, null);
+        var simulated = body.Body;
         simulated.MotionType = motion;
         body.SnapToTransform();
         _staticByObject.Add(collider.GameObject, body);
@@ -560,7 +560,7 @@ public sealed class PhysicsWorld
         }
         if (body.Component is null) _staticByObject.Remove(body.Owner);
         foreach (var hinge in _hinges) hinge.Forget(body);
-        _bodies.Give(body.Body);
+        _bodies.Give(body);
     }
 
     /// <summary>Bodies resting on something that goes away must not sleep on through its absence.</summary>

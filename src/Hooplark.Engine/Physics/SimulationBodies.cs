@@ -1,3 +1,4 @@
+using Hooplark.Engine.Objects;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -6,13 +7,13 @@ namespace Hooplark.Engine.Physics;
 /// <summary>
 /// The simulation's bodies, used again: a body whose object went away (destroyed, or put to rest in a pool) is parked
 /// in the simulation instead of removed, static, without shapes or contacts, and the next body asked for is a parked
-/// one set back to what a new body is. A game that fires a shot after another then makes no new body for each. A body
-/// held by a joint is removed as before.
+/// one set back to what a new body is, with its <see cref="PhysicsBody"/> given to the new object. A game that fires a
+/// shot after another then makes no new body for each. A body held by a joint is removed as before.
 /// </summary>
 internal sealed class SimulationBodies
 {
     private readonly Jitter2.World _simulation;
-    private readonly Stack<RigidBody> _parked = new();
+    private readonly Stack<PhysicsBody> _parked = new();
 
     // What a new body of the simulation starts with, read from the first one made (before anyone changed it).
     private bool _knowsNew;
@@ -28,16 +29,18 @@ internal sealed class SimulationBodies
 
     public SimulationBodies(Jitter2.World simulation) => _simulation = simulation;
 
-    /// <summary>A body as new: a parked one set back, or a new one when none is parked.</summary>
-    public RigidBody Take()
+    /// <summary>A body as new for <paramref name="owner"/>: a parked one set back, or a new one when none is parked.</summary>
+    public PhysicsBody Take(GameObject owner, Rigidbody? component)
     {
         if (_parked.Count == 0)
         {
             var made = _simulation.CreateRigidBody();
             if (!_knowsNew) Learn(made);
-            return made;
+            return new PhysicsBody(made, owner, component);
         }
-        var body = _parked.Pop();
+        var parked = _parked.Pop();
+        parked.Reuse(owner, component);
+        var body = parked.Body;
         body.MotionType = MotionType.Dynamic;
         body.Friction = _friction;
         body.Restitution = _restitution;
@@ -56,7 +59,7 @@ internal sealed class SimulationBodies
         body.Torque = JVector.Zero;
         body.SetMassInertia(JSymmetricMatrix.Identity, 1f);
         body.SetActivationState(true);
-        return body;
+        return parked;
     }
 
     private void Learn(RigidBody fresh)
@@ -74,8 +77,9 @@ internal sealed class SimulationBodies
     }
 
     /// <summary>A body no object uses any more, its shapes already taken off: parked for the next <see cref="Take"/>.</summary>
-    public void Give(RigidBody body)
+    public void Give(PhysicsBody parked)
     {
+        var body = parked.Body;
         if (body.Shapes.Count > 0 || body.Constraints.Count > 0)
         {
             _simulation.Remove(body);
@@ -85,6 +89,6 @@ internal sealed class SimulationBodies
         body.Tag = null;
         // Out of the moving bodies until it is taken again, when its velocities are set back.
         body.MotionType = MotionType.Static;
-        _parked.Push(body);
+        _parked.Push(parked);
     }
 }
