@@ -284,6 +284,25 @@ public class ExecutableTests
         Assert.DoesNotContain(" ERROR ", log);
     }
 
+    [Fact]
+    public void LaserGridAutoplay_ClearsTheTurrets_LoggingEachRebuildOfTheBeams_AndTheResult()
+    {
+        using var hooplark = new HooplarkProcess();
+        var data = Path.Combine(hooplark.DataDirectory, "lasers");
+
+        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "LaserGrid", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+
+        Assert.True(exitCode == 0, errors);
+        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
+        // The beams at the start, fewer as turrets fall, none once the grid is down.
+        var counts = System.Text.RegularExpressions.Regex.Matches(log, @" INFO setN (\d+)")
+            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.True(counts.Count > 1 && counts[0] > 0 && counts.Contains(0), string.Join(", ", counts));
+        Assert.Matches(@"LaserGrid: (Victory!|Defeat!) Score: \d+, \d+ enemies remaining", log);
+        Assert.Contains("Arcade autoplay: LaserGrid played", log);
+        Assert.DoesNotContain(" ERROR ", log);
+    }
+
     /// <summary>The largest count a line of the log gives.</summary>
     private static int Most(string log, string pattern) =>
         System.Text.RegularExpressions.Regex.Matches(log, pattern)

@@ -47,7 +47,7 @@ public class MonkeyTests : ClassWideStateTest
         Assert.Empty(run.Errors());
     }
 
-    private static readonly string[] s_shooters = [SceneCatalog.SpaceShooter, SceneCatalog.TopDownShooter, SceneCatalog.Dodge];
+    private static readonly string[] s_shooters = [SceneCatalog.SpaceShooter, SceneCatalog.TopDownShooter, SceneCatalog.Dodge, SceneCatalog.LaserGrid];
 
     /// <summary>
     /// The careless player in the arcade's shooters: each is loaded in turn and played with random taps, drags and keys

@@ -46,6 +46,7 @@ public class SoakTests : ClassWideStateTest
     /// </summary>
     [Theory]
     [InlineData(SceneCatalog.SpaceShooter)]
+    [InlineData(SceneCatalog.LaserGrid)]
     [InlineData(SceneCatalog.TopDownShooter)]
     [InlineData(SceneCatalog.Dodge)]
     public void AShooterPlayedOverAndOver_LeaksNoMemoryObserversOrObjects(string scene)

@@ -46,7 +46,7 @@ public static class TopDownShooterScene
     }
 
     /// <summary>The floor on its own layer, and four walls that stop everything that walks or flies.</summary>
-    private static void BuildArena(World world)
+    public static void BuildArena(World world)
     {
         var floor = SceneArt.Mesh(world, "Floor", PrimitiveType.Plane, TopDownShooterArt.Floor(), Vec3.Zero,
             new Vec3(L.ArenaWidth / 10f, 1f, L.ArenaDepth / 10f));

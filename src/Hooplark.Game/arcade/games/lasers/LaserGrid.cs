@@ -1,0 +1,172 @@
+using Hooplark.Engine.Platform;
+using Hooplark.Engine;
+using Hooplark.Engine.Audio;
+using Hooplark.Engine.Graphics;
+using Hooplark.Engine.Objects;
+using Hooplark.Game.Arcade.Kit;
+using Hooplark.Game.Core;
+
+namespace Hooplark.Game.Arcade.Games.Lasers;
+
+/// <summary>
+/// Joins every pair of live grid enemies of the scene that stand close enough with a beam: a segment of its line
+/// renderer and a zapper along it. Whenever an enemy arrives or dies the beams are built anew, so only live enemies
+/// stay linked. A pair is known by its two enemies, never by their numbers (numbers repeat once enemies die), and an
+/// enemy whose death is being announced counts as gone in the rebuild the announcement starts.
+/// </summary>
+public class LaserGrid : Component
+{
+    public const float NO_LIMIT = -1f;
+
+    public LineRenderer? lineRenderer;
+    /// <summary>The farthest two enemies may stand apart and be linked; −1 means any distance.</summary>
+    public float gridDistance = NO_LIMIT;
+    public float zapDamage = 10f;
+    /// <summary>The zappers' cross-section: x is the box's width, y its height (z is not used).</summary>
+    public Vec3 sizeOfGrid = new(10f, 1f, 10f);
+    /// <summary>The zappers of the current build, each under both orders of its pair.</summary>
+    public readonly Dictionary<(BaseEnemy, BaseEnemy), GameObject> m_dictionary = new();
+
+    private readonly List<BaseEnemy> m_enemies = new();
+
+    protected override void OnEnable()
+    {
+        BaseGameManager.onEnemySpawn += onEnemySpawn;
+        BaseGameManager.onEnemyDeath += onEnemyDeath;
+    }
+
+    protected override void OnDisable()
+    {
+        BaseGameManager.onEnemySpawn -= onEnemySpawn;
+        BaseGameManager.onEnemyDeath -= onEnemyDeath;
+    }
+
+    public void onEnemySpawn() => rebuild(null);
+
+    public void onEnemyDeath(Damagable points) => rebuild(points);
+
+    /// <summary>Builds the beams between the scene's enemies anew; <paramref name="dying"/> is the enemy whose death started it, if any.</summary>
+    public List<LaserZap> rebuild(Damagable? dying)
+    {
+        m_enemies.Clear();
+        World.FindObjectsOfType(m_enemies);
+        var zappers = createGrid(World, m_enemies, lineRenderer, gridDistance, GameObject.Layer, zapDamage, this, sizeOfGrid, false, m_dictionary, dying);
+        m_enemies.Clear();
+        return zappers;
+    }
+
+    /// <summary>Plays the grid's own sound, when it has one.</summary>
+    public void zap()
+    {
+        if (GetComponent<AudioSource>() is { } source) source.Play();
+    }
+
+    /// <summary>
+    /// Removes the zappers stored in <paramref name="dic"/>, then links every pair of distinct live grid enemies closer
+    /// than <paramref name="maxDist"/> (any distance for −1), once each: two line points (local positions with
+    /// <paramref name="useLocalPositions"/>) and a zapper between their world positions, stored under both orders of the pair.
+    /// </summary>
+    public static List<LaserZap> createGrid(World world, IReadOnlyList<BaseEnemy?> enemies, LineRenderer? lineRenderer, float maxDist, int layer,
+        float damage, LaserGrid? grid, Vec3 gridScale, bool useLocalPositions, Dictionary<(BaseEnemy, BaseEnemy), GameObject> dic, Damagable? dying = null)
+    {
+        foreach (var zapper in dic.Values) world.Destroy(zapper);
+        dic.Clear();
+        var gone = dyingEnemy(dying);
+        var n = enemies.Count;
+        if (lineRenderer != null)
+        {
+            lineRenderer.Mode = LineMode.Segments;
+            lineRenderer.PositionCount = n * n;
+        }
+        var result = new List<LaserZap>();
+        var k = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var a = enemies[i];
+            if (!isLive(a, gone) || !a!.useLaserGrid) continue;
+            for (var j = 0; j < n; j++)
+            {
+                var b = enemies[j];
+                if (!isLive(b, gone) || !b!.useLaserGrid || ReferenceEquals(a, b)) continue;
+                if (!(maxDist == NO_LIMIT || Vec3.Distance(a.Transform.Position, b.Transform.Position) < maxDist)) continue;
+                if (dic.ContainsKey((a, b))) continue;
+                if (lineRenderer != null)
+                {
+                    lineRenderer.SetPosition(k, pointOf(a, useLocalPositions));
+                    lineRenderer.SetPosition(k + 1, pointOf(b, useLocalPositions));
+                }
+                k += 2;
+                if (createZapper(world, a.Transform.Position, b.Transform.Position, layer, damage, grid, gridScale) is not { } zap) continue;
+                result.Add(zap);
+                dic[(a, b)] = zap.GameObject;
+                dic[(b, a)] = zap.GameObject;
+            }
+        }
+        world.Log.Info("setN " + k);
+        if (lineRenderer != null) lineRenderer.PositionCount = k;
+        return result;
+    }
+
+    /// <summary>
+    /// Links <paramref name="enemies"/> in order, each live one to the next live one beside it, and with
+    /// <paramref name="closeLoop"/> the last back to the first: a loop needs three at least (one would be linked to
+    /// itself, two twice). Missing or dead entries are skipped. <paramref name="maxDist"/> is not used.
+    /// </summary>
+    public static List<LaserZap> createArray(World world, IReadOnlyList<BaseEnemy?> enemies, LineRenderer? lineRenderer, float maxDist, int layer,
+        float damage, LaserGrid? grid, Vec3 gridScale, bool useLocalPositions, bool closeLoop, Damagable? dying = null)
+    {
+        var gone = dyingEnemy(dying);
+        var n = enemies.Count;
+        if (lineRenderer != null)
+        {
+            lineRenderer.Mode = LineMode.Segments;
+            lineRenderer.PositionCount = n * n;
+        }
+        var result = new List<LaserZap>();
+        var k = 0;
+        var links = closeLoop && n >= 3 ? n : n - 1;
+        for (var i = 0; i < links; i++)
+        {
+            var a = enemies[i];
+            var b = enemies[i + 1 == n ? 0 : i + 1];
+            if (!isLive(a, gone) || !isLive(b, gone)) continue;
+            if (lineRenderer != null)
+            {
+                lineRenderer.SetPosition(k, pointOf(a!, useLocalPositions));
+                lineRenderer.SetPosition(k + 1, pointOf(b!, useLocalPositions));
+            }
+            if (createZapper(world, a!.Transform.Position, b!.Transform.Position, layer, damage, grid, gridScale) is { } zap) result.Add(zap);
+            k += 2;
+        }
+        if (lineRenderer != null) lineRenderer.PositionCount = k;
+        return result;
+    }
+
+    /// <summary>An empty object on <paramref name="layer"/> with a zapper from <paramref name="p1"/> to <paramref name="p2"/>.</summary>
+    public static LaserZap? createZapper(World world, Vec3 p1, Vec3 p2, int layer, float zapDamage, LaserGrid? grid, Vec3 gridScale)
+    {
+        var obj = world.CreateObject("Laser zapper");
+        obj.Layer = layer;
+        var zap = obj.AddComponent<LaserZap>();
+        if (zap == null) return null;
+        zap.zapDamage = zapDamage;
+        zap.init(p1, p2, grid, gridScale);
+        return zap;
+    }
+
+    private static Vec3 pointOf(BaseEnemy enemy, bool local) => local ? enemy.Transform.LocalPosition : enemy.Transform.Position;
+
+    /// <summary>An enemy that is there, alive and not on its way out.</summary>
+    private static bool isLive(BaseEnemy? enemy, BaseEnemy? dying) =>
+        enemy != null && enemy.isAlive() && !ReferenceEquals(enemy, dying) && !enemy.GameObject.IsDestroyScheduled;
+
+    /// <summary>The enemy a dying damage receiver belongs to: on its object or above it.</summary>
+    private static BaseEnemy? dyingEnemy(Damagable? dying)
+    {
+        for (var t = dying?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<BaseEnemy>() is { } enemy) return enemy;
+        }
+        return null;
+    }
+}
