@@ -19,7 +19,7 @@ public static class LaserGridLayout
     public const float BeamWidth = 0.3f;
     /// <summary>The zapper's height: from the soldier's knees to above its head.</summary>
     public const float BeamBoxHeight = 1.4f;
-    public static readonly Color BeamColor = new(1f, 0.22f, 0.32f);
+    public static readonly Color BeamColor = new(1f, 0.2f, 0.55f);
     public const float ZapDamage = 3f;
     /// <summary>Turrets closer than this are joined; farther ones are not, so each cluster makes a fence of its own.</summary>
     public const float GridDistance = 8.5f;

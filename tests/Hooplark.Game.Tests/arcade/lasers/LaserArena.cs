@@ -39,7 +39,7 @@ internal sealed class LaserArena : IDisposable
         // Shots the scene's turrets fired while the game started.
         foreach (var shot in world.FindObjectsOfType<Rocket>()) world.DestroyImmediate(shot.GameObject);
         arena.Keeper = arena.Place(new Vec3(11f, 0f, 19f), grid: false);
-        arena.Grid.rebuild(null);
+        arena.Grid.rebuild();
         host.Step();
         return arena;
     }

@@ -62,8 +62,8 @@ public class LaserGridScenarioTests : ClassWideStateTest
         var old = arena.Zappers();
 
         c.GetComponent<Damagable>()!.damage(damage, c.Transform.Position, false);
-        Assert.Equal("setN 2", arena.LastSetN());
         arena.Host.Step();
+        Assert.Equal("setN 2", arena.LastSetN());
 
         Assert.All(old, zap => Assert.True(zap.IsDestroyed));
         var left = Assert.Single(arena.Zappers());
@@ -88,8 +88,11 @@ public class LaserGridScenarioTests : ClassWideStateTest
         {
             for (var column = 0; column < 4; column++) turrets.Add(arena.Place(new Vec3(-7.5f + 5f * column, 0f, 2f + 5f * row)));
         }
+        var builds = arena.LinesContaining("setN");
         arena.Host.Step();
         Assert.Equal(Expected(turrets, 6f), arena.LinkedPairs());
+        // Twelve arrivals in one frame, one build: a build per newcomer would pile up twelve grids until the frame ends.
+        Assert.Equal(builds + 1, arena.LinesContaining("setN"));
 
         foreach (var i in new[] { 1, 6, 10 })
         {

@@ -7,8 +7,9 @@ namespace Hooplark.Game.Arcade.Games.Lasers;
 
 /// <summary>
 /// A chain of beams between a fixed list of enemies, in order (closed into a loop with <see cref="closeLoop"/>), drawn in
-/// the array's own space and kept as its children. It is built before its first frame and anew at every enemy death,
-/// each time in place of the last build's zappers, so no zapper outlives its beam.
+/// the array's own space and kept as its children. It is built before its first frame and anew after enemy deaths
+/// (once at the end of the frame's updates, as the grid is), each time in place of the last build's zappers, so no
+/// zapper outlives its beam.
 /// </summary>
 public class LaserArray : Component
 {
@@ -22,6 +23,8 @@ public class LaserArray : Component
     public float gridDistance = LaserGrid.NO_LIMIT;
 
     private List<LaserZap> m_zappers = new();
+    private readonly List<BaseEnemy> m_gone = new();
+    private bool m_dirty;
 
     /// <summary>The zappers of the current build.</summary>
     public IReadOnlyList<LaserZap> zappers => m_zappers;
@@ -30,18 +33,29 @@ public class LaserArray : Component
 
     protected override void OnDisable() => BaseGameManager.onEnemyDeath -= onEnemyDeath;
 
-    protected override void Start() => rebuild(null);
+    protected override void Start() => rebuild();
 
-    public void onEnemyDeath(Damagable points) => rebuild(points);
-
-    /// <summary>Removes the last build's zappers and links the chain anew; <paramref name="dying"/> is the enemy whose death started it, if any.</summary>
-    public void rebuild(Damagable? dying)
+    public void onEnemyDeath(Damagable points)
     {
+        if (LaserGrid.enemyOf(points) is { } dying) m_gone.Add(dying);
+        m_dirty = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (m_dirty) rebuild();
+    }
+
+    /// <summary>Removes the last build's zappers and links the chain anew.</summary>
+    public void rebuild()
+    {
+        m_dirty = false;
         foreach (var zapper in m_zappers)
         {
             if (zapper != null) World.Destroy(zapper.GameObject);
         }
-        m_zappers = LaserGrid.createArray(World, enemies, lineRenderer, gridDistance, GameObject.Layer, zapDamage, null, sizeOfGrid, true, closeLoop, dying);
+        m_zappers = LaserGrid.createArray(World, enemies, lineRenderer, gridDistance, GameObject.Layer, zapDamage, null, sizeOfGrid, true, closeLoop, m_gone);
+        m_gone.Clear();
         foreach (var zapper in m_zappers) zapper.Transform.SetParent(Transform, worldPositionStays: true);
     }
 }

@@ -11,8 +11,9 @@ namespace Hooplark.Game.Arcade.Games.Lasers;
 /// <summary>
 /// Joins every pair of live grid enemies of the scene that stand close enough with a beam: a segment of its line
 /// renderer and a zapper along it. Whenever an enemy arrives or dies the beams are built anew, so only live enemies
-/// stay linked. A pair is known by its two enemies, never by their numbers (numbers repeat once enemies die), and an
-/// enemy whose death is being announced counts as gone in the rebuild the announcement starts.
+/// stay linked: once at the end of the frame's updates for all the arrivals and deaths of the frame (a wave of
+/// arrivals would otherwise build and pile up a grid per newcomer). A pair is known by its two enemies, never by their
+/// numbers (numbers repeat once enemies die), and an enemy whose death was announced counts as gone.
 /// </summary>
 public class LaserGrid : Component
 {
@@ -28,6 +29,11 @@ public class LaserGrid : Component
     public readonly Dictionary<(BaseEnemy, BaseEnemy), GameObject> m_dictionary = new();
 
     private readonly List<BaseEnemy> m_enemies = new();
+    private readonly List<BaseEnemy> m_gone = new();
+    private bool m_dirty;
+
+    /// <summary>Whether an arrival or a death awaits the next build.</summary>
+    public bool isDirty => m_dirty;
 
     protected override void OnEnable()
     {
@@ -41,17 +47,28 @@ public class LaserGrid : Component
         BaseGameManager.onEnemyDeath -= onEnemyDeath;
     }
 
-    public void onEnemySpawn() => rebuild(null);
+    public void onEnemySpawn() => m_dirty = true;
 
-    public void onEnemyDeath(Damagable points) => rebuild(points);
-
-    /// <summary>Builds the beams between the scene's enemies anew; <paramref name="dying"/> is the enemy whose death started it, if any.</summary>
-    public List<LaserZap> rebuild(Damagable? dying)
+    public void onEnemyDeath(Damagable points)
     {
+        if (enemyOf(points) is { } dying) m_gone.Add(dying);
+        m_dirty = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (m_dirty) rebuild();
+    }
+
+    /// <summary>Builds the beams between the scene's enemies anew.</summary>
+    public List<LaserZap> rebuild()
+    {
+        m_dirty = false;
         m_enemies.Clear();
         World.FindObjectsOfType(m_enemies);
-        var zappers = createGrid(World, m_enemies, lineRenderer, gridDistance, GameObject.Layer, zapDamage, this, sizeOfGrid, false, m_dictionary, dying);
+        var zappers = createGrid(World, m_enemies, lineRenderer, gridDistance, GameObject.Layer, zapDamage, this, sizeOfGrid, false, m_dictionary, m_gone);
         m_enemies.Clear();
+        m_gone.Clear();
         return zappers;
     }
 
@@ -67,11 +84,10 @@ public class LaserGrid : Component
     /// <paramref name="useLocalPositions"/>) and a zapper between their world positions, stored under both orders of the pair.
     /// </summary>
     public static List<LaserZap> createGrid(World world, IReadOnlyList<BaseEnemy?> enemies, LineRenderer? lineRenderer, float maxDist, int layer,
-        float damage, LaserGrid? grid, Vec3 gridScale, bool useLocalPositions, Dictionary<(BaseEnemy, BaseEnemy), GameObject> dic, Damagable? dying = null)
+        float damage, LaserGrid? grid, Vec3 gridScale, bool useLocalPositions, Dictionary<(BaseEnemy, BaseEnemy), GameObject> dic, IReadOnlyList<BaseEnemy>? gone = null)
     {
         foreach (var zapper in dic.Values) world.Destroy(zapper);
         dic.Clear();
-        var gone = dyingEnemy(dying);
         var n = enemies.Count;
         if (lineRenderer != null)
         {
@@ -113,9 +129,8 @@ public class LaserGrid : Component
     /// itself, two twice). Missing or dead entries are skipped. <paramref name="maxDist"/> is not used.
     /// </summary>
     public static List<LaserZap> createArray(World world, IReadOnlyList<BaseEnemy?> enemies, LineRenderer? lineRenderer, float maxDist, int layer,
-        float damage, LaserGrid? grid, Vec3 gridScale, bool useLocalPositions, bool closeLoop, Damagable? dying = null)
+        float damage, LaserGrid? grid, Vec3 gridScale, bool useLocalPositions, bool closeLoop, IReadOnlyList<BaseEnemy>? gone = null)
     {
-        var gone = dyingEnemy(dying);
         var n = enemies.Count;
         if (lineRenderer != null)
         {
@@ -156,12 +171,22 @@ public class LaserGrid : Component
 
     private static Vec3 pointOf(BaseEnemy enemy, bool local) => local ? enemy.Transform.LocalPosition : enemy.Transform.Position;
 
-    /// <summary>An enemy that is there, alive and not on its way out.</summary>
-    private static bool isLive(BaseEnemy? enemy, BaseEnemy? dying) =>
-        enemy != null && enemy.isAlive() && !ReferenceEquals(enemy, dying) && !enemy.GameObject.IsDestroyScheduled;
+    /// <summary>An enemy that is there, alive, not among those whose death was announced and not on its way out.</summary>
+    private static bool isLive(BaseEnemy? enemy, IReadOnlyList<BaseEnemy>? gone) =>
+        enemy != null && enemy.isAlive() && !enemy.GameObject.IsDestroyScheduled && !isAmong(enemy, gone);
 
-    /// <summary>The enemy a dying damage receiver belongs to: on its object or above it.</summary>
-    private static BaseEnemy? dyingEnemy(Damagable? dying)
+    private static bool isAmong(BaseEnemy enemy, IReadOnlyList<BaseEnemy>? gone)
+    {
+        if (gone is null) return false;
+        for (var i = 0; i < gone.Count; i++)
+        {
+            if (ReferenceEquals(gone[i], enemy)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The enemy a damage receiver belongs to: on its object or above it.</summary>
+    public static BaseEnemy? enemyOf(Damagable? dying)
     {
         for (var t = dying?.Transform; t is not null; t = t.Parent)
         {

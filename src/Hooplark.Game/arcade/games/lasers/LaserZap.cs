@@ -24,6 +24,7 @@ public class LaserZap : Component
     public void init(Vec3 p1, Vec3 p2, LaserGrid? grid, Vec3 gridScale)
     {
         m_grid = grid;
+        // A unit box: the scale set below makes it the beam's size before the next physics step.
         var box = AddComponent<BoxCollider>();
         box.IsTrigger = true;
         Transform.Position = (p1 + p2) * 0.5f;
