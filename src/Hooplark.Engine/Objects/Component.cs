@@ -20,7 +20,7 @@ public abstract class Component
     internal bool IsEnabledCallbackDelivered { get; set; }
     internal long CreationOrder { get; set; }
     internal HookMask Hooks { get; }
-    internal List<Routine>? Routines { get; set; }
+    internal List<RoutineState>? Routines { get; set; }
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached to an object.");
@@ -138,12 +138,28 @@ public abstract class Component
     /// <summary>Runs a routine owned by this component; it advances once now and then once per frame after its wait.</summary>
     public Routine StartRoutine(IEnumerator body) => World.Routines.Start(this, body);
 
+    /// <summary>
+    /// Runs a routine whose body yields <see cref="Wait"/> values (<see cref="Wait.NextFrame"/> for one frame); its
+    /// waits are read without boxing, so the routine and its waits make nothing.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator<Wait> body) => World.Routines.Start(this, body);
+
+    /// <summary>
+    /// A routine that waits and then calls <paramref name="action"/> once, in the routines' step of the frame its wait
+    /// ends (as a body that yields the wait and then calls it). With the delegate kept in a field it makes nothing.
+    /// </summary>
+    public Routine StartRoutine(Wait wait, Action action) => World.Routines.Start(this, wait, action, null, TimedCalls.Plain);
+
+    /// <summary>As <see cref="StartRoutine(Wait, Action)"/>, calling <paramref name="action"/> with <paramref name="argument"/>.</summary>
+    public Routine StartRoutine<T>(Wait wait, Action<T> action, T argument) where T : class =>
+        World.Routines.Start(this, wait, action, argument, TimedCalls.With<T>.Invoke);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines()
     {
         if (Routines is null) return;
-        foreach (var routine in Routines.ToArray()) routine.Stop();
+        foreach (var routine in Routines) routine.Stop();
     }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

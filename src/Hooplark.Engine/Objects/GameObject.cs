@@ -41,6 +41,9 @@ public sealed class GameObject
 
     internal long CreationOrder { get; set; }
 
+    /// <summary>The pool that made this object, when one did; it may take the object back instead of its destroy.</summary>
+    internal TemplatePool? Pool { get; set; }
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy

@@ -134,6 +134,15 @@ internal sealed class ObjectLifecycle
         _endOfFrameDestroys.Add(obj);
     }
 
+    /// <summary>Forgets every destroy after a delay asked for <paramref name="obj"/> (a pooled instance put to rest must not go later).</summary>
+    public void CancelDelayedDestroys(GameObject obj)
+    {
+        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroys[i].Target == obj) _delayedDestroys.RemoveAt(i);
+        }
+    }
+
     public void Destroy(Component? component)
     {
         if (component is null || component.IsDestroyed) return;
@@ -319,7 +328,12 @@ internal sealed class ObjectLifecycle
         if (_endOfFrameDestroys.Count > 0)
         {
             (_endOfFrameDestroys, _objectsBeingDestroyed) = (_objectsBeingDestroyed, _endOfFrameDestroys);
-            foreach (var obj in _objectsBeingDestroyed) DestroyImmediate(obj);
+            foreach (var obj in _objectsBeingDestroyed)
+            {
+                // A pool that takes its instances back puts this one to rest at the moment it would have gone.
+                if (obj.Pool is { } pool && pool.TakeBack(obj)) continue;
+                DestroyImmediate(obj);
+            }
             _objectsBeingDestroyed.Clear();
         }
         if (_componentsRemoved) Compact();

@@ -1,52 +1,41 @@
-using System.Collections;
 using Hooplark.Engine.Objects;
 
 namespace Hooplark.Engine.Routines;
 
-/// <summary>A timed routine owned by a component; it ends when its body ends, when stopped, or with its owner.</summary>
-public sealed class Routine
+/// <summary>
+/// A handle on a timed routine owned by a component; the routine ends when its body ends, when stopped, or with its
+/// owner. The routine's state is used again for later routines once it has ended, so the handle is a small value that
+/// knows which run it belongs to: an old handle reads finished and stops nothing else. <c>default</c> is a finished routine.
+/// </summary>
+public readonly struct Routine : IEquatable<Routine>
 {
-    private readonly IEnumerator _body;
-    private Wait? _wait;
+    private readonly RoutineState? _state;
+    private readonly int _run;
 
-    internal Routine(Component owner, IEnumerator body, long startFrame)
+    internal Routine(RoutineState state)
     {
-        Owner = owner;
-        _body = body;
-        StartFrame = startFrame;
+        _state = state;
+        _run = state.Run;
+        Owner = state.Owner;
     }
 
-    /// <summary>The frame in which it was started; its first wait begins with the next frame.</summary>
-    internal long StartFrame { get; }
+    /// <summary>The component that started it; none for <c>default</c>.</summary>
+    public Component? Owner { get; }
 
-    public Component Owner { get; }
+    public bool IsFinished => _state is null || _state.Run != _run || _state.IsFinished;
 
-    public bool IsFinished { get; private set; }
-
-    public void Stop() => IsFinished = true;
-
-    /// <summary>Advances the body to its next wait. Returns false when it has ended.</summary>
-    internal bool MoveNext()
+    public void Stop()
     {
-        if (IsFinished) return false;
-        if (!_body.MoveNext())
-        {
-            IsFinished = true;
-            return false;
-        }
-        _wait = _body.Current switch
-        {
-            Wait w => w,
-            IEnumerator nested => throw new NotSupportedException("Nested routines are not supported; start them separately."),
-            _ => null,
-        };
-        return true;
+        if (_state is not null && _state.Run == _run) _state.Stop();
     }
 
-    /// <summary>One frame of waiting; advances the body when its wait is over.</summary>
-    internal void Tick(float deltaTime, float unscaledDeltaTime)
-    {
-        if (IsFinished) return;
-        if (_wait is null || _wait.IsOver(deltaTime, unscaledDeltaTime)) MoveNext();
-    }
+    public bool Equals(Routine other) => ReferenceEquals(_state, other._state) && _run == other._run;
+
+    public override bool Equals(object? obj) => obj is Routine other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(_state, _run);
+
+    public static bool operator ==(Routine left, Routine right) => left.Equals(right);
+
+    public static bool operator !=(Routine left, Routine right) => !left.Equals(right);
 }

@@ -3,20 +3,35 @@ using Hooplark.Engine.Objects;
 
 namespace Hooplark.Engine.Routines;
 
-/// <summary>Resumes every live routine once per frame, in the order they were started.</summary>
+/// <summary>Resumes every live routine once per frame, in the order they were started; ended routines' states are used again.</summary>
 public sealed class RoutineRunner
 {
-    private readonly List<Routine> _routines = new();
+    private readonly List<RoutineState> _routines = new();
+    private readonly Stack<RoutineState> _free = new();
 
     public int Count => _routines.Count;
 
     internal Routine Start(Component owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body, owner.World.Time.FrameCount);
-        (owner.Routines ??= new List<Routine>()).Add(routine);
-        if (routine.MoveNext()) _routines.Add(routine);
-        else owner.Routines.Remove(routine);
+        ArgumentNullException.ThrowIfNull(body);
+        var state = _free.Count > 0 ? _free.Pop() : new RoutineState();
+        state.Begin(owner, body, owner.World.Time.FrameCount);
+        var routine = new Routine(state);
+        (owner.Routines ??= new List<RoutineState>()).Add(state);
+        if (state.MoveNext()) _routines.Add(state);
+        else Retire(state);
         return routine;
+    }
+
+    /// <summary>A routine that waits <paramref name="wait"/> and then calls <paramref name="action"/> with <paramref name="argument"/>.</summary>
+    internal Routine Start(Component owner, Wait wait, Delegate action, object? argument, Action<Delegate, object?> invoke)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var state = _free.Count > 0 ? _free.Pop() : new RoutineState();
+        state.Begin(owner, wait, action, argument, invoke, owner.World.Time.FrameCount);
+        (owner.Routines ??= new List<RoutineState>()).Add(state);
+        _routines.Add(state);
+        return new Routine(state);
     }
 
     internal void Tick(long frame, float deltaTime, float unscaledDeltaTime)
@@ -35,7 +50,7 @@ public sealed class RoutineRunner
         for (var i = 0; i < _routines.Count; i++)
         {
             var routine = _routines[i];
-            if (routine.IsFinished) { routine.Owner.Routines?.Remove(routine); continue; }
+            if (routine.IsFinished) { Retire(routine); continue; }
             _routines[write++] = routine;
         }
         _routines.RemoveRange(write, _routines.Count - write);
@@ -45,5 +60,12 @@ public sealed class RoutineRunner
     {
         if (owner.Routines is null) return;
         foreach (var routine in owner.Routines) routine.Stop();
+    }
+
+    private void Retire(RoutineState state)
+    {
+        state.Owner.Routines?.Remove(state);
+        state.Recycle();
+        _free.Push(state);
     }
 }

@@ -35,6 +35,7 @@ public static class SceneCatalog
     public const string Dodge = "Dodge";
     public const string BrickBreaker = "BrickBreaker";
     public const string LaneRunner = "LaneRunner";
+    public const string GolfCourse = "GolfCourse";
 
     public static SceneRegistry Create(LaunchOptions options) => ArcadeGames.addTo(new SceneRegistry()
         .Add(Splash, 0, world => SplashScene.Build(world, options))

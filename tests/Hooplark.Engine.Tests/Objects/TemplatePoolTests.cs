@@ -148,4 +148,154 @@ public class TemplatePoolTests
         Assert.True(resting == null);
         Assert.True(live == null);
     }
+
+    private static (HeadlessHost Host, TemplatePool Pool) TakingBack()
+    {
+        var (host, pool) = Host();
+        pool.TakesBackDestroyed = true;
+        return (host, pool);
+    }
+
+    [Fact]
+    public void PoolThatTakesBackDestroyed_RestsADestroyedInstanceAtTheEndOfTheFrame_AndSpawnsItAgain()
+    {
+        var (host, pool) = TakingBack();
+        using var _ = host;
+        var shown = pool.Spawn(Vector3.Zero, Quaternion.Identity)!;
+        host.Step();
+        host.World.Destroy(shown);
+        Assert.True(shown.ActiveSelf);
+        host.Step();
+        Assert.False(shown == null);
+        Assert.False(shown.ActiveSelf);
+        Assert.False(shown.IsDestroyScheduled);
+        Assert.Equal(1, pool.RestingCount);
+        Assert.Same(shown, pool.Spawn(Vector3.One, Quaternion.Identity));
+
+        // At once, with its parent or with the scene it still goes.
+        host.World.DestroyImmediate(shown);
+        Assert.True(shown == null);
+        var parent = host.World.CreateObject("ball");
+        var child = pool.Spawn(Vector3.Zero, Quaternion.Identity, parent.Transform)!;
+        host.World.Destroy(parent);
+        host.Step();
+        Assert.True(child == null);
+        Assert.Equal(0, pool.RestingCount);
+    }
+
+    [Fact]
+    public void DelayedDestroyOfATakenBackInstance_RestsItInTheFrameAPlainObjectWouldGo_AndNeverCutsALaterShowingShort()
+    {
+        var (host, pool) = TakingBack();
+        using var _ = host;
+        var plain = host.World.CreateObject("plain");
+        var shown = pool.Spawn(Vector3.Zero, Quaternion.Identity)!;
+        host.World.Destroy(plain, 0.5f);
+        host.World.Destroy(shown, 0.5f);
+        var frames = 0;
+        while (plain != null && frames++ < 100)
+        {
+            Assert.True(shown.ActiveSelf);
+            host.Step();
+        }
+        Assert.False(shown.ActiveSelf);
+
+        // An earlier showing's pending destroy is forgotten when the instance rests before it.
+        var again = pool.Spawn(Vector3.Zero, Quaternion.Identity)!;
+        host.World.Destroy(again, 0.5f);
+        pool.Release(again);
+        Assert.Same(again, pool.Spawn(Vector3.Zero, Quaternion.Identity));
+        host.Step(60);
+        Assert.True(again.ActiveSelf);
+    }
+
+    private sealed class Pulse : Component
+    {
+        public int Beats { get; private set; }
+
+        protected override void OnEnable() => StartRoutine(Beat());
+
+        private IEnumerator<Engine.Routines.Wait> Beat()
+        {
+            while (true)
+            {
+                Beats++;
+                yield return Engine.Routines.Wait.NextFrame;
+            }
+        }
+    }
+
+    [Fact]
+    public void RestingInstance_KeepsNoRoutine_AndStartsAfreshOnItsNextSpawn()
+    {
+        var template = new Template("Pulse", root => root.AddComponent<Pulse>());
+        TemplatePool? pool = null;
+        using var host = new HeadlessHost(new SceneRegistry().Add("Pool", 0, w => pool = w.CreateObject("gun").AddComponent(new TemplatePool(template))));
+        host.Load("Pool").Step();
+        var instance = pool!.Spawn(Vector3.Zero, Quaternion.Identity)!;
+        host.Step(3);
+        pool.Release(instance);
+        host.Step();
+        Assert.Equal(0, host.World.Routines.Count);
+        pool.Spawn(Vector3.Zero, Quaternion.Identity);
+        host.Step(3);
+        Assert.Equal(1, host.World.Routines.Count);
+        Assert.Equal(8, instance.GetComponent<Pulse>()!.Beats);
+    }
+
+    private sealed class Life : Component
+    {
+        public List<string> Heard { get; } = new();
+
+        protected override void Awake() => Heard.Add("awake " + World.Time.FrameCount);
+
+        protected override void Start() => Heard.Add("start " + World.Time.FrameCount);
+
+        protected override void Update() => Heard.Add("update " + World.Time.FrameCount);
+    }
+
+    private sealed class SpawnsInUpdate : Component
+    {
+        public TemplatePool? Pool;
+        public bool SpawnNow;
+        public GameObject? Spawned;
+
+        protected override void Update()
+        {
+            if (!SpawnNow) return;
+            SpawnNow = false;
+            Spawned = Pool!.Spawn(Vector3.Zero, Quaternion.Identity);
+        }
+    }
+
+    [Fact]
+    public void PoolThatRunsStartAgain_GivesASpawnedInstanceTheFirstFrameOfANewOne()
+    {
+        var template = new Template("Life", root => root.AddComponent<Life>());
+        SpawnsInUpdate? spawner = null;
+        using var host = new HeadlessHost(new SceneRegistry().Add("Pool", 0, w =>
+        {
+            spawner = w.CreateObject("spawner").AddComponent<SpawnsInUpdate>();
+            spawner.Pool = w.CreateObject("pool").AddComponent(new TemplatePool(template) { RunsStartAgain = true });
+        }));
+        host.Load("Pool").Step();
+        List<string> Life(long from)
+        {
+            spawner!.SpawnNow = true;
+            host.Step(3);
+            var heard = spawner.Spawned!.GetComponent<Life>()!.Heard;
+            var life = heard.Select(h => h.Split(' ')).Select(p => p[0] + " +" + (long.Parse(p[1]) - from)).ToList();
+            heard.Clear();
+            return life;
+        }
+        var first = Life(host.World.Time.FrameCount + 1);
+        var instance = spawner!.Spawned!;
+        spawner.Pool!.Release(instance);
+        var second = Life(host.World.Time.FrameCount + 1);
+
+        Assert.Same(instance, spawner.Spawned);
+        Assert.Equal(["awake +0", "start +1", "update +1", "update +2"], first);
+        Assert.Equal(["start +1", "update +1", "update +2"], second);
+    }
 }
+

@@ -138,4 +138,54 @@ public class DamagableTests
         Assert.True(source.IsPlaying);
         Assert.Equal(first, source.PlayVersion);
     }
+
+    [Fact]
+    public void DeathAndHitEffects_ShowWhereTheyShould_GoInTheFrameTheirTimeEnds_AndAreMadeOnlyOnce()
+    {
+        var made = 0;
+        var burst = new Template("Burst", root =>
+        {
+            made++;
+            var particles = root.AddComponent<Engine.Graphics.ParticleSystem>();
+            particles.BurstCount = 10;
+            particles.Looping = false;
+        });
+        var (host, d) = Make(d =>
+        {
+            d.nomHits = 2f;
+            d.explodeOnHitGO = burst;
+            d.explodeOnHitTTL = 0.5f;
+            d.explodeOnDeathGO = burst;
+            d.explodeOnDeathTTL = 0.5f;
+        });
+        using var _ = host;
+        d.Transform.Position = new Vec3(4f, 0f, 0f);
+        var plain = host.World.CreateObject("timed by the world");
+
+        d.damage(1f, Vec3.Zero, false);
+        host.World.Destroy(plain, 0.5f);
+        var hit = Assert.Single(host.World.FindObjectsOfType<Engine.Graphics.ParticleSystem>()).GameObject;
+        Assert.Equal(new Vec3(4f, 1f, 0f), hit.Transform.Position);
+        while (plain != null)
+        {
+            Assert.True(hit.ActiveInHierarchy);
+            host.Step();
+        }
+        Assert.False(hit.ActiveInHierarchy);
+        Assert.False(hit == null);
+
+        // The death shows the same instance again, burst anew where the object died.
+        d.Transform.Position = new Vec3(-2f, 0f, 0f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        d.killSelf();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(hit.ActiveInHierarchy);
+        Assert.Equal(new Vec3(-2f, 1f, 0f), hit.Transform.Position);
+        Assert.Equal(10, hit.GetComponent<Engine.Graphics.ParticleSystem>()!.ParticleCount);
+        Assert.Equal(1, made);
+        host.Step(31);
+        Assert.False(hit.ActiveInHierarchy);
+    }
 }
+

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Hooplark.Game.Arcade.Games.Golf;
 using Hooplark.Game.Core;
 
 namespace Hooplark.Game.Tests.Reliability;
@@ -6,7 +7,7 @@ namespace Hooplark.Game.Tests.Reliability;
 /// <summary>The observer count of every event of the game's hubs, read off the events' delegate fields.</summary>
 internal static class HubObservers
 {
-    private static readonly FieldInfo[] s_events = new[] { typeof(BaseGameManager), typeof(FlickGameManager), typeof(InputManager) }
+    private static readonly FieldInfo[] s_events = new[] { typeof(BaseGameManager), typeof(FlickGameManager), typeof(InputManager), typeof(BallManager), typeof(GameManager) }
         .SelectMany(hub => hub.GetFields(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public))
         .Where(field => typeof(Delegate).IsAssignableFrom(field.FieldType))
         .ToArray();

@@ -1,3 +1,9 @@
+using Hooplark.Engine;
+using Hooplark.Engine.Input;
+using Hooplark.Game.Arcade.Games.LaneRunner;
+using Hooplark.Game.Arcade.Games.LaneRunner.Autoplay;
+using Hooplark.Game.Arcade.Kit;
+using Hooplark.Game.Shooting.Autoplay;
 using Hooplark.Game.Content;
 
 namespace Hooplark.Game.Tests.Reliability;
@@ -40,7 +46,7 @@ public class SoakTests : ClassWideStateTest
     }
 
     /// <summary>
-    /// The arcade's shooters, each played by its own built-in player over and over (the test sends the tour back into
+    /// The arcade's shooters and the golf course, each played by its own built-in player over and over (the test sends the tour back into
     /// the game whenever it reaches the launcher): memory levels off and every visit after the first starts as the
     /// second did (the launcher's music makes the arcade's one shared music object, which then lives for the run).
     /// </summary>
@@ -49,7 +55,9 @@ public class SoakTests : ClassWideStateTest
     [InlineData(SceneCatalog.LaserGrid)]
     [InlineData(SceneCatalog.TopDownShooter)]
     [InlineData(SceneCatalog.Dodge)]
-    public void AShooterPlayedOverAndOver_LeaksNoMemoryObserversOrObjects(string scene)
+    [InlineData(SceneCatalog.GolfCourse)]
+    [InlineData(SceneCatalog.BrickBreaker)]
+    public void AnArcadeGamePlayedOverAndOver_LeaksNoMemoryObserversOrObjects(string scene)
     {
         var frames = LongRuns.Pick(20_000, 300_000);
         var memoryMark = frames / 4;
@@ -83,6 +91,65 @@ public class SoakTests : ClassWideStateTest
         Assert.Empty(run.Errors());
         Assert.True(visits >= 2, $"the game should have been played several times; visits: {string.Join(", ", baselines.Visits)}");
         Assert.True(growth < MemoryGrowthLimit, $"managed memory grew by {growth} bytes between frame {memoryMark} and frame {frames}");
+    }
+
+    /// <summary>
+    /// The lane runner as the app launches it, played by its own built-in player for long, its run ended for it now and
+    /// then (it hardly ever dies by itself) so that it starts the next with R: memory levels off and every start leaves
+    /// the same objects by name as the first (the track is drawn at random, so its chunks are counted, not named).
+    /// </summary>
+    [Fact]
+    public void TheLaneRunnerPlayedForLong_WithRestartsAfterDeaths_LeaksNoMemoryObserversOrObjects()
+    {
+        var frames = LongRuns.Pick(40_000, 1_000_000);
+        var memoryMark = frames / 10;
+        var player = new PlayerInput(new LaneRunnerAutoplay(11));
+        var run = AppRun.Start(new LaunchOptions { Headless = true, Seed = 11, Scene = SceneCatalog.LaneRunner }, player);
+        player.World = run.World;
+        var baselines = new VisitBaselines();
+        long markedMemory = 0;
+        var sinceStart = 0;
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            var loads = run.World.Scenes.LoadCount;
+            run.Step();
+            sinceStart++;
+            if (run.World.Scenes.LoadCount != loads)
+            {
+                Assert.Equal(SceneCatalog.LaneRunner, run.Scene);
+                sinceStart = 0;
+                var chunks = run.World.FindObjectsOfType<Chunk>().Count;
+                baselines.Check(run.World.AllObjects.Where(o => !inChunk(o)).Select(o => o.Name).Append($"{chunks} chunks"),
+                    SceneCatalog.LaneRunner, frame, sameNames: true);
+            }
+            if (sinceStart == 2_400 && run.World.FindObjectOfType<Runner>()?.GetComponent<Damagable>() is { } health) health.killSelf();
+            if (frame == memoryMark) markedMemory = SettledMemory();
+        }
+        var growth = SettledMemory() - markedMemory;
+
+        Assert.Empty(run.Errors());
+        Assert.True(baselines.Visits[SceneCatalog.LaneRunner] >= 8, $"only {baselines.Visits[SceneCatalog.LaneRunner]} starts");
+        Assert.True(growth < MemoryGrowthLimit, $"managed memory grew by {growth} bytes between frame {memoryMark} and frame {frames}");
+    }
+
+    private static bool inChunk(Engine.Objects.GameObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Chunk>() != null) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A built-in player as the app's input source, given the world once the app has made it.</summary>
+    private sealed class PlayerInput(IAutoplayStrategy strategy) : IInputSource
+    {
+        public World? World { get; set; }
+
+        public void Poll(InputWriter state)
+        {
+            if (World is { } world) strategy.Drive(world, state);
+        }
     }
 
     private static long SettledMemory()

@@ -13,15 +13,21 @@ internal sealed class VisitBaselines
     public Dictionary<string, int> Visits { get; } = new();
 
     /// <summary>Records the first visit of <paramref name="scene"/>, or checks a later one against it.</summary>
-    public void Check(World world, string scene, long frame)
+    public void Check(World world, string scene, long frame) => Check(world.AllObjects.Select(o => o.Name), scene, frame);
+
+    /// <summary>
+    /// The same with the names of what the scene's visit is made of given by the caller; with <paramref name="sameNames"/>
+    /// the names themselves must match the first visit's, not only their number.
+    /// </summary>
+    public void Check(IEnumerable<string> names, string scene, long frame, bool sameNames = false)
     {
-        var objects = world.AllObjects.Select(o => o.Name).Order(StringComparer.Ordinal).ToList();
+        var objects = names.Order(StringComparer.Ordinal).ToList();
         var observers = HubObservers.Count();
         Visits[scene] = Visits.GetValueOrDefault(scene) + 1;
         if (_baselines.TryAdd(scene, (objects, observers))) return;
         var first = _baselines[scene];
         var changed = HubObservers.Differences(first.Observers, observers);
-        Assert.True(first.Objects.Count == objects.Count && changed.Length == 0,
+        Assert.True((sameNames ? first.Objects.SequenceEqual(objects) : first.Objects.Count == objects.Count) && changed.Length == 0,
             $"visit {Visits[scene]} of {scene} at frame {frame}: {objects.Count} live objects where the first visit had " +
             $"{first.Objects.Count} (more: [{string.Join(", ", Except(objects, first.Objects))}], fewer: " +
             $"[{string.Join(", ", Except(first.Objects, objects))}]); observers changed: [{changed}]");

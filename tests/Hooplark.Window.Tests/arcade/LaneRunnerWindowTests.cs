@@ -75,6 +75,34 @@ public class LaneRunnerWindowTests
         Assert.InRange(bossAt.Y, 116f, Height - 128f);
     }
 
+    /// <summary>Before the run the prompt reads in the middle of the screen; after a defeat the result panel covers the run.</summary>
+    [WindowTheory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    public void ThePrompt_ThenTheResultPanel_ReadOverTheTrack(string language)
+    {
+        ClassWideState.Reset();
+        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.LaneRunner, language: language, resources: GameResources.bank)!;
+        var world = window.World;
+        world.Time.MaximumDeltaTime = 1f / 60f;
+        window.Run(20);
+        var prompt = PngImage.Load(window.CapturePng("lane-runner-prompt-" + language));
+        // The yellow prompt just above the middle, the white hint under it.
+        Assert.True(prompt.Count(20, 380, 500, 70, c => c.R > 220 && c.G > 180 && c.B < 150) > 300, "no start prompt");
+        Assert.True(prompt.Count(20, 450, 500, 45, c => c.R > 160 && c.G > 160 && c.B > 190) > 80, "no hint under the prompt");
+
+        Hooplark.Game.Core.BaseGameManager.startGame();
+        window.Run(30);
+        world.FindObjectOfType<SpaceRunner>()!.GetComponent<Hooplark.Game.Arcade.Kit.Damagable>()!.killSelf();
+        window.Run(30);
+        var over = PngImage.Load(window.CapturePng("lane-runner-over-" + language));
+        var panel = world.FindObjectOfType<Hooplark.Game.Arcade.Launcher.ResultPanel>()!;
+        Assert.True(panel.shown);
+        // The score text is hidden with the screen texts; the panel's white result reads on its card.
+        var card = panel.textRect;
+        Assert.True(over.Count((int)card.X, (int)card.Y, (int)card.Width, (int)card.Height, c => c.R > 230 && c.G > 230 && c.B > 230) > 400, "no result on the panel");
+    }
+
     /// <summary>A world point on the surface, y down as the capture's rows run.</summary>
     private static System.Numerics.Vector2 Screen(Camera camera, Vec3 world)
     {

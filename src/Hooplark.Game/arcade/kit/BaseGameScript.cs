@@ -71,11 +71,8 @@ public class BaseGameScript : Component, IGameResult
     private BasePlayer? m_basePlayer;
     private Powerbar? m_manaBar;
 
-    // The texts are made again only when what they show changed.
-    private string? m_shownText;
-    private int m_shownPoints;
-    private string? m_shownPrefix;
-    private string? m_shownFormat;
+    // The score's texts come from a table made before play; the result's are made again only when what they show changed.
+    private readonly ShownNumber m_scoreText = new();
     private int m_resultPoints;
     private string? m_resultValues;
     private string? m_resultOf;
@@ -139,6 +136,7 @@ public class BaseGameScript : Component, IGameResult
         m_onHealthPickUpAC = World.Resources.Load<AudioClip>(HEALTH_PICKUP_CLIP);
         m_onManaPickUpAC = World.Resources.Load<AudioClip>(MANA_PICKUP_CLIP);
         m_onGemCollectAC = World.Resources.Load<AudioClip>(GEM_CLIP);
+        prepareTexts();
         myStart();
     }
 
@@ -169,6 +167,12 @@ public class BaseGameScript : Component, IGameResult
         BaseGameManager.onAddPoints -= onAddPoints;
         BaseGameManager.onPowerupCollect -= onPowerupCollect;
         BaseGameManager.onGemCollect -= onGemCollect;
+    }
+
+    /// <summary>Makes the tables of the texts the game shows as numbers change (the score's), before play; runs before <see cref="myStart"/>.</summary>
+    protected virtual void prepareTexts()
+    {
+        if (scoreGT != null) scoreText();
     }
 
     /// <summary>The game's own start-up; runs after the base's steps before the first frame.</summary>
@@ -291,23 +295,17 @@ public class BaseGameScript : Component, IGameResult
     public void setPointsGT(int points)
     {
         if (scoreGT == null) return;
-        if (m_shownText is null || m_shownPoints != m_points || !ReferenceEquals(m_shownPrefix, scorePrefix)
-            || !ReferenceEquals(m_shownFormat, scoreLeadingZeroes))
-        {
-            m_shownPoints = m_points;
-            m_shownPrefix = scorePrefix;
-            m_shownFormat = scoreLeadingZeroes;
-            m_shownText = scorePrefix + " " + m_points.ToString(scoreLeadingZeroes, CultureInfo.InvariantCulture);
-        }
-        scoreGT!.Text = m_shownText;
+        scoreGT!.Text = scoreText();
     }
+
+    /// <summary>The score text of the points: the prefix, a blank and the number (a table of every four-digit score, made before play).</summary>
+    private string scoreText() => m_scoreText.text(scorePrefix, scoreLeadingZeroes, m_points, " ", max: NumberTexts.MAX_TABLE);
 
     /// <summary>An announcement at the centre of the screen for <see cref="nextRoundTTL"/> seconds.</summary>
     public void pushText(string str)
     {
         if (floatingTextGO is null || str is null) return;
-        var instance = World.Instantiate(floatingTextGO, Vector3.Zero, Quaternion.Identity);
-        instance.GetComponent<TankFloatingText>()?.init(str, nextRoundTTL);
+        TankFloatingText.show(World, floatingTextGO, str, nextRoundTTL);
     }
 
     /// <summary>Plays <paramref name="ac"/> as a one-shot on the own audio source, when there are both.</summary>

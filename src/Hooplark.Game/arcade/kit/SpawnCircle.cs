@@ -24,7 +24,7 @@ public class SpawnCircle : SpawnBase
         var r = World.Random.Range(radius, maxRadius);
         var height = World.Random.Range(yMinHeight, yMaxHeight);
         var angle = m_angle * (MathF.PI / 180f);
-        var instance = World.Instantiate(go, new Vec3(r * MathF.Cos(angle), height, r * MathF.Sin(angle)), Quaternion.Identity);
+        var instance = make(go, new Vec3(r * MathF.Cos(angle), height, r * MathF.Sin(angle)), Quaternion.Identity);
         m_angle += angleChangePerSpawn;
         return instance;
     }

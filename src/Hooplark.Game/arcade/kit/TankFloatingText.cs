@@ -1,3 +1,4 @@
+using Hooplark.Engine;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Objects;
 
@@ -9,6 +10,9 @@ namespace Hooplark.Game.Arcade.Kit;
 /// </summary>
 public class TankFloatingText : Component
 {
+    /// <summary>The announcements up while this one finds its place (kept, so that a pooled announcement makes no list).</summary>
+    private readonly List<TankFloatingText> m_others = new();
+
     /// <summary>Pixels per second, y up.</summary>
     public Vec3 moveVec = new(0f, 10f, 0f);
     public Color guiTextColor = Color.Green;
@@ -16,6 +20,18 @@ public class TankFloatingText : Component
     public int fontSize = 44;
     private ScreenText? m_guiText;
     private float m_ttl;
+
+    /// <summary>
+    /// An instance of <paramref name="template"/> at the world origin, from the scene's <see cref="EffectPools"/>, showing
+    /// <paramref name="str"/> for <paramref name="ttl"/> seconds; when it removes itself it goes back to rest there.
+    /// </summary>
+    public static TankFloatingText? show(World world, Template template, string str, float ttl)
+    {
+        var instance = EffectPools.of(world).spawn(template, Vec3.Zero, System.Numerics.Quaternion.Identity);
+        var text = instance?.GetComponent<TankFloatingText>();
+        text?.init(str, ttl);
+        return text;
+    }
 
     public void init(string str, float ttl)
     {
@@ -38,13 +54,16 @@ public class TankFloatingText : Component
     private float clearOfOthers(float y, float height)
     {
         var line = fontSize * LINE_SPACING;
-        var others = World.FindObjectsOfType<TankFloatingText>();
+        var others = m_others;
+        others.Clear();
+        World.FindObjectsOfType(others);
         // Each pass moves it under one more of the others, and only ever down: as many passes as there are others.
         for (var pass = 0; pass <= others.Count; pass++)
         {
             var moved = false;
-            foreach (var other in others)
+            for (var i = 0; i < others.Count; i++)
             {
+                var other = others[i];
                 if (other == this || other.m_guiText == null || other.m_ttl < 0f) continue;
                 var r = other.m_guiText.PixelRect;
                 var apart = (line + other.fontSize * LINE_SPACING) * 0.5f;
@@ -55,6 +74,7 @@ public class TankFloatingText : Component
             }
             if (!moved) break;
         }
+        others.Clear();
         return y;
     }
 

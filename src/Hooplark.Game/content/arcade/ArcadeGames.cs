@@ -29,6 +29,7 @@ public static class ArcadeGames
         BrickBreakerScene.Game,
         DodgeScene.Game,
         LaneRunnerScene.Game,
+        GolfCourseScene.Game,
     ];
 
     /// <summary>The launcher and its games: a run started in one of them carries none of the basketball app's run-long objects.</summary>

@@ -53,6 +53,13 @@ public static class AsteroidLayout
     public const float ChildDistance = 10f;
     public const int Children = 2;
 
+    // Rocks, bursts and announcements are used again; as many as play has at once are made with the scene.
+    public const int RocksMadeAhead = 8;
+    public const int MothersMadeAhead = 4;
+    public const int BurstsMadeAhead = 10;
+    public const int ImpactsMadeAhead = 3;
+    public const int AnnouncementsMadeAhead = 2;
+
     /// <summary>Population (thousands) an asteroid takes when it hits: ten plain rocks lose the game.</summary>
     public const int RockPopulation = 700000;
     public const int MotherPopulation = 1000000;

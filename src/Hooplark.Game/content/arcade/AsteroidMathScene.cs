@@ -6,6 +6,7 @@ using Hooplark.Game.Arcade.Games.Arithmetic;
 using Hooplark.Game.Arcade.Games.Asteroids;
 using Hooplark.Game.Arcade.Games.Asteroids.Autoplay;
 using Hooplark.Game.Arcade.Kit;
+using Hooplark.Game.Content.Round;
 
 namespace Hooplark.Game.Content.Arcade;
 
@@ -83,20 +84,27 @@ public static class AsteroidMathScene
         world.CreateObject("Music").AddComponent<Music>().musicClip = AsteroidSounds.Music;
 
         BuildDisplay(world, rules, start, k, pick, tapped);
+        MakeAhead(world, templates, rules);
+    }
+
+    /// <summary>The rocks, bursts and announcements play uses again, made with the scene so that play makes none.</summary>
+    private static void MakeAhead(World world, AsteroidTemplates.Set templates, MathBaseGameScript rules)
+    {
+        var pools = EffectPools.of(world);
+        pools.prewarm(templates.Rock, AsteroidLayout.RocksMadeAhead);
+        pools.prewarm(templates.Mother, AsteroidLayout.MothersMadeAhead);
+        pools.prewarm(templates.Child, AsteroidLayout.MothersMadeAhead * AsteroidLayout.Children);
+        pools.prewarm(templates.Burst, AsteroidLayout.BurstsMadeAhead);
+        pools.prewarm(templates.Impact, AsteroidLayout.ImpactsMadeAhead);
+        pools.prewarm(rules.floatingText?.template, AsteroidLayout.AnnouncementsMadeAhead);
+        if (rules is MathGameScript typing) pools.prewarm(typing.wrongAnswerFT?.template, AsteroidLayout.AnnouncementsMadeAhead);
     }
 
     private static void BuildCamera(World world)
     {
-        var obj = world.CreateObject("Main Camera");
-        obj.Tag = Camera.MainCameraTag;
-        obj.Transform.Position = AsteroidLayout.CameraPosition;
-        obj.Transform.Rotation = MathUtil.Euler(AsteroidLayout.CameraPitch, 0f, 0f);
-        var lens = obj.AddComponent<Camera>();
+        var lens = SceneArt.MainCamera(world, AsteroidLayout.CameraPosition, MathUtil.Euler(AsteroidLayout.CameraPitch, 0f, 0f), AsteroidLayout.Space, 2f, 700f);
         lens.FieldOfView = AsteroidLayout.CameraFieldOfView;
-        lens.NearClip = 2f;
-        lens.FarClip = 700f;
-        lens.ClearWithSky = false;
-        lens.Background = AsteroidLayout.Space;
+        var obj = lens.GameObject;
 
         // The grain starts faint; the rules let it grow as the population falls.
         var grain = obj.AddComponent(new ScreenEffect(Shaders.FilmGrain));
@@ -110,12 +118,7 @@ public static class AsteroidMathScene
 
     private static void BuildLight(World world)
     {
-        var sun = world.CreateObject("Directional Light");
-        sun.Transform.Rotation = MathUtil.Euler(38f, 52f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.97f, 0.9f);
-        light.Intensity = 1.25f;
-        world.Graphics.Environment.AmbientColor = new Color(0.16f, 0.17f, 0.26f);
+        SceneArt.Sun(world, new Vec3(38f, 52f, 0f), new Color(1f, 0.97f, 0.9f), 1.25f, new Color(0.16f, 0.17f, 0.26f));
     }
 
     /// <summary>A wall of stars far behind the Earth, facing the camera.</summary>
@@ -157,6 +160,8 @@ public static class AsteroidMathScene
         ring.radius = AsteroidLayout.SpawnRadius;
         ring.maxRadius = AsteroidLayout.SpawnMaxRadius;
         ring.angleChangePerSpawn = AsteroidLayout.SpawnAngleStep;
+        // The rocks (and their children) are used again: each starts a new life before its first frame.
+        ring.reuseInstances = true;
         var spawner = obj.AddComponent<Spawner>();
         spawner.spawner = ring;
         var made = new SpawnerRound?[rounds.Count];

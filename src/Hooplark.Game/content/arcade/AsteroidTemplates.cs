@@ -14,7 +14,9 @@ namespace Hooplark.Game.Content.Arcade;
 /// </summary>
 public static class AsteroidTemplates
 {
-    public sealed record Set(Template Rock, Template Mother, Template Child);
+    /// <param name="Burst">Shown where a rock breaks up.</param>
+    /// <param name="Impact">Shown where a rock strikes the Earth.</param>
+    public sealed record Set(Template Rock, Template Mother, Template Child, Template Burst, Template Impact);
 
     /// <param name="tapped">The tap game: rocks take several clicks and carry no label (the typed game's die whole at their answer).</param>
     /// <param name="k">Pixels per design pixel, for the labels.</param>
@@ -29,7 +31,7 @@ public static class AsteroidTemplates
             AsteroidLayout.RockPopulation, AsteroidArt.Rock, tapped ? 2f : 1f, labelSize, burst, impact, null);
         var mother = Make("Mother asteroid", Asetroid2.AsteroidType.MOMA, AsteroidLayout.MotherRadius, AsteroidLayout.MotherSpeed,
             AsteroidLayout.MotherPopulation, AsteroidArt.MotherRock, tapped ? 3f : 1f, labelSize, burst, impact, child);
-        return new Set(rock, mother, child);
+        return new Set(rock, mother, child, burst, impact);
     }
 
     /// <summary>Where a rock's label hangs: just below the rock, as the camera sees it.</summary>

@@ -1,5 +1,6 @@
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Objects;
+using Hooplark.Game.Content.Round;
 
 namespace Hooplark.Game.Content.Arcade;
 
@@ -69,26 +70,26 @@ public static class LaneRunnerArt
         var model = world.CreateObject(ModelName, root.Transform);
         model.Transform.LocalPosition = Vec3.Zero;
 
-        part(model, "Torso", PrimitiveType.Box, suit, new Vec3(0f, 0.28f, 0f), new Vec3(0.62f, 0.66f, 0.4f));
-        part(model, "Belt", PrimitiveType.Box, dark, new Vec3(0f, -0.08f, 0f), new Vec3(0.56f, 0.14f, 0.36f));
-        part(model, "Head", PrimitiveType.Sphere, suit, new Vec3(0f, 0.84f, 0.02f), new Vec3(0.46f));
-        part(model, "Visor", PrimitiveType.Box, visor, new Vec3(0f, 0.87f, 0.21f), new Vec3(0.36f, 0.13f, 0.14f));
-        part(model, "Jetpack", PrimitiveType.Box, dark, new Vec3(0f, 0.3f, -0.3f), new Vec3(0.42f, 0.5f, 0.22f));
-        var flame = part(model, "Thrust", PrimitiveType.Capsule, new Material("Runner thrust", Thrust) { Unlit = true },
+        Part(model, "Torso", PrimitiveType.Box, suit, new Vec3(0f, 0.28f, 0f), new Vec3(0.62f, 0.66f, 0.4f));
+        Part(model, "Belt", PrimitiveType.Box, dark, new Vec3(0f, -0.08f, 0f), new Vec3(0.56f, 0.14f, 0.36f));
+        Part(model, "Head", PrimitiveType.Sphere, suit, new Vec3(0f, 0.84f, 0.02f), new Vec3(0.46f));
+        Part(model, "Visor", PrimitiveType.Box, visor, new Vec3(0f, 0.87f, 0.21f), new Vec3(0.36f, 0.13f, 0.14f));
+        Part(model, "Jetpack", PrimitiveType.Box, dark, new Vec3(0f, 0.3f, -0.3f), new Vec3(0.42f, 0.5f, 0.22f));
+        var flame = Part(model, "Thrust", PrimitiveType.Capsule, new Material("Runner thrust", Thrust) { Unlit = true },
             new Vec3(0f, -0.2f, -0.32f), new Vec3(0.2f, 0.22f, 0.2f));
         flame.SetActive(false);
 
         foreach (var (name, side) in new[] { (LeftLeg, -1f), (RightLeg, 1f) })
         {
             var hip = joint(model, name, new Vec3(0.16f * side, -0.14f, 0f));
-            part(hip, name + " limb", PrimitiveType.Box, suit, new Vec3(0f, -0.36f, 0f), new Vec3(0.2f, 0.66f, 0.24f));
-            part(hip, name + " boot", PrimitiveType.Box, dark, new Vec3(0f, -0.72f, 0.06f), new Vec3(0.22f, 0.14f, 0.34f));
+            Part(hip, name + " limb", PrimitiveType.Box, suit, new Vec3(0f, -0.36f, 0f), new Vec3(0.2f, 0.66f, 0.24f));
+            Part(hip, name + " boot", PrimitiveType.Box, dark, new Vec3(0f, -0.72f, 0.06f), new Vec3(0.22f, 0.14f, 0.34f));
         }
         foreach (var (name, side) in new[] { (LeftArm, -1f), (RightArm, 1f) })
         {
             var shoulder = joint(model, name, new Vec3(0.4f * side, 0.52f, 0f));
-            part(shoulder, name + " limb", PrimitiveType.Box, suit, new Vec3(0f, -0.26f, 0f), new Vec3(0.16f, 0.56f, 0.18f));
-            part(shoulder, name + " hand", PrimitiveType.Box, dark, new Vec3(0f, -0.56f, 0f), new Vec3(0.18f, 0.12f, 0.2f));
+            Part(shoulder, name + " limb", PrimitiveType.Box, suit, new Vec3(0f, -0.26f, 0f), new Vec3(0.16f, 0.56f, 0.18f));
+            Part(shoulder, name + " hand", PrimitiveType.Box, dark, new Vec3(0f, -0.56f, 0f), new Vec3(0.18f, 0.12f, 0.2f));
         }
         return (model, flame);
     }
@@ -134,17 +135,9 @@ public static class LaneRunnerArt
         return joint;
     }
 
-    private static GameObject part(GameObject parent, string name, PrimitiveType mesh, Material material, Vec3 local, Vec3 scale)
-    {
-        var obj = parent.World.CreateObject(name, parent.Transform);
-        obj.Transform.LocalPosition = local;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        renderer.CastShadow = true;
-        return obj;
-    }
+    /// <summary>A mesh on a child of <paramref name="parent"/>, placed and scaled in the parent's frame.</summary>
+    public static GameObject Part(GameObject parent, string name, PrimitiveType mesh, Material material, Vec3 local, Vec3 scale, bool castShadow = true) =>
+        SceneArt.Part(parent.World, name, mesh, material, parent.Transform, local, scale, castShadow: castShadow);
 
     private static Texture drawLane()
     {

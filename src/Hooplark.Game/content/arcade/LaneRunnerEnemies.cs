@@ -55,9 +55,9 @@ public static class LaneRunnerEnemies
         trigger.Size = new Vec3(1.4f, 2.4f, 1.6f);
         trigger.Center = new Vec3(0f, 1.2f, 0f);
         trigger.IsTrigger = true;
-        part(root, "Turret post", PrimitiveType.Cylinder, TurretBody, new Vec3(0f, 0.45f, 0f), new Vec3(1.1f, 0.45f, 1.1f));
-        part(root, "Turret head", PrimitiveType.Sphere, TurretHead, new Vec3(0f, 1.35f, 0f), new Vec3(1.2f));
-        part(root, "Turret eye", PrimitiveType.Box, Eye, new Vec3(-0.55f, 1.5f, 0f), new Vec3(0.16f, 0.18f, 0.6f));
+        LaneRunnerArt.Part(root, "Turret post", PrimitiveType.Cylinder, TurretBody, new Vec3(0f, 0.45f, 0f), new Vec3(1.1f, 0.45f, 1.1f));
+        LaneRunnerArt.Part(root, "Turret head", PrimitiveType.Sphere, TurretHead, new Vec3(0f, 1.35f, 0f), new Vec3(1.2f));
+        LaneRunnerArt.Part(root, "Turret eye", PrimitiveType.Box, Eye, new Vec3(-0.55f, 1.5f, 0f), new Vec3(0.16f, 0.18f, 0.6f));
         var turret = root.AddComponent<LaneTurret>();
         turret.gun = gun(root, "Turret gun", new Vec3(-0.9f, 0.95f, 0f), magazine: 2, cooldown: 0.55f, reload: 1.6f);
         turret.attackRange = 1e4f;
@@ -73,11 +73,11 @@ public static class LaneRunnerEnemies
         var trigger = root.AddComponent<SphereCollider>();
         trigger.Radius = 0.75f;
         trigger.IsTrigger = true;
-        part(root, "Drone hull", PrimitiveType.Sphere, DroneHull, Vec3.Zero, new Vec3(1.3f, 0.6f, 1.3f));
-        var ring = part(root, "Drone ring", PrimitiveType.Torus, DroneRing, Vec3.Zero, new Vec3(1.7f));
+        LaneRunnerArt.Part(root, "Drone hull", PrimitiveType.Sphere, DroneHull, Vec3.Zero, new Vec3(1.3f, 0.6f, 1.3f));
+        var ring = LaneRunnerArt.Part(root, "Drone ring", PrimitiveType.Torus, DroneRing, Vec3.Zero, new Vec3(1.7f));
         ring.GetComponent<MeshRenderer>()!.TorusThickness = 0.12f;
         ring.AddComponent<Rotator>().rotationSpeed = 200f;
-        part(root, "Drone eye", PrimitiveType.Box, Eye, new Vec3(-0.6f, 0.05f, 0f), new Vec3(0.14f, 0.14f, 0.5f));
+        LaneRunnerArt.Part(root, "Drone eye", PrimitiveType.Box, Eye, new Vec3(-0.6f, 0.05f, 0f), new Vec3(0.14f, 0.14f, 0.5f));
         var drone = root.AddComponent<LaneDrone>();
         drone.patrolOffset = new Vec3(0f, L.DroneBob, 0f);
         drone.moveSpeed = 1.4f;
@@ -143,14 +143,14 @@ public static class LaneRunnerEnemies
         var dark = new Material("Boss armour", new Color(0.18f, 0.18f, 0.24f));
         var glow = new Material("Boss glow", new Color(1f, 0.9f, 0.4f)) { Unlit = true };
         var across = wide ? L.LaneSpread + L.LaneWidth : 2.6f;
-        part(root, "Boss hull", PrimitiveType.Box, hull, Vec3.Zero, new Vec3(3.2f, 1.6f, across));
-        part(root, "Boss prow", PrimitiveType.Box, hull, new Vec3(-1.5f, -0.1f, 0f), new Vec3(0.9f, 1.1f, across * 0.8f)).Transform.LocalRotation = MathUtil.Euler(0f, 0f, 45f);
-        part(root, "Boss deck", PrimitiveType.Box, dark, new Vec3(0.4f, 0.9f, 0f), new Vec3(2f, 0.6f, across * 0.7f));
-        part(root, "Boss eye", PrimitiveType.Box, glow, new Vec3(-1.55f, 0.2f, 0f), new Vec3(0.12f, 0.3f, across * 0.6f));
+        LaneRunnerArt.Part(root, "Boss hull", PrimitiveType.Box, hull, Vec3.Zero, new Vec3(3.2f, 1.6f, across));
+        LaneRunnerArt.Part(root, "Boss prow", PrimitiveType.Box, hull, new Vec3(-1.5f, -0.1f, 0f), new Vec3(0.9f, 1.1f, across * 0.8f)).Transform.LocalRotation = MathUtil.Euler(0f, 0f, 45f);
+        LaneRunnerArt.Part(root, "Boss deck", PrimitiveType.Box, dark, new Vec3(0.4f, 0.9f, 0f), new Vec3(2f, 0.6f, across * 0.7f));
+        LaneRunnerArt.Part(root, "Boss eye", PrimitiveType.Box, glow, new Vec3(-1.55f, 0.2f, 0f), new Vec3(0.12f, 0.3f, across * 0.6f));
         foreach (var side in new[] { -1f, 1f })
         {
-            part(root, "Boss engine", PrimitiveType.Cylinder, dark, new Vec3(1.2f, -0.2f, side * (across * 0.5f + 0.3f)), new Vec3(0.9f, 0.5f, 0.9f));
-            part(root, "Boss engine glow", PrimitiveType.Sphere, glow, new Vec3(1.65f, -0.2f, side * (across * 0.5f + 0.3f)), new Vec3(0.5f));
+            LaneRunnerArt.Part(root, "Boss engine", PrimitiveType.Cylinder, dark, new Vec3(1.2f, -0.2f, side * (across * 0.5f + 0.3f)), new Vec3(0.9f, 0.5f, 0.9f));
+            LaneRunnerArt.Part(root, "Boss engine glow", PrimitiveType.Sphere, glow, new Vec3(1.65f, -0.2f, side * (across * 0.5f + 0.3f)), new Vec3(0.5f));
         }
     }
 
@@ -194,17 +194,5 @@ public static class LaneRunnerEnemies
         gun.cooldownTime = cooldown;
         gun.reloadTime = reload;
         return gun;
-    }
-
-    private static GameObject part(GameObject root, string name, PrimitiveType mesh, Material material, Vec3 local, Vec3 scale)
-    {
-        var obj = root.World.CreateObject(name, root.Transform);
-        obj.Transform.LocalPosition = local;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        renderer.CastShadow = true;
-        return obj;
     }
 }

@@ -62,6 +62,14 @@ public static class LaneRunnerPickups
         sphere.IsTrigger = true;
     }
 
+    /// <summary>A mesh of the pickup's look, on the pickups' layer and casting no shadow.</summary>
+    private static GameObject part(GameObject parent, string name, PrimitiveType mesh, Material material, Vec3 local, Vec3 scale)
+    {
+        var obj = LaneRunnerArt.Part(parent, name, mesh, material, local, scale, castShadow: false);
+        obj.Layer = L.PickupLayer;
+        return obj;
+    }
+
     /// <summary>A child that turns about the vertical, for the pickup's look.</summary>
     private static GameObject spinner(GameObject root)
     {
@@ -70,17 +78,5 @@ public static class LaneRunnerPickups
         spin.Transform.LocalPosition = Vec3.Zero;
         spin.AddComponent<Rotator>().rotationSpeed = 150f;
         return spin;
-    }
-
-    private static GameObject part(GameObject parent, string name, PrimitiveType mesh, Material material, Vec3 local, Vec3 scale)
-    {
-        var obj = parent.World.CreateObject(name, parent.Transform);
-        obj.Layer = L.PickupLayer;
-        obj.Transform.LocalPosition = local;
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return obj;
     }
 }

@@ -240,6 +240,9 @@ public static class LaneRunnerScene
         ArcadeHud.strip(display, top: true, L.TopStripHeight, ArcadeHud.Strip);
         ArcadeHud.strip(display, top: false, L.BottomStripHeight, ArcadeHud.Strip);
 
+        rules.scorePrefix = say(LaneRunnerCaptions.ScorePrefix);
+        rules.defeatSTR = say(LaneRunnerCaptions.Defeat);
+        rules.victorySTR = say(LaneRunnerCaptions.Victory);
         rules.scoreGT = ArcadeHud.topText(world, "Score", L.ScoreText, L.ScoreFontSize, Color.White, TextAnchor.MiddleLeft);
         rules.setPointsGT(0);
         ArcadeHud.topText(world, "Health label", L.HealthLabel, L.LabelFontSize, new Color(0.6f, 1f, 0.75f), TextAnchor.MiddleLeft).Text = say(LaneRunnerCaptions.Health);
@@ -263,6 +266,12 @@ public static class LaneRunnerScene
         var how = ArcadeHud.text(world, "Start hint", Vec2.Zero, new Rect(0f, middle - 10f * k, world.Screen.Width, 40f * k), L.HintFontSize + 4,
             new Color(0.85f, 0.9f, 1f), TextAnchor.MiddleCenter);
         how.Text = say(LaneRunnerCaptions.Controls);
+        // A dark band behind both lines, so they read over whatever the track shows; it goes with the prompt.
+        var band = start.GameObject.AddComponent<ScreenImage>();
+        band.Anchor = Vec2.Zero;
+        band.PixelRect = new Rect(0f, middle - 22f * k, world.Screen.Width, 132f * k);
+        band.Color = ArcadeHud.Strip;
+        band.Order = 10;
         prompt.texts = [start, how];
 
         var buttons = world.CreateObject("Buttons").AddComponent<RunnerButtons>();

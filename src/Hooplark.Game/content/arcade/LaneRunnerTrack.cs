@@ -279,13 +279,6 @@ public static class LaneRunnerTrack
         return obj;
     }
 
-    private static GameObject mesh(GameObject parent, string name, PrimitiveType type, Material material, Vec3 local, Vec3 scale)
-    {
-        var obj = child(parent, name, local);
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = type;
-        renderer.Material = material;
-        return obj;
-    }
+    private static GameObject mesh(GameObject parent, string name, PrimitiveType type, Material material, Vec3 local, Vec3 scale) =>
+        LaneRunnerArt.Part(parent, name, type, material, local, scale, castShadow: false);
 }

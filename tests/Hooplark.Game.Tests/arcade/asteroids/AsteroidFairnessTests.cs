@@ -30,8 +30,8 @@ public class AsteroidFairnessTests : ClassWideStateTest
         Assert.Equal(game.Rules.m_initalPopulation, game.Rules.m_population);
         Assert.True(labels.Seen.Count >= 20, $"only {labels.Seen.Count} rocks came");
         // The mothers' round split some into children, each labelled too.
-        Assert.Contains(labels.Seen, m => m.Name == "Mother asteroid");
-        Assert.Contains(labels.Seen, m => m.Name == "Child asteroid");
+        Assert.Contains(labels.Seen, m => m.Label.Name == "Mother asteroid");
+        Assert.Contains(labels.Seen, m => m.Label.Name == "Child asteroid");
     }
 
     [Theory]
@@ -60,13 +60,14 @@ public class AsteroidFairnessTests : ClassWideStateTest
     /// </summary>
     private sealed class LabelWatch(AsteroidHost game)
     {
-        public HashSet<Mathstroid> Seen { get; } = new();
+        /// <summary>Each rock that came, once: a label with the question it showed (a rock used again comes with a new one).</summary>
+        public HashSet<(Mathstroid Label, string? Question)> Seen { get; } = new();
 
         public void Check()
         {
             var screen = game.World.Screen;
             var shown = game.Labelled();
-            foreach (var label in shown.Where(Seen.Add))
+            foreach (var label in shown.Where(l => Seen.Add((l, l.m_question))))
             {
                 var rock = label.m_asteroid2!;
                 if (rock.Name != "Child asteroid")

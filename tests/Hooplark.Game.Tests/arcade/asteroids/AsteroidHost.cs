@@ -112,8 +112,11 @@ internal sealed class AsteroidHost : IDisposable
         return asteroid;
     }
 
-    /// <summary>The labelled question asteroids of the scene.</summary>
-    public List<Mathstroid> Labelled() => World.FindObjectsOfType<Mathstroid>().Where(m => m.m_quientGT is not null).ToList();
+    /// <summary>The question asteroids of the scene whose label is on show.</summary>
+    public List<Mathstroid> Labelled() => World.FindObjectsOfType<Mathstroid>().Where(m => m.m_quientGT is { Enabled: true }).ToList();
+
+    /// <summary>Out of play: destroyed, or (a rock the spawner or a mother took from the scene's pools) back at rest there.</summary>
+    public static bool Gone(Component rock) => rock.IsDestroyed || !rock.GameObject.ActiveInHierarchy;
 
     /// <summary>The announcements in the world (round and wrong answer), by text.</summary>
     public List<string> Announcements() => World.FindObjectsOfType<FloatingText>().Select(t => t.gt!.Text).ToList();

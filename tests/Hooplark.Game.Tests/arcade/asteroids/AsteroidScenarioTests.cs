@@ -337,7 +337,7 @@ public class AsteroidScenarioTests : ClassWideStateTest
         }
         Assert.Single(game.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("no question templates", StringComparison.Ordinal));
         game.Answer(labels[0].m_mathQuestion.getSum().ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Assert.True(labels[0].IsDestroyed);
+        Assert.True(AsteroidHost.Gone(labels[0]));
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public class AsteroidTapTests : ClassWideStateTest
         Assert.Equal(health.nomHits - 1f, health.getHealth());
         at = game.World.Graphics.MainCamera!.WorldToScreenPoint(rock.Transform.Position);
         Click(game, new Vec2(at.X, at.Y));
-        Assert.True(rock.IsDestroyed);
+        Assert.True(AsteroidHost.Gone(rock));
         Assert.Equal(rock.points, game.Rules.m_score);
         Assert.Contains(game.Log.Lines, l => l.StartsWith("enemyCount", StringComparison.Ordinal));
     }

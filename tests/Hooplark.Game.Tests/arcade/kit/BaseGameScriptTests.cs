@@ -81,6 +81,31 @@ public class BaseGameScriptTests : ClassWideStateTest
     }
 
     [Fact]
+    public void Announcements_StandAtTheOrigin_GoAfterTheirTime_AndTheNextOnesUseThemAgain_StackingAsBefore()
+    {
+        using var arena = new RulesArena();
+        BaseGameManager.pushString("first");
+        var first = arena.World.FindObjectOfType<TankFloatingText>()!;
+        Assert.Equal(Vec3.Zero, first.Transform.Position);
+        arena.Host.Step(70);
+        Assert.Empty(arena.Announcements);
+        Assert.False(first == null);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        BaseGameManager.pushString("second");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Same(first, arena.World.FindObjectOfType<TankFloatingText>());
+        Assert.Equal(new[] { "second" }, arena.Announcements);
+
+        // Two up at once still stand one under the other.
+        BaseGameManager.pushString("third");
+        var texts = arena.World.FindObjectsOfType<ScreenText>().Where(t => t.GameObject.GetComponent<TankFloatingText>() is not null).ToList();
+        Assert.Equal(2, texts.Count);
+        Assert.True(texts[1].PixelRect.Y < texts[0].PixelRect.Y);
+    }
+
+    [Fact]
     public void AGem_Adds100_ShowsTheScoreWithTwoBlanksAndFourDigits_AnnouncesIt_AndPlaysTheGemClipFromTheResources()
     {
         using var arena = new RulesArena();

@@ -89,22 +89,15 @@ public class MathQuestion
         maxB = mo.maxB * scalar;
     }
 
-    /// <summary>The question as shown, "12 * 7"; made once per draw.</summary>
-    public string getString() => m_text ??= string.Create(CultureInfo.InvariantCulture, $"{m_a} {getOperandString()} {m_b}");
+    /// <summary>The question as shown, "12 * 7" (the run's text of it, see <see cref="QuestionTexts"/>).</summary>
+    public string getString() => m_text ??= QuestionTexts.question(m_a, operand, m_b);
 
-    public string getOperandString() => operand switch
-    {
-        Operand.PLUS => "+",
-        Operand.MINUS => "-",
-        Operand.MULT => "*",
-        Operand.DIV => "/",
-        _ => "",
-    };
+    public string getOperandString() => QuestionTexts.sign(operand);
 
     public int getSum() => m_sum;
 
-    /// <summary>The answer in decimal, as the board shows it; made once per draw.</summary>
-    public string getSumString() => m_sumText ??= m_sum.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The answer in decimal, as the board shows it (the run's text of it).</summary>
+    public string getSumString() => m_sumText ??= QuestionTexts.answer(m_sum);
 
     public int solve(int a, int b) => operand switch
     {

@@ -12,6 +12,11 @@ namespace Hooplark.Game.Arcade.Games.Asteroids;
 /// when it is removed. A mother asteroid ("MOMA") splits into children around it first; every component on its object
 /// is handed each child (<c>createChild</c>), which is how its question label labels them. It moves without physics
 /// forces; once at its Earth's centre it stays there.
+/// <para>
+/// A rock may be used again (the spawner and a mother take their rocks from the scene's pools, and a removed rock goes
+/// back to rest there): each life starts before its first frame, alive at full health, counted once and aimed at the
+/// nearest Earth, and leaves the count once at its removal.
+/// </para>
 /// </summary>
 public class Asetroid2 : Component
 {
@@ -52,24 +57,41 @@ public class Asetroid2 : Component
     public bool m_removed;
 
     private bool m_removing;
+    private readonly List<Earth> m_earths = new();
+    private NumberTexts? m_countLines;
+
+    protected override void Awake() => m_countLines = NumberTexts.of(ENEMY_COUNT_LOG, "0", max: 99);
 
     protected override void Start()
     {
+        if (m_removed) newLife();
         BaseGameManager.addEnemy();
         getClosestEarth();
+    }
+
+    /// <summary>A rock used again: alive and whole, with no target until it picks the nearest Earth.</summary>
+    private void newLife()
+    {
+        m_removed = false;
+        m_removing = false;
+        m_earth = null;
+        GetComponent<Damagable>()?.reset();
     }
 
     /// <summary>The nearest Earth of the loaded scenes closer than <see cref="MAX_EARTH_DISTANCE"/>; on equal distances the first found.</summary>
     public void getClosestEarth()
     {
         var best = MAX_EARTH_DISTANCE;
-        foreach (var earth in World.FindObjectsOfType<Earth>())
+        m_earths.Clear();
+        World.FindObjectsOfType(m_earths);
+        foreach (var earth in m_earths)
         {
             var distance = Vector3.Distance(earth.Transform.Position, Transform.Position);
             if (distance >= best) continue;
             best = distance;
             m_earth = earth;
         }
+        m_earths.Clear();
     }
 
     protected override void Update()
@@ -100,7 +122,7 @@ public class Asetroid2 : Component
         m_removed = true;
         BaseGameManager.addPoints(points);
         BaseGameManager.removeEnemy();
-        World.Log.Info(ENEMY_COUNT_LOG + BaseGameManager.getNomEnemies().ToString(CultureInfo.InvariantCulture));
+        World.Log.Info((m_countLines ??= NumberTexts.of(ENEMY_COUNT_LOG, "0", max: 99)).text(BaseGameManager.getNomEnemies()));
         World.Destroy(GameObject);
     }
 
@@ -116,7 +138,7 @@ public class Asetroid2 : Component
         {
             var theta = i * step * (MathF.PI / 180f);
             var at = Transform.Position + new Vec3(MathF.Sin(theta) * childRadius, MathF.Cos(theta) * childRadius, 0f);
-            var child = World.Instantiate(childObject, at, Quaternion.Identity);
+            var child = EffectPools.of(World).spawn(childObject, at, Quaternion.Identity)!;
             GameObject.SendMessage(MSG_CREATE_CHILD, child);
         }
     }

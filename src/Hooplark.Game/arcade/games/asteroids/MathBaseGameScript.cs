@@ -4,6 +4,7 @@ using Hooplark.Engine.Audio;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Platform;
+using Hooplark.Game.Arcade.Games.Arithmetic;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Core;
 
@@ -60,10 +61,13 @@ public class MathBaseGameScript : BaseGameScript
     /// <summary>Layout offset for an input display.</summary>
     public Vec2 offset;
 
+    // The display's texts come from tables made before play (the population's each the first time it shows).
     private readonly ShownNumber m_shownMult = new();
     private readonly ShownNumber m_shownPopulation = new();
     private readonly ShownNumber m_shownScore = new();
     private readonly ShownNumber m_shownRounds = new();
+    private readonly List<ScreenEffect> m_effects = new();
+    private readonly ShownNumber m_roundText = new();
 
     /// <summary>The score multiplier.</summary>
     public int mult => m_mult;
@@ -100,6 +104,13 @@ public class MathBaseGameScript : BaseGameScript
         if (World.Time.TimeScale > 0f && !m_gameOver) handleInput();
     }
 
+    /// <summary>The question texts and the round announcements', before play (the display's come with its first showing; the base's score table is not this game's).</summary>
+    protected override void prepareTexts()
+    {
+        QuestionTexts.prepare();
+        roundText(0);
+    }
+
     /// <summary>The player's input; the variants read keys or clicks.</summary>
     public virtual void handleInput()
     {
@@ -126,7 +137,7 @@ public class MathBaseGameScript : BaseGameScript
         else
         {
             playAudioClip(onNextRoundAC);
-            createFloatingText(nextRoundPrefix + (round + 1).ToString(CultureInfo.InvariantCulture) + nextRoundSuffix, floatingText);
+            createFloatingText(roundText(round + 1), floatingText);
         }
         showRounds();
     }
@@ -195,20 +206,16 @@ public class MathBaseGameScript : BaseGameScript
         material.SetFloat(Shaders.GrainIntensityMax, x * maxGrainVal + baseMaxGrainVal);
     }
 
-    /// <summary>An announcement made from <paramref name="ft"/>'s template at its place, drifting as its text does.</summary>
+    /// <summary>An announcement made from <paramref name="ft"/>'s template at its place (from the scene's pools), drifting as its text does.</summary>
     public void createFloatingText(string roundSTR, PlacedTemplate? ft)
     {
         if (ft is null) return;
-        var instance = World.Instantiate(ft.template, ft.position, ft.rotation);
+        var instance = EffectPools.of(World).spawn(ft.template, ft.position, ft.rotation)!;
         instance.GetComponent<FloatingText>()?.init(roundSTR, ft.position);
     }
 
     /// <summary>An effect at <paramref name="pos"/>, gone <see cref="EFFECT_TTL"/> seconds later.</summary>
-    public void effectOnHit(Template? go, Vec3 pos)
-    {
-        if (go is null) return;
-        World.Destroy(World.Instantiate(go, pos, Quaternion.Identity), EFFECT_TTL);
-    }
+    public void effectOnHit(Template? go, Vec3 pos) => Misc2.createAndDestroy(World, go, pos, EFFECT_TTL);
 
     /// <summary>Hits every asteroid of <paramref name="asteroids"/> nearer to <paramref name="target"/> than its reach, the target included.</summary>
     public void damageAsteroids(Asetroid2? target, Asetroid2?[] asteroids)
@@ -223,6 +230,9 @@ public class MathBaseGameScript : BaseGameScript
         }
     }
 
+    /// <summary>"Round 2 !": the prefix, the round's number and the suffix.</summary>
+    private string roundText(int round) => m_roundText.text(nextRoundPrefix, "0", round, suffix: nextRoundSuffix);
+
     public override bool isPlayState() => !m_gameOver && World.Time.TimeScale != 0f;
 
     public string getResultSTR() => m_roundsToGo <= 0 ? victorySTR : defeatSTR;
@@ -233,13 +243,13 @@ public class MathBaseGameScript : BaseGameScript
 
     public string getRestartStr() => restartSTR;
 
-    protected void showMult() => show(multGT, m_shownMult, multPrefix, m_mult, "00", "");
+    protected void showMult() => show(multGT, m_shownMult, multPrefix, m_mult, "00", "", 99);
 
-    protected void showPopulation() => show(populationGT, m_shownPopulation, populationPrefix, m_population, "0000000", "000");
+    protected void showPopulation() => show(populationGT, m_shownPopulation, populationPrefix, m_population, "0000000", "000", 0);
 
-    protected void showScore() => show(scoreGT, m_shownScore, scorePrefix, m_score, "0000000", "");
+    protected void showScore() => show(scoreGT, m_shownScore, scorePrefix, m_score, "0000000", "", NumberTexts.MAX_TABLE);
 
-    protected void showRounds() => show(roundGT, m_shownRounds, roundPrefix, m_roundsToGo, "00", "");
+    protected void showRounds() => show(roundGT, m_shownRounds, roundPrefix, m_roundsToGo, "00", "", 99);
 
     private static string scoreNumber(int score) => score.ToString("0000000", CultureInfo.InvariantCulture);
 
@@ -247,30 +257,23 @@ public class MathBaseGameScript : BaseGameScript
 
     private ScreenEffect? filmGrain()
     {
-        foreach (var effect in World.FindObjectsOfType<ScreenEffect>())
+        m_effects.Clear();
+        World.FindObjectsOfType(m_effects);
+        ScreenEffect? grain = null;
+        foreach (var effect in m_effects)
         {
-            if (effect.Shader == Shaders.FilmGrain) return effect;
+            if (effect.Shader != Shaders.FilmGrain) continue;
+            grain = effect;
+            break;
         }
-        return null;
+        m_effects.Clear();
+        return grain;
     }
 
-    /// <summary>The prefix and the number, made again only when either changed.</summary>
-    private static void show(ScreenText? text, ShownNumber shown, string prefix, int value, string format, string suffix)
+    /// <summary>The prefix and the number, from the table of the numbers up to <paramref name="max"/>.</summary>
+    private static void show(ScreenText? text, ShownNumber shown, string prefix, int value, string format, string suffix, int max)
     {
         if (text == null) return;
-        if (shown.text is null || shown.value != value || !ReferenceEquals(shown.prefix, prefix))
-        {
-            shown.value = value;
-            shown.prefix = prefix;
-            shown.text = prefix + value.ToString(format, CultureInfo.InvariantCulture) + suffix;
-        }
-        text!.Text = shown.text;
-    }
-
-    private sealed class ShownNumber
-    {
-        public int value;
-        public string? prefix;
-        public string? text;
+        text!.Text = shown.text(prefix, format, value, suffix: suffix, max: max);
     }
 }

@@ -31,6 +31,17 @@ public class MathGameScript : MathBaseGameScript
     public PlacedTemplate? wrongAnswerFT;
     public int maxMult = 10;
 
+    private readonly List<Mathstroid> m_asteroids = new();
+    private readonly ShownNumber m_wrongText = new();
+
+    /// <summary>The display's tables, the typed answers' and the wrong answer's texts, before play.</summary>
+    protected override void prepareTexts()
+    {
+        base.prepareTexts();
+        TypedAnswers.prepare();
+        wrongAnswerText();
+    }
+
     public override void handleInput()
     {
         if (Misc2.isMobilePlatform(World)) return;
@@ -55,13 +66,13 @@ public class MathGameScript : MathBaseGameScript
     {
         if (m_quientSTR.Length > MAX_DIGITS - 1) return;
         playAudioClip(onPressAC);
-        m_quientSTR += str;
+        m_quientSTR = TypedAnswers.append(m_quientSTR, str);
     }
 
     public void deleteCharacter()
     {
         playAudioClip(onDeleteAC);
-        if (m_quientSTR.Length > 0) m_quientSTR = m_quientSTR[..^1];
+        if (m_quientSTR.Length > 0) m_quientSTR = TypedAnswers.dropLast(m_quientSTR);
     }
 
     /// <summary>
@@ -78,10 +89,13 @@ public class MathGameScript : MathBaseGameScript
             return;
         }
         var hits = 0;
-        foreach (var asteroid in World.FindObjectsOfType<Mathstroid>()) hits += asteroid.hitUsingSum(value);
+        m_asteroids.Clear();
+        World.FindObjectsOfType(m_asteroids);
+        foreach (var asteroid in m_asteroids) hits += asteroid.hitUsingSum(value);
+        m_asteroids.Clear();
         if (hits == 0)
         {
-            createFloatingText(wrongAnswerPrefix + wrongAnswer.ToString(CultureInfo.InvariantCulture) + wrongAnswerSTR, wrongAnswerFT);
+            createFloatingText(wrongAnswerText(), wrongAnswerFT);
             killPeople(wrongAnswer);
             updateNoiseEffect();
             m_mult = 1;
@@ -95,8 +109,11 @@ public class MathGameScript : MathBaseGameScript
         showMult();
     }
 
-    /// <summary>The text as it stands, character for character.</summary>
-    public string getRerverseString(string str) => new(str.AsSpan());
+    /// <summary>The text as it stands, character for character (a text never changes, so it is its own copy).</summary>
+    public string getRerverseString(string str) => str;
+
+    /// <summary>"Wrong 100000K left earth!": the prefix, the people lost in decimal and the rest, made once.</summary>
+    private string wrongAnswerText() => m_wrongText.text(wrongAnswerPrefix, "0", wrongAnswer, suffix: wrongAnswerSTR, max: 0);
 
     public float getOffsetY() => offset.Y;
 

@@ -10,7 +10,8 @@ namespace Hooplark.Game.Arcade.Games.Asteroids;
 /// <summary>
 /// The question label of an asteroid: it carries a question, shows it as a screen text that follows the asteroid on
 /// screen, and destroys the asteroid when its answer is entered. A mother asteroid hands its question on to each child,
-/// scaled once more by the child's factor.
+/// scaled once more by the child's factor. An asteroid used again keeps its label: it is hidden while the rock rests,
+/// and before the rock's next first frame it shows the new question.
 /// </summary>
 public class Mathstroid : Component
 {
@@ -56,6 +57,15 @@ public class Mathstroid : Component
     {
         m_damagable = GetComponent<Damagable>();
         m_asteroid2 = GetComponent<Asetroid2>();
+        if (m_quientGT == null) makeLabel();
+        else showLabel(true);
+        m_question = m_mathQuestion.getString();
+        m_labelSize = new Vec2((TextFit.widthInEms(m_question) * 1.12f + 0.6f) * fontSize, fontSize * 1.3f);
+        place();
+    }
+
+    private void makeLabel()
+    {
         var obj = World.CreateObject(LABEL_NAME, Transform);
         obj.Layer = guiTextLayer;
         if (labelBackColor.A > 0f)
@@ -68,9 +78,15 @@ public class Mathstroid : Component
         m_quientGT.FontSize = fontSize;
         m_quientGT.Color = labelColor;
         m_quientGT.Order = 5;
-        m_question = m_mathQuestion.getString();
-        m_labelSize = new Vec2((TextFit.widthInEms(m_question) * 1.12f + 0.6f) * fontSize, fontSize * 1.3f);
-        place();
+    }
+
+    /// <summary>A resting rock's label is not on show (nor answerable) until the rock's next life starts.</summary>
+    protected override void OnDisable() => showLabel(false);
+
+    private void showLabel(bool shown)
+    {
+        if (m_quientGT != null) m_quientGT.Enabled = shown;
+        if (m_labelBack != null) m_labelBack.Enabled = shown;
     }
 
     protected override void LateUpdate() => place();
@@ -102,7 +118,7 @@ public class Mathstroid : Component
     /// </summary>
     public int hitUsingSum(int sum)
     {
-        if (m_quientGT == null || m_mathQuestion.getSum() != sum) return 0;
+        if (m_quientGT == null || !m_quientGT.Enabled || m_mathQuestion.getSum() != sum) return 0;
         if (m_asteroid2 is { m_removed: true }) return 1;
         BaseGameManager.addPoints(ANSWER_POINTS);
         if (m_damagable != null) m_damagable!.killSelf();

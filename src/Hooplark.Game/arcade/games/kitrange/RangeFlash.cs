@@ -3,7 +3,10 @@ using Hooplark.Engine.Objects;
 
 namespace Hooplark.Game.Arcade.Games.KitRange;
 
-/// <summary>A blast's flash: a glowing mesh that swells from its start size to its end size and fades out, then hides.</summary>
+/// <summary>
+/// A blast's flash: a glowing mesh that swells from its start size to its end size and fades out, then hides. Shown
+/// again (an effect used again from a pool), it flashes again from the start.
+/// </summary>
 public class RangeFlash : Component
 {
     public MeshRenderer? mesh;
@@ -15,6 +18,13 @@ public class RangeFlash : Component
     private float m_age;
 
     protected override void Awake() => pose();
+
+    protected override void OnEnable()
+    {
+        m_age = 0f;
+        if (mesh != null) mesh.Enabled = true;
+        pose();
+    }
 
     protected override void Update()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Hooplark.Engine.Audio;
 using Hooplark.Engine.Graphics;
@@ -15,6 +14,10 @@ namespace Hooplark.Game.Arcade.Games.Memory;
 /// moment and clears them; then the player taps the lit tiles in any order. The whole set scores a bonus and grows the
 /// board; a tile that was not lit costs a life and shrinks it. Taps count only while the board waits for them, and the
 /// game over freezes the board in whatever phase it is in.
+/// <para>
+/// The board's turn runs as a chain of timed steps (a wait, then the next step), each one a routine of the board, so a
+/// turn makes nothing; a new turn replaces one still in progress.
+/// </para>
 /// </summary>
 public class MemoryBoard : Component
 {
@@ -68,6 +71,17 @@ public class MemoryBoard : Component
     private readonly List<MemoryPart> m_resting = new();
     private Dictionary<int, MemoryPart?[]>? m_slotsBySize;
     private Dictionary<int, ListPicker>? m_pickersBySize;
+
+    // The turn in progress: its next step, and where it is.
+    private Routine m_step;
+    private int m_pingsLeft;
+    private int m_tilesLeft;
+    private MemoryPart? m_nextTile;
+    private float m_tileSeconds;
+    private int m_nextSide;
+    private Action? m_ping;
+    private Action? m_lightTile;
+    private Action? m_makeBoard;
 
     /// <summary>The tiles of the current board, slot k holding column k / n and row k mod n.</summary>
     public IReadOnlyList<MemoryPart?> parts => m_parts ?? [];
@@ -195,7 +209,7 @@ public class MemoryBoard : Component
     public void nextPattern()
     {
         clearParts(true);
-        StartRoutine(pingPlayer(timesToPing));
+        pingPlayer(timesToPing);
     }
 
     /// <summary>Every tile back to the rest colour; with <paramref name="clearPart"/> also out of the pattern.</summary>
@@ -210,33 +224,73 @@ public class MemoryBoard : Component
         }
     }
 
-    private IEnumerator pingPlayer(int timesToPing)
+    /// <summary>The board's turn: it says so, pings <paramref name="timesToPing"/> times half a second apart, lights the pattern and hands over.</summary>
+    private void pingPlayer(int timesToPing)
     {
         BaseGameManager.pushString(ROBOS_TURN);
-        for (var i = 0; i < timesToPing; i++)
+        m_pingsLeft = timesToPing;
+        pingNext();
+    }
+
+    private void pingNext()
+    {
+        if (m_pingsLeft > 0)
         {
-            yield return Wait.Seconds(PING_SECONDS);
-            if (!m_gameOver) GetComponent<AudioSource>()?.Play();
+            after(PING_SECONDS, m_ping ??= ping);
+            return;
         }
-        if (!m_gameOver) StartRoutine(selectPartsIE(waitBetweenSeconds));
+        if (!m_gameOver) selectPartsIE(waitBetweenSeconds);
         BaseGameManager.pushString(YOUR_TURN);
     }
 
-    /// <summary>Lights <c>n</c> tiles drawn without repeats, one after another, then holds them.</summary>
-    private IEnumerator selectPartsIE(float seconds)
+    private void ping()
     {
-        for (var i = 0; i < m_n; i++)
+        m_pingsLeft -= 1;
+        if (!m_gameOver) GetComponent<AudioSource>()?.Play();
+        pingNext();
+    }
+
+    /// <summary>Lights <c>n</c> tiles drawn without repeats, one after another <paramref name="seconds"/> apart, then holds them.</summary>
+    private void selectPartsIE(float seconds)
+    {
+        m_tileSeconds = seconds;
+        m_tilesLeft = m_n;
+        selectNext();
+    }
+
+    private void selectNext()
+    {
+        while (m_tilesLeft > 0)
         {
+            m_tilesLeft -= 1;
             var index = m_listPicker?.pickRandomIndex() ?? -1;
             var part = index >= 0 && m_parts is not null ? m_parts[index] : null;
             if (part == null) continue;
-            yield return Wait.Seconds(seconds);
-            if (part == null) continue;
-            part.setColor(selectColor);
-            part.selectPart();
+            m_nextTile = part;
+            after(m_tileSeconds, m_lightTile ??= lightTile);
+            return;
         }
         m_state = State.CLEAR;
         m_clearTime = clearTime;
+    }
+
+    private void lightTile()
+    {
+        var part = m_nextTile;
+        m_nextTile = null;
+        if (part != null)
+        {
+            part.setColor(selectColor);
+            part.selectPart();
+        }
+        selectNext();
+    }
+
+    /// <summary>The turn's next step, <paramref name="seconds"/> from now, in place of any step still waiting.</summary>
+    private void after(float seconds, Action step)
+    {
+        m_step.Stop();
+        m_step = StartRoutine(Wait.Seconds(seconds), step);
     }
 
     public void handleInput()
@@ -282,7 +336,7 @@ public class MemoryBoard : Component
             side = Math.Max(minBoardSize, boardSize - 1);
         }
         boardSize = side;
-        StartRoutine(createNewBoard(side));
+        createNewBoard(side);
         m_state = State.IDLE;
     }
 
@@ -297,11 +351,17 @@ public class MemoryBoard : Component
         return true;
     }
 
-    private IEnumerator createNewBoard(int n)
+    /// <summary>Half a second from now, a board of <paramref name="n"/> × <paramref name="n"/> and its turn.</summary>
+    private void createNewBoard(int n)
     {
-        yield return Wait.Seconds(PING_SECONDS);
-        if (m_gameOver) yield break;
-        createBoard(n);
+        m_nextSide = n;
+        after(PING_SECONDS, m_makeBoard ??= makeBoard);
+    }
+
+    private void makeBoard()
+    {
+        if (m_gameOver) return;
+        createBoard(m_nextSide);
         nextPattern();
     }
 

@@ -21,8 +21,7 @@ public class MemoryGameScript : BaseGameScript
     public string livesLeadingZeroes = "00";
     public int lives = 3;
 
-    private int m_shownLives = int.MinValue;
-    private string m_livesText = "";
+    private readonly ShownNumber m_livesText = new();
 
     public override void myStart()
     {
@@ -53,11 +52,6 @@ public class MemoryGameScript : BaseGameScript
     private void showLives()
     {
         if (livesGT == null) return;
-        if (m_shownLives != lives)
-        {
-            m_shownLives = lives;
-            m_livesText = livesPrefix + " " + lives.ToString(livesLeadingZeroes, CultureInfo.InvariantCulture);
-        }
-        livesGT.Text = m_livesText;
+        livesGT.Text = m_livesText.text(livesPrefix, livesLeadingZeroes, lives, " ");
     }
 }

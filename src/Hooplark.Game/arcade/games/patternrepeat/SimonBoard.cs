@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Hooplark.Engine.Audio;
 using Hooplark.Engine.Graphics;
@@ -16,6 +15,10 @@ namespace Hooplark.Game.Arcade.Games.PatternRepeat;
 /// presses the buttons in the same order. A whole sequence scores a bonus and makes the next one a step longer; a wrong
 /// press costs a life and a new sequence of the same length follows. Every sequence is drawn anew, and a button may
 /// come more than once. Presses count only once a sequence has been shown; the game over stops the board.
+/// <para>
+/// A sequence is shown as a chain of timed steps, and a flash as one timed step, each a routine of the board, so showing
+/// and pressing make nothing; a new sequence replaces one still being shown.
+/// </para>
 /// </summary>
 public class SimonBoard : Component
 {
@@ -51,6 +54,17 @@ public class SimonBoard : Component
     private bool m_gameOver;
     private bool m_noButtonsLogged;
 
+    // The sequence being shown: its next step, where it is, and the button lit.
+    private Routine m_step;
+    private float m_stepSeconds;
+    private int m_stepsDrawn;
+    private MemoryPart? m_lit;
+    private Action? m_beginSequence;
+    private Action? m_drawSequence;
+    private Action? m_light;
+    private Action? m_unlight;
+    private Action<MemoryPart>? m_unflash;
+
     /// <summary>The phase; content may start the board in another one.</summary>
     public State state
     {
@@ -71,7 +85,7 @@ public class SimonBoard : Component
     protected override void Start()
     {
         m_memoryGameScript = World.FindObjectOfType<MemoryGameScript>();
-        StartRoutine(selectPartsIE(waitBetweenSeconds));
+        selectPartsIE(waitBetweenSeconds);
     }
 
     protected override void OnEnable() => BaseGameManager.onGameOver += onGameOver;
@@ -99,39 +113,76 @@ public class SimonBoard : Component
     /// Shows a new sequence of <see cref="boardSize"/> steps, each a button drawn among all the slots. A sequence that
     /// came out empty (every draw met an empty slot) is drawn again; a board without any button shows none.
     /// </summary>
-    private IEnumerator selectPartsIE(float seconds)
+    private void selectPartsIE(float seconds)
     {
-        yield return Wait.Seconds(seconds);
+        m_stepSeconds = seconds;
+        after(m_beginSequence ??= beginSequence);
+    }
+
+    private void beginSequence()
+    {
         if (!hasButtons())
         {
             if (!m_noButtonsLogged) World.Log.Error($"{GameObject.Scene.Name}: the pattern board has no buttons; it shows no sequence.");
             m_noButtonsLogged = true;
-            yield break;
+            return;
         }
-        while (true)
+        drawSequence();
+    }
+
+    private void drawSequence()
+    {
+        m_partIndexes.Clear();
+        m_shown = false;
+        m_stepsDrawn = 0;
+        drawStep();
+    }
+
+    /// <summary>The next step's button, lit a step later; at the end the sequence waits to be repeated, or an empty one is drawn again.</summary>
+    private void drawStep()
+    {
+        while (m_stepsDrawn < boardSize)
         {
-            m_partIndexes.Clear();
-            m_shown = false;
-            for (var i = 0; i < boardSize; i++)
-            {
-                var button = parts[World.Random.Range(0, parts.Length)];
-                if (button == null) continue;
-                yield return Wait.Seconds(seconds);
-                if (onCorrectAC is not null) GetComponent<AudioSource>()?.PlayOneShot(onCorrectAC);
-                if (button != null)
-                {
-                    button.setColor(button.partHighlightColor);
-                    m_partIndexes.Add(button.partIndex);
-                }
-                yield return Wait.Seconds(seconds);
-                if (button != null) button.setColor(clearColor);
-            }
-            if (m_partIndexes.Count > 0) break;
-            yield return Wait.Seconds(seconds);
+            m_stepsDrawn += 1;
+            var button = parts[World.Random.Range(0, parts.Length)];
+            if (button == null) continue;
+            m_lit = button;
+            after(m_light ??= light);
+            return;
+        }
+        if (m_partIndexes.Count == 0)
+        {
+            after(m_drawSequence ??= drawSequence);
+            return;
         }
         m_shown = true;
         m_state = State.USER;
         m_clearTime = clearTime;
+    }
+
+    private void light()
+    {
+        if (onCorrectAC is not null) GetComponent<AudioSource>()?.PlayOneShot(onCorrectAC);
+        if (m_lit != null)
+        {
+            m_lit.setColor(m_lit.partHighlightColor);
+            m_partIndexes.Add(m_lit.partIndex);
+        }
+        after(m_unlight ??= unlight);
+    }
+
+    private void unlight()
+    {
+        if (m_lit != null) m_lit.setColor(clearColor);
+        m_lit = null;
+        drawStep();
+    }
+
+    /// <summary>The sequence's next step, a step from now, in place of any step still waiting.</summary>
+    private void after(Action step)
+    {
+        m_step.Stop();
+        m_step = StartRoutine(Wait.Seconds(m_stepSeconds), step);
     }
 
     private bool hasButtons()
@@ -143,12 +194,12 @@ public class SimonBoard : Component
         return false;
     }
 
-    public void nextPattern() => StartRoutine(selectPartsIE(waitBetweenSeconds));
+    public void nextPattern() => selectPartsIE(waitBetweenSeconds);
 
     /// <param name="n">Not used: the next sequence is <see cref="boardSize"/> long.</param>
     public void createNewBoard(int n)
     {
-        if (!m_gameOver) StartRoutine(selectPartsIE(waitBetweenSeconds));
+        if (!m_gameOver) selectPartsIE(waitBetweenSeconds);
     }
 
     public void handleInput()
@@ -168,19 +219,19 @@ public class SimonBoard : Component
             if (!isLastInPartern())
             {
                 playOneShot(onCorrectAC);
-                StartRoutine(flashSelect(button));
+                flashSelect(button);
                 m_memoryGameScript?.addPoints(pointsOnCorrectBlock);
                 return;
             }
             playOneShot(onCorrectPatternAC);
-            StartRoutine(flashSelect(button));
+            flashSelect(button);
             m_memoryGameScript?.addPoints(pointsOnCorrectPattern);
             World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{GameObject.Scene.Name}: repeated a sequence of {m_partIndexes.Count}, next {boardSize + 1}"));
             boardSize += 1;
         }
         else
         {
-            StartRoutine(flashSelect(button, wrongColor));
+            flashSelect(button, wrongColor);
             playOneShot(onWrongAC);
             m_memoryGameScript?.loseLife();
         }
@@ -200,13 +251,18 @@ public class SimonBoard : Component
     }
 
     /// <summary>The button lit in its own highlight for half a step.</summary>
-    public IEnumerator flashSelect(MemoryPart button) => flashSelect(button, button.partHighlightColor);
+    public void flashSelect(MemoryPart button) => flashSelect(button, button.partHighlightColor);
 
-    public IEnumerator flashSelect(MemoryPart button, Color color)
+    /// <summary>The button lit in <paramref name="color"/> now, back to the rest colour half a step later (each flash on its own).</summary>
+    public void flashSelect(MemoryPart button, Color color)
     {
-        if (button == null) yield break;
+        if (button == null) return;
         button.setColor(color);
-        yield return Wait.Seconds(waitBetweenSeconds * 0.5f);
+        StartRoutine(Wait.Seconds(waitBetweenSeconds * 0.5f), m_unflash ??= unflash, button);
+    }
+
+    private void unflash(MemoryPart button)
+    {
         if (button != null) button.setColor(clearColor);
     }
 

@@ -26,6 +26,8 @@ public sealed class AsteroidMathAutoplay : IAutoplayStrategy
 
     private readonly Random _random;
     private readonly GameObject?[] _seen = new GameObject?[MaxSeen];
+    // A rock used again shows a new question on the same label: a label counts as seen with the text it showed then.
+    private readonly string?[] _seenText = new string?[MaxSeen];
     private readonly float[] _seenAt = new float[MaxSeen];
     private readonly bool[] _overlooked = new bool[MaxSeen];
     private readonly char[] _typing = new char[12];
@@ -48,7 +50,7 @@ public sealed class AsteroidMathAutoplay : IAutoplayStrategy
         }
         var rules = world.FindObjectOfType<MathGameScript>();
         if (rules is null || rules.isGameOver || world.Time.TimeScale <= 0f) return true;
-        _rest -= world.Time.UnscaledDeltaTime > 0f ? world.Time.UnscaledDeltaTime : 1f / 60f;
+        _rest -= AutoplayTime.Delta(world);
         if (_rest > 0f) return true;
 
         if (world.FindObjectOfType<AsteroidStart>() is { started: false })
@@ -96,7 +98,7 @@ public sealed class AsteroidMathAutoplay : IAutoplayStrategy
             var label = texts[i];
             if (label.GameObject.Name != Mathstroid.LABEL_NAME || label.Transform.Parent is not { } rock) continue;
             if (!QuestionReader.TryWorkOut(label.Text, out var sum)) continue;
-            var slot = remember(label.GameObject, now);
+            var slot = remember(label, now);
             if (slot < 0 || _overlooked[slot] || now - _seenAt[slot] < 0f) continue;
             var earth = rock.GameObject.GetComponent<Asetroid2>()?.m_earth;
             var distance = earth is null ? 1000f : Vec3.Distance(earth.Transform.Position, rock.Position);
@@ -108,20 +110,26 @@ public sealed class AsteroidMathAutoplay : IAutoplayStrategy
     }
 
     /// <summary>The slot of a label, taking a free one (and a reading time, and maybe overlooking it) when it is new; −1 when full.</summary>
-    private int remember(GameObject label, float now)
+    private int remember(ScreenText label, float now)
     {
         var free = -1;
         for (var i = 0; i < MaxSeen; i++)
         {
-            if (ReferenceEquals(_seen[i], label)) return i;
-            if (free < 0 && (_seen[i] is null || _seen[i]!.IsDestroyed)) free = i;
+            if (ReferenceEquals(_seen[i], label.GameObject) && ReferenceEquals(_seenText[i], label.Text)) return i;
+            if (free < 0 && gone(i)) free = i;
         }
         if (free < 0) return -1;
-        _seen[free] = label;
+        _seen[free] = label.GameObject;
+        _seenText[free] = label.Text;
         _seenAt[free] = now + 0.5f + 0.8f * (float)_random.NextDouble();
         _overlooked[free] = _random.NextDouble() < OverlookChance;
         return free;
     }
+
+    /// <summary>The slot's label is no longer on show with the question it was seen with (its rock went, or rests, or lives again).</summary>
+    private bool gone(int slot) =>
+        _seen[slot] is not { } label || label.IsDestroyed || !label.ActiveInHierarchy
+        || label.GetComponent<ScreenText>() is not { Enabled: true } text || !ReferenceEquals(text.Text, _seenText[slot]);
 
     /// <summary>Queues the answer's digits (or, on a slip, a nearby wrong number's) and then Return.</summary>
     private void plan(int answer)

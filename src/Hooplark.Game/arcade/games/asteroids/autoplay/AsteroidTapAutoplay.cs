@@ -13,7 +13,7 @@ public sealed class AsteroidTapAutoplay : IAutoplayStrategy
 {
     private readonly Random _random;
     private readonly AutoplayHand _hand = new();
-    private List<Asetroid2> _rocks = new();
+    private readonly List<Asetroid2> _rocks = new();
     private int _look;
 
     public AsteroidTapAutoplay(int seed)
@@ -40,7 +40,8 @@ public sealed class AsteroidTapAutoplay : IAutoplayStrategy
         // A look round the scene now and then, as a person's eyes move; in between it works through what it saw.
         if (_look-- <= 0)
         {
-            _rocks = world.FindObjectsOfType<Asetroid2>();
+            _rocks.Clear();
+            world.FindObjectsOfType(_rocks);
             _look = 20;
         }
         Asetroid2? target = null;

@@ -1,0 +1,10 @@
+namespace Hooplark.Engine.Routines;
+
+internal enum WaitKind
+{
+    NextFrame = 0,
+    ScaledSeconds,
+    RealSeconds,
+    Frames,
+    Until,
+}
