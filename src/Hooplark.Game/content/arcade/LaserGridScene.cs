@@ -32,7 +32,7 @@ public static class LaserGridScene
         ShooterParts.Sun(world, new Vec3(60f, -30f, 0f), 1.1f, new Color(0.3f, 0.32f, 0.4f));
         TopDownShooterScene.BuildArena(world);
         TopDownShooterScene.BuildSoldier(world);
-        // The grid listens before its turrets arrive, so it links each one as it comes.
+        // The grid listens before its turrets arrive, and links them all at the end of the first frame.
         BuildGrid(world);
         var facing = MathUtil.Euler(0f, 180f, 0f);
         foreach (var at in G.GridTurretPlaces) world.Instantiate(GridTurret(), at, facing);
@@ -44,8 +44,7 @@ public static class LaserGridScene
     /// <summary>The top-down shooter's layers, and the beams' own: their zappers meet the soldier alone.</summary>
     private static void BuildLayers(World world)
     {
-        ShooterParts.SidesApart(world, L.PlayerLayer, L.PlayerShotLayer, L.EnemyLayer, L.EnemyShotLayer);
-        foreach (var layer in new[] { L.PlayerShotLayer, L.EnemyShotLayer, L.EnemyLayer, L.PlayerLayer }) world.Physics.IgnoreLayerCollision(L.FloorLayer, layer);
+        TopDownShooterScene.BuildLayers(world);
         foreach (var layer in new[] { L.PlayerShotLayer, L.EnemyShotLayer, L.EnemyLayer, L.FloorLayer, G.BeamLayer }) world.Physics.IgnoreLayerCollision(G.BeamLayer, layer);
     }
 
@@ -108,27 +107,7 @@ public static class LaserGridScene
     /// it; it turns to the soldier and fires one slow shot every few seconds.
     /// </summary>
     public static Template GridTurret() => new("Grid turret", root =>
-    {
-        var collider = root.AddComponent<CylinderCollider>();
-        collider.Radius = 0.7f * L.FigureScale;
-        collider.Height = 2f * L.FigureScale;
-        collider.Center = new Vec3(0f, L.FigureScale - G.BeamHeight, 0f);
-        var damagable = Health(root, G.GridTurretHealth, "Turret burst", TopDownShooterArt.TurretColor);
-        damagable.explodeOnDeathOffset = Vec3.Zero;
-        var floor = root.World.CreateObject("Turret base", root.Transform);
-        floor.Transform.LocalPosition = new Vec3(0f, -G.BeamHeight, 0f);
-        var head = TopDownShooterArt.Turret(root.World, floor.Transform);
-        var turret = root.AddComponent<TurretEnemy>();
-        turret.attackRange = L.TurretRange;
-        turret.lookAtTarget = true;
-        turret.useLaserGrid = true;
-        var mount = root.World.CreateObject("Turret gun", root.Transform);
-        mount.Layer = L.EnemyShotLayer;
-        mount.Transform.LocalPosition = new Vec3(0f, 0f, 0.95f * L.FigureScale);
-        turret.gun = ShooterParts.Gun(mount, TopDownShooterArt.EnemyShot, L.TurretShotSpeed, 1, G.GridTurretCooldown, G.GridTurretReload, ShooterSounds.EnemyShot);
-        SpaceShooterArt.Barrel(root.World, turret.gun.Transform, new Color(0.35f, 0.2f, 0.1f));
-        root.AddComponent<RangeEnemy>().flashing = [head];
-    });
+        TopDownShooterScene.BuildTurret(root, G.BeamHeight, G.GridTurretHealth, 1, G.GridTurretCooldown, G.GridTurretReload).useLaserGrid = true);
 
     /// <summary>A post of the cage: a slim pillar with a glowing cap at the beams' height that stands and does nothing else.</summary>
     public static Template Post() => new("Cage post", root =>

@@ -89,11 +89,7 @@ public class LaserGrid : Component
         foreach (var zapper in dic.Values) world.Destroy(zapper);
         dic.Clear();
         var n = enemies.Count;
-        if (lineRenderer != null)
-        {
-            lineRenderer.Mode = LineMode.Segments;
-            lineRenderer.PositionCount = n * n;
-        }
+        startLine(lineRenderer, n);
         var result = new List<LaserZap>();
         var k = 0;
         for (var i = 0; i < n; i++)
@@ -106,13 +102,9 @@ public class LaserGrid : Component
                 if (!isLive(b, gone) || !b!.useLaserGrid || ReferenceEquals(a, b)) continue;
                 if (!(maxDist == NO_LIMIT || Vec3.Distance(a.Transform.Position, b.Transform.Position) < maxDist)) continue;
                 if (dic.ContainsKey((a, b))) continue;
-                if (lineRenderer != null)
-                {
-                    lineRenderer.SetPosition(k, pointOf(a, useLocalPositions));
-                    lineRenderer.SetPosition(k + 1, pointOf(b, useLocalPositions));
-                }
+                var zap = link(world, lineRenderer, k, a, b, useLocalPositions, layer, damage, grid, gridScale);
                 k += 2;
-                if (createZapper(world, a.Transform.Position, b.Transform.Position, layer, damage, grid, gridScale) is not { } zap) continue;
+                if (zap == null) continue;
                 result.Add(zap);
                 dic[(a, b)] = zap.GameObject;
                 dic[(b, a)] = zap.GameObject;
@@ -132,11 +124,7 @@ public class LaserGrid : Component
         float damage, LaserGrid? grid, Vec3 gridScale, bool useLocalPositions, bool closeLoop, IReadOnlyList<BaseEnemy>? gone = null)
     {
         var n = enemies.Count;
-        if (lineRenderer != null)
-        {
-            lineRenderer.Mode = LineMode.Segments;
-            lineRenderer.PositionCount = n * n;
-        }
+        startLine(lineRenderer, n);
         var result = new List<LaserZap>();
         var k = 0;
         var links = closeLoop && n >= 3 ? n : n - 1;
@@ -145,12 +133,7 @@ public class LaserGrid : Component
             var a = enemies[i];
             var b = enemies[i + 1 == n ? 0 : i + 1];
             if (!isLive(a, gone) || !isLive(b, gone)) continue;
-            if (lineRenderer != null)
-            {
-                lineRenderer.SetPosition(k, pointOf(a!, useLocalPositions));
-                lineRenderer.SetPosition(k + 1, pointOf(b!, useLocalPositions));
-            }
-            if (createZapper(world, a!.Transform.Position, b!.Transform.Position, layer, damage, grid, gridScale) is { } zap) result.Add(zap);
+            if (link(world, lineRenderer, k, a!, b!, useLocalPositions, layer, damage, grid, gridScale) is { } zap) result.Add(zap);
             k += 2;
         }
         if (lineRenderer != null) lineRenderer.PositionCount = k;
@@ -167,6 +150,25 @@ public class LaserGrid : Component
         zap.zapDamage = zapDamage;
         zap.init(p1, p2, grid, gridScale);
         return zap;
+    }
+
+    /// <summary>Drawn as one segment per pair of points, with room for every pair of <paramref name="n"/> enemies.</summary>
+    private static void startLine(LineRenderer? line, int n)
+    {
+        if (line == null) return;
+        line.Mode = LineMode.Segments;
+        line.PositionCount = n * n;
+    }
+
+    /// <summary>A beam from <paramref name="a"/> to <paramref name="b"/>: line points k and k + 1, and its zapper between their world positions.</summary>
+    private static LaserZap? link(World world, LineRenderer? line, int k, BaseEnemy a, BaseEnemy b, bool local, int layer, float damage, LaserGrid? grid, Vec3 gridScale)
+    {
+        if (line != null)
+        {
+            line.SetPosition(k, pointOf(a, local));
+            line.SetPosition(k + 1, pointOf(b, local));
+        }
+        return createZapper(world, a.Transform.Position, b.Transform.Position, layer, damage, grid, gridScale);
     }
 
     private static Vec3 pointOf(BaseEnemy enemy, bool local) => local ? enemy.Transform.LocalPosition : enemy.Transform.Position;
