@@ -38,6 +38,8 @@ public class RangeTarget : Component
     private float m_flash;
     private float m_sinceText = REPEAT_TEXT_SECONDS;
     private string m_lastText = "";
+    /// <summary>The text floating up from the target now, if any.</summary>
+    private GameObject? m_floating;
 
     public Damagable? damagable => m_damagable;
 
@@ -99,22 +101,29 @@ public class RangeTarget : Component
         paint();
     }
 
-    /// <summary>A text that floats up from the target; for the health after a hit, or a reward.</summary>
+    /// <summary>
+    /// A text that floats up from the target; for the health after a hit, or a reward. A target has one such text at a
+    /// time: while the last one still floats, it starts again from the target with the new text.
+    /// </summary>
     public void showText(string text)
     {
         m_sinceText = 0f;
         m_lastText = text;
         if (healthText is null) return;
-        var instance = World.Instantiate(healthText, Transform.Position + healthTextOffset, System.Numerics.Quaternion.Identity);
-        instance.GetComponent<FloatingText>()?.init(text, Transform.Position + healthTextOffset);
+        var at = Transform.Position + healthTextOffset;
+        if (!isFloating()) m_floating = World.Instantiate(healthText, at, System.Numerics.Quaternion.Identity);
+        m_floating!.GetComponent<FloatingText>()?.init(text, at);
     }
 
+    /// <summary>The same health is not shown again while its text still floats, nor soon after (a trigger hits every physics step).</summary>
     private void showHealth(Damagable dam)
     {
         var text = dam.getHealthAsString();
-        if (text == m_lastText && m_sinceText < REPEAT_TEXT_SECONDS) return;
+        if (text == m_lastText && (m_sinceText < REPEAT_TEXT_SECONDS || isFloating())) return;
         showText(text);
     }
+
+    private bool isFloating() => m_floating != null && !m_floating.IsDestroyScheduled;
 
     private void paint()
     {
