@@ -14,7 +14,7 @@ public static class Benchmarks
         AsteroidBenchmark.Run,
         ScreenAllocationBenchmark.Run,
         ArcadeAllocationBenchmark.Run,
-        PinballBenchmark.Run,
+        ArcadePhysicsBenchmark.Run,
         ReplayBenchmark.Run,
         WindowRoundBenchmark.Run,
         MemoryBoardWindowBenchmark.Run,

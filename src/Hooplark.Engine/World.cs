@@ -27,6 +27,7 @@ public readonly record struct SurfaceSize(int Width, int Height)
 public sealed class World
 {
     private readonly List<IInputFilter> _inputFilters = new(2);
+    private long _transformChanges;
 
     public World(WorldOptions options)
     {
@@ -93,6 +94,12 @@ public sealed class World
     public ImmediateGui Gui { get; }
 
     public PhysicsWorld Physics { get; }
+
+    /// <summary>
+    /// The next mark of a transform change: every change to a transform of this world takes a higher one than any
+    /// before it, so one comparison tells whether anything along a parent chain changed since a mark was read.
+    /// </summary>
+    internal long NextTransformChange() => ++_transformChanges;
 
     public SceneManager Scenes { get; }
 

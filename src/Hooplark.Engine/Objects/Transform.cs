@@ -12,6 +12,7 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private long _changed;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -28,19 +29,31 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Changed();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Changed();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Changed();
+        }
     }
 
     /// <summary>World position.</summary>
@@ -49,9 +62,16 @@ public sealed class Transform
         get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorldMatrix);
         set
         {
-            if (Parent is null) { _localPosition = value; return; }
-            Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
-            _localPosition = Vector3.Transform(value, inverse);
+            if (Parent is null)
+            {
+                _localPosition = value;
+            }
+            else
+            {
+                Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
+                _localPosition = Vector3.Transform(value, inverse);
+            }
+            Changed();
         }
     }
 
@@ -105,6 +125,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Changed();
         if (worldPositionStays)
         {
             Position = worldPosition;
@@ -114,6 +135,7 @@ public sealed class Transform
                 parentScale.X == 0 ? 0 : worldScale.X / parentScale.X,
                 parentScale.Y == 0 ? 0 : worldScale.Y / parentScale.Y,
                 parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
+            Changed();
         }
         GameObject.World.Lifecycle.OnParentChanged(GameObject);
     }
@@ -152,5 +174,28 @@ public sealed class Transform
 
     internal void DetachChild(Transform child) => _children.Remove(child);
 
-    internal void ClearParentLink() => Parent = null;
+    internal void ClearParentLink()
+    {
+        Parent = null;
+        Changed();
+    }
+
+    /// <summary>
+    /// The mark of the latest change to this transform or any parent above it (see <see cref="World.NextTransformChange"/>):
+    /// while it stays the same, so do the world pose and scale.
+    /// </summary>
+    internal long LastChange
+    {
+        get
+        {
+            var latest = _changed;
+            for (var p = Parent; p is not null; p = p.Parent)
+            {
+                if (p._changed > latest) latest = p._changed;
+            }
+            return latest;
+        }
+    }
+
+    private void Changed() => _changed = GameObject.World.NextTransformChange();
 }

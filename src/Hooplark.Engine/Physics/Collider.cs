@@ -76,6 +76,12 @@ public abstract class Collider : Component
     /// <summary>The object's scale the shapes were made at.</summary>
     internal Vector3 BuiltScale { get; set; }
 
+    /// <summary>Its boxes in the trigger pass that last looked at it.</summary>
+    internal TriggerBounds TriggerBounds;
+
+    /// <summary>The transform's <see cref="Transform.LastChange"/> when its scale was last compared with <see cref="BuiltScale"/>.</summary>
+    internal long ScaleCheckedAt { get; set; } = -1;
+
     /// <summary>A number unique among the world's colliders, for pair bookkeeping.</summary>
     internal int PhysicsId { get; set; }
 

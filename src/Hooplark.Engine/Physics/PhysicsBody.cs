@@ -37,20 +37,28 @@ internal sealed class PhysicsBody
 
     public Quaternion SyncedRotation { get; set; }
 
+    /// <summary>The transform's <see cref="Transform.LastChange"/> at the last exchange: unchanged, the pose has not moved.</summary>
+    private long _syncedChange = -1;
+
     /// <summary>Position at the start of the current step (for swept trigger tests).</summary>
     public JVector PreviousPosition;
 
-    /// <summary>Moves the body to its object's transform if game code moved the object since the last exchange.</summary>
-    public void PullFromTransform()
+    /// <summary>Moves the body to its object's transform if game code moved the object since the last exchange; true if it did.</summary>
+    public bool PullFromTransform()
     {
         var transform = Owner.Transform;
+        // Nothing on the way up to the root changed: the world pose cannot have, and need not be worked out.
+        var change = transform.LastChange;
+        if (change == _syncedChange) return false;
+        _syncedChange = change;
         var position = transform.Position;
         var rotation = transform.Rotation;
-        if (position == SyncedPosition && rotation == SyncedRotation) return;
+        if (position == SyncedPosition && rotation == SyncedRotation) return false;
         if (position != SyncedPosition) Body.Position = position.ToJitter();
         if (rotation != SyncedRotation) Body.Orientation = rotation.ToJitter();
         SyncedPosition = position;
         SyncedRotation = rotation;
+        return true;
     }
 
     /// <summary>Writes the simulated pose into the object's transform.</summary>
@@ -62,6 +70,7 @@ internal sealed class PhysicsBody
         // Keep what the transform reads back (parents and normalisation round), so the next pull sees no change.
         SyncedPosition = transform.Position;
         SyncedRotation = transform.Rotation;
+        _syncedChange = transform.LastChange;
     }
 
     /// <summary>Takes the pose of the object's transform now (on creation and teleports).</summary>
@@ -70,7 +79,9 @@ internal sealed class PhysicsBody
         var transform = Owner.Transform;
         SyncedPosition = transform.Position;
         SyncedRotation = transform.Rotation;
+        _syncedChange = transform.LastChange;
         Body.Position = SyncedPosition.ToJitter();
         Body.Orientation = SyncedRotation.ToJitter();
+        PreviousPosition = Body.Position;
     }
 }

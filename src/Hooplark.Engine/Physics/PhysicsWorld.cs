@@ -175,7 +175,12 @@ public sealed class PhysicsWorld
     /// <summary>One fixed step of <paramref name="step"/> seconds with everything around it.</summary>
     internal void Step(float step)
     {
-        for (var i = 0; i < _static.Count; i++) _static[i].PullFromTransform();
+        for (var i = 0; i < _static.Count; i++)
+        {
+            // A fixed body's start of the step is where it stands until game code moves it.
+            var body = _static[i];
+            if (body.PullFromTransform()) body.PreviousPosition = body.Body.Position;
+        }
         FollowScales();
         var trackTriggers = _triggers.Count > 0;
         for (var i = 0; i < _moving.Count; i++)
@@ -184,10 +189,6 @@ public sealed class PhysicsWorld
             body.PullFromTransform();
             if (!trackTriggers) continue;
             body.PreviousPosition = body.Body.Position;
-        }
-        if (trackTriggers)
-        {
-            for (var i = 0; i < _static.Count; i++) _static[i].PreviousPosition = _static[i].Body.Position;
         }
         for (var i = 0; i < _hinges.Count; i++) _hinges[i].BeforeStep(this, step);
         for (var i = 0; i < _constantForces.Count; i++) _constantForces[i].Apply();
@@ -479,6 +480,9 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
+            var change = collider.Transform.LastChange;
+            if (change == collider.ScaleCheckedAt) continue;
+            collider.ScaleCheckedAt = change;
             if (collider.Transform.LossyScale != collider.BuiltScale) Resize(collider);
         }
     }

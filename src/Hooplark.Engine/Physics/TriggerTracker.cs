@@ -12,9 +12,11 @@ namespace Hooplark.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly HashSet<long> _inside = new();
-    private readonly List<long> _forgotten = new();
+    /// <summary>For each trigger, the colliders inside it (of two triggers, the one with the lower id holds the pair).</summary>
+    private readonly Dictionary<Collider, List<Collider>> _inside = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<List<Collider>> _spareLists = new();
     private readonly uint[] _ignoredLayers;
+    private long _pass;
 
     public TriggerTracker(uint[] ignoredLayers) => _ignoredLayers = ignoredLayers;
 
@@ -24,11 +26,14 @@ internal sealed class TriggerTracker
     /// <param name="moving">The colliders of <paramref name="colliders"/> on bodies that move, in the same order: a fixed trigger meets only those.</param>
     public void Detect(List<Collider> triggers, List<Collider> colliders, List<Collider> moving, List<PhysicsEvent> events)
     {
+        _pass++;
         for (var t = 0; t < triggers.Count; t++)
         {
             var trigger = triggers[t];
             var triggerBody = trigger.Body!;
             var boxed = IsAxisAlignedBox(trigger, out var box);
+            var triggerBounds = Bounds(trigger, triggerBody);
+            _inside.TryGetValue(trigger, out var inside);
             var candidates = triggerBody.IsStatic ? moving : colliders;
             for (var c = 0; c < candidates.Count; c++)
             {
@@ -38,19 +43,18 @@ internal sealed class TriggerTracker
                 if (triggerBody.IsStatic && otherBody.IsStatic) continue;
                 // Two triggers are one pair, looked at once.
                 if (other.IsTrigger && other.PhysicsId < trigger.PhysicsId) continue;
-                var key = Key(trigger, other);
-                var wasInside = _inside.Contains(key);
+                var wasInside = inside is not null && inside.Contains(other);
                 if (HasIgnoredLayers && (_ignoredLayers[trigger.Layer & 31] & (1u << (other.Layer & 31))) != 0)
                 {
-                    if (wasInside && _inside.Remove(key)) events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, trigger, other, null));
+                    if (wasInside && inside!.Remove(other)) events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, trigger, other, null));
                     continue;
                 }
                 var overlapsNow = false;
                 var touched = false;
-                if (BoundsMeet(trigger, triggerBody, other, otherBody))
+                if (Meet(triggerBounds, Bounds(other, otherBody)))
                 {
                     // Well inside a box that lies along the axes, a collider overlaps it: no shape test is needed.
-                    overlapsNow = (boxed && Inside(CurrentBounds(other), box)) || Overlaps(trigger, triggerBody, other, otherBody);
+                    overlapsNow = (boxed && Inside(other.TriggerBounds.Current, box)) || Overlaps(trigger, triggerBody, other, otherBody);
                     touched = overlapsNow || (!wasInside && SweptTouch(trigger, triggerBody, other, otherBody));
                 }
                 if (wasInside)
@@ -60,13 +64,13 @@ internal sealed class TriggerTracker
                         events.Add(new PhysicsEvent(PhysicsEventKind.TriggerStay, trigger, other, null));
                         continue;
                     }
-                    _inside.Remove(key);
+                    inside!.Remove(other);
                     events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, trigger, other, null));
                     continue;
                 }
                 if (!touched) continue;
                 events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, trigger, other, null));
-                if (overlapsNow) _inside.Add(key);
+                if (overlapsNow) (inside ??= Rent(trigger)).Add(other);
                 else events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, trigger, other, null));
             }
         }
@@ -76,28 +80,34 @@ internal sealed class TriggerTracker
     public void Forget(Collider collider)
     {
         if (_inside.Count == 0) return;
-        foreach (var key in _inside)
+        if (_inside.Remove(collider, out var own))
         {
-            if ((int)(key >> 32) == collider.PhysicsId || (int)key == collider.PhysicsId) _forgotten.Add(key);
+            own.Clear();
+            _spareLists.Push(own);
         }
-        foreach (var key in _forgotten) _inside.Remove(key);
-        _forgotten.Clear();
+        foreach (var inside in _inside.Values) inside.Remove(collider);
     }
 
-    private static long Key(Collider trigger, Collider other) => ((long)trigger.PhysicsId << 32) | (uint)other.PhysicsId;
-
-    private static bool BoundsMeet(Collider trigger, PhysicsBody triggerBody, Collider other, PhysicsBody otherBody)
+    private List<Collider> Rent(Collider trigger)
     {
-        var a = Bounds(trigger, triggerBody);
-        var b = Bounds(other, otherBody);
-        return a.Min.X <= b.Max.X && a.Max.X >= b.Min.X
-            && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y
-            && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
+        var list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Collider>(2);
+        _inside.Add(trigger, list);
+        return list;
     }
 
-    /// <summary>The collider's box now, stretched back over the distance its body moved during the step.</summary>
-    private static JBoundingBox Bounds(Collider collider, PhysicsBody body)
+    private static bool Meet(in JBoundingBox a, in JBoundingBox b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X
+        && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y
+        && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
+
+    /// <summary>
+    /// The collider's box now, stretched back over the distance its body moved during the step; worked out once a
+    /// pass, however many triggers look at the collider.
+    /// </summary>
+    private JBoundingBox Bounds(Collider collider, PhysicsBody body)
     {
+        ref var cached = ref collider.TriggerBounds;
+        if (cached.Pass == _pass) return cached.Swept;
         var box = collider.Shapes[0].WorldBoundingBox;
         for (var i = 1; i < collider.Shapes.Count; i++)
         {
@@ -107,7 +117,8 @@ internal sealed class TriggerTracker
         var moved = body.PreviousPosition - body.Body.Position;
         var min = box.Min + moved;
         var max = box.Max + moved;
-        return new JBoundingBox(JVector.Min(box.Min, min), JVector.Max(box.Max, max));
+        cached = new TriggerBounds(_pass, box, new JBoundingBox(JVector.Min(box.Min, min), JVector.Max(box.Max, max)));
+        return cached.Swept;
     }
 
     private static bool Overlaps(Collider trigger, PhysicsBody triggerBody, Collider other, PhysicsBody otherBody)
@@ -136,17 +147,6 @@ internal sealed class TriggerTracker
         var volume = MathF.Abs(collider.Size.X * scale.X * collider.Size.Y * scale.Y * collider.Size.Z * scale.Z);
         var extent = box.Max - box.Min;
         return volume > 0f && MathF.Abs(extent.X * extent.Y * extent.Z - volume) <= volume * 1e-4f;
-    }
-
-    private static JBoundingBox CurrentBounds(Collider collider)
-    {
-        var box = collider.Shapes[0].WorldBoundingBox;
-        for (var i = 1; i < collider.Shapes.Count; i++)
-        {
-            var next = collider.Shapes[i].WorldBoundingBox;
-            box = new JBoundingBox(JVector.Min(box.Min, next.Min), JVector.Max(box.Max, next.Max));
-        }
-        return box;
     }
 
     private static bool Inside(JBoundingBox inner, JBoundingBox outer) =>

@@ -69,11 +69,22 @@ public class MonkeyTests : ClassWideStateTest
     [InlineData(3)]
     public void RandomTapsDragsAndKeys_OnTheGreen_NeitherThrowNorLogAnError(int seed) => PlayCarelessly(s_courses, seed);
 
-    private static void PlayCarelessly(string[] scenes, int seed)
+    /// <summary>
+    /// The careless player at the brick breaker: Start pressed or clicked at any moment, the paddle thrown about, the
+    /// weapons fired empty and their buttons clicked, pauses in the countdown and in play, the end panel's buttons.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void RandomTapsDragsAndKeys_AtTheBrickBreaker_NeitherThrowNorLogAnError(int seed) =>
+        PlayCarelessly([SceneCatalog.BrickBreaker], seed, Key.Left, Key.Right, Key.Left, Key.Right, Key.Z, Key.X, Key.P, Key.Space);
+
+    private static void PlayCarelessly(string[] scenes, int seed, params Key[] gameKeys)
     {
         var frames = LongRuns.Pick(3_000, 100_000);
         var framesPerScene = frames / (2 * scenes.Length);
-        var run = AppRun.Start(new LaunchOptions { Headless = true, Seed = seed, Scene = scenes[0] }, new MonkeyInput(seed, new SurfaceSize(540, 960)));
+        var run = AppRun.Start(new LaunchOptions { Headless = true, Seed = seed, Scene = scenes[0] }, new MonkeyInput(seed, new SurfaceSize(540, 960), gameKeys));
         var visited = new HashSet<string>();
 
         for (var i = 0; i < frames; i++)

@@ -55,6 +55,7 @@ public class SoakTests : ClassWideStateTest
     [InlineData(SceneCatalog.TopDownShooter)]
     [InlineData(SceneCatalog.Dodge)]
     [InlineData(SceneCatalog.GolfCourse)]
+    [InlineData(SceneCatalog.BrickBreaker)]
     public void AnArcadeGamePlayedOverAndOver_LeaksNoMemoryObserversOrObjects(string scene)
     {
         var frames = LongRuns.Pick(20_000, 300_000);

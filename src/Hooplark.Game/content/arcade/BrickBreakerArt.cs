@@ -91,14 +91,7 @@ public static class BrickBreakerArt
     /// <summary>A burning ball's flames: embers streaming off it and a hot glow around it.</summary>
     public static Template FireBall() => new("Fire ball", root =>
     {
-        var flames = root.AddComponent<ParticleSystem>();
-        flames.EmissionRate = 70f;
-        flames.StartLifetime = 0.35f;
-        flames.StartSpeedMin = 0.5f;
-        flames.StartSpeedMax = 2f;
-        flames.StartSize = 0.7f;
-        flames.EndSizeFactor = 0.1f;
-        flames.StartColors = [new Color(1f, 0.85f, 0.25f), new Color(1f, 0.45f, 0.1f), new Color(1f, 0.25f, 0.05f)];
+        Stream(root, 70f, 0.35f, 0.5f, 2f, 0.7f, 0.1f, new Color(1f, 0.85f, 0.25f), new Color(1f, 0.45f, 0.1f), new Color(1f, 0.25f, 0.05f));
         var glow = root.World.CreateObject("Fire glow", root.Transform);
         glow.Transform.LocalScale = new Vec3(L.BallRadius * 2.9f);
         glow.AddComponent(new MeshRenderer { Mesh = PrimitiveType.Sphere, Material = new Material("Fire glow", new Color(1f, 0.45f, 0.1f, 0.45f)) { Unlit = true, Transparent = true } });
@@ -240,15 +233,21 @@ public static class BrickBreakerArt
         var glow = world.CreateObject("Laser end glow", end.Transform);
         glow.Transform.LocalScale = new Vec3(0.6f);
         glow.AddComponent(new MeshRenderer { Mesh = PrimitiveType.Sphere, Material = Glow("Laser end", Color.Lerp(L.LaserColor, Color.White, 0.5f)) });
-        var sparks = end.AddComponent<ParticleSystem>();
-        sparks.EmissionRate = 40f;
-        sparks.StartLifetime = 0.22f;
-        sparks.StartSpeedMin = 2f;
-        sparks.StartSpeedMax = 5f;
-        sparks.StartSize = 0.2f;
-        sparks.EndSizeFactor = 0.2f;
-        sparks.StartColors = [L.LaserColor, Color.White];
+        Stream(end, 40f, 0.22f, 2f, 5f, 0.2f, 0.2f, L.LaserColor, Color.White);
         return end;
+    }
+
+    /// <summary>Particles given off all the time, shrinking (or growing) to <paramref name="endSize"/> of their size as they fade.</summary>
+    private static void Stream(GameObject root, float rate, float lifetime, float speedMin, float speedMax, float size, float endSize, params Color[] colors)
+    {
+        var stream = root.AddComponent<ParticleSystem>();
+        stream.EmissionRate = rate;
+        stream.StartLifetime = lifetime;
+        stream.StartSpeedMin = speedMin;
+        stream.StartSpeedMax = speedMax;
+        stream.StartSize = size;
+        stream.EndSizeFactor = endSize;
+        stream.StartColors = colors;
     }
 
     private static Template Burst(string name, int count, float speed, float size, float lifetime, params Color[] colors) =>

@@ -128,7 +128,7 @@ public static class BrickBreakerLayout
     public const int HintFontSize = 17;
     public static readonly Rect StartButton = new(160f, 560f, 220f, 84f);
     public static readonly Rect StartHint = new(90f, 650f, 360f, 40f);
-    public static readonly Rect Paused = new(90f, 560f, 360f, 84f);
+    public static readonly Rect Paused = new(90f, 690f, 360f, 84f);
     /// <summary>The announcement line, between the wall and the paddle.</summary>
     public const float AnnouncementY = 640f;
     public const int AnnouncementFontSize = 40;

@@ -21,11 +21,14 @@ public class BrickBreakerPlayabilityTests : ClassWideStateTest
     /// <summary>The scene without drops, so that the wall and one ball are all there is.</summary>
     private static void WithoutDrops(World world) => world.FindObjectOfType<BrickoutGameScript>()!.powerupList.Clear();
 
-    [Fact]
-    public void APerfectTracker_LosesNoBallInTenMinutes_AndNoBallEverPassesThroughAWallABlockOrThePaddle()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void APerfectTracker_LosesNoBallInTenMinutes_AndNoBallEverPassesThroughAWallABlockOrThePaddle(int seed)
     {
-        using var game = BrickHost.Start(WithoutDrops);
-        game.Player = new BrickBreakerAutoplay(11, missChance: 0f, fires: false);
+        using var game = BrickHost.Start(WithoutDrops, seed);
+        game.Player = new BrickBreakerAutoplay(10 + seed, missChance: 0f, fires: false);
         var lost = 0;
         BaseGameManager.OnPlayerDead counted = () => lost++;
         BaseGameManager.onPlayerDead += counted;

@@ -21,6 +21,27 @@ public static class BallPath
         return true;
     }
 
+    /// <summary>
+    /// A ball running closer to across the field than along it (within 30° of the side walls' normal), and not up the
+    /// field: the walls' trap correction may turn such a ball down toward the paddle when it meets one.
+    /// </summary>
+    public static bool shallow(Vec3 velocity)
+    {
+        var speed = velocity.Length();
+        return speed > 1e-3f && velocity.Z >= 0f && velocity.Z < 0.5f * speed;
+    }
+
+    /// <summary>Where (x) and after how long the ball next meets a side wall, its centre kept within ±<paramref name="halfWidth"/>.</summary>
+    public static bool wallContact(Vec3 position, Vec3 velocity, float halfWidth, out float x, out float seconds)
+    {
+        x = position.X;
+        seconds = float.PositiveInfinity;
+        if (MathF.Abs(velocity.X) < 1e-3f) return false;
+        x = MathF.Sign(velocity.X) * halfWidth;
+        seconds = MathF.Max(0f, (x - position.X) / velocity.X);
+        return true;
+    }
+
     /// <summary><paramref name="x"/> folded into ±<paramref name="halfWidth"/>, as walls there reflect it.</summary>
     public static float fold(float x, float halfWidth)
     {

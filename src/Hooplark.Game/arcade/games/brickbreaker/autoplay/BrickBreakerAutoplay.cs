@@ -10,16 +10,19 @@ namespace Hooplark.Game.Arcade.Games.BrickBreaker.Autoplay;
 /// Plays the brick breaker with the arrow keys like a person: it presses Space to start, steers the paddle to where
 /// the next ball coming down will cross the paddle's line (meeting it off-centre, so it goes back up toward the lowest
 /// block left),
-/// goes for a falling pickup while no ball is coming, fires the lasers and rockets now and then, and now and then
-/// misjudges a ball. It reads only what is on the field and writes only the input snapshot.
+/// waits near the side wall a ball skims toward (the wall may turn it down the field), goes for a falling pickup while
+/// no ball is coming, fires the lasers and rockets now and then, and now and then misjudges a ball. It reads only what is on the field and writes only the input snapshot.
 /// </summary>
 public sealed class BrickBreakerAutoplay : IAutoplayStrategy
 {
     /// <summary>Frames it looks at a new game before pressing Start.</summary>
     public const int StartDelayFrames = 40;
 
-    /// <summary>The paddle is left where it is when it is this close to where it should be.</summary>
-    private const float DeadBand = 0.45f;
+    /// <summary>The paddle is left where it is when it is this close to where it should be (about half a frame's move).</summary>
+    private const float DeadBand = 0.42f;
+
+    /// <summary>How far out toward its ends it meets a ball, as a share of half its length: room is left for a frame's move.</summary>
+    private const float MaxAimShare = 0.5f;
 
     private readonly Random _random;
     private readonly float _missChance;
@@ -75,7 +78,9 @@ public sealed class BrickBreakerAutoplay : IAutoplayStrategy
     private void steer(InputWriter input, BrickoutGameScript rules, Paddle paddle)
     {
         var target = targetX(rules, paddle);
-        var error = target - paddle.Transform.Position.X;
+        // The paddle still goes on this frame at the speed the last one gave it: steer from where that takes it.
+        var moving = paddle.GetComponent<Engine.Physics.Rigidbody>() is { } body ? body.Velocity.X * paddle.World.Time.FixedDeltaTime : 0f;
+        var error = target - (paddle.Transform.Position.X + moving);
         if (error > DeadBand) input.SetKey(Key.Right, true);
         else if (error < -DeadBand) input.SetKey(Key.Left, true);
     }
@@ -94,7 +99,15 @@ public sealed class BrickBreakerAutoplay : IAutoplayStrategy
             var ball = rules.getBall(i);
             if (ball == null || !ball.isInUse() || ball.body is not { } body) continue;
             anyX = ball.Transform.Position.X;
-            if (!BallPath.crossing(ball.Transform.Position, body.Velocity, halfWidth, line, out var x, out var seconds)) continue;
+            if (!BallPath.crossing(ball.Transform.Position, body.Velocity, halfWidth, line, out var x, out var seconds)
+                && !BallPath.shallow(body.Velocity)) continue;
+            // A ball skimming across the field toward a side wall may be turned down the field there: be near that wall.
+            if (BallPath.shallow(body.Velocity) && BallPath.wallContact(ball.Transform.Position, body.Velocity, halfWidth, out var wallX, out var wallSeconds)
+                && wallSeconds < seconds)
+            {
+                x = wallX - MathF.Sign(body.Velocity.X) * L.PaddleLength * 0.5f;
+                seconds = wallSeconds;
+            }
             if (seconds >= firstSeconds) continue;
             first = ball;
             firstX = x;
@@ -134,7 +147,7 @@ public sealed class BrickBreakerAutoplay : IAutoplayStrategy
         var wobble = ((float)_random.NextDouble() * 2f - 1f) * 0.15f;
         if (lowestBlock(world, x) is not { } target) return wobble * reach;
         var degrees = MathF.Atan2(target.X - x, line - target.Z) * 180f / MathF.PI;
-        var share = Math.Clamp(degrees / L.PaddleMaxAngle + wobble, -0.85f, 0.85f);
+        var share = Math.Clamp(degrees / L.PaddleMaxAngle + wobble, -MaxAimShare, MaxAimShare);
         return share * reach;
     }
 
