@@ -111,7 +111,8 @@ public class RangeTarget : Component
         m_lastText = text;
         if (healthText is null) return;
         var at = Transform.Position + healthTextOffset;
-        if (!isFloating()) m_floating = World.Instantiate(healthText, at, System.Numerics.Quaternion.Identity);
+        // From the scene's pools: the text goes back to rest there when its time is up.
+        if (!isFloating()) m_floating = EffectPools.of(World).spawn(healthText, at, System.Numerics.Quaternion.Identity)!;
         m_floating!.GetComponent<FloatingText>()?.init(text, at);
     }
 
@@ -123,7 +124,8 @@ public class RangeTarget : Component
         showText(text);
     }
 
-    private bool isFloating() => m_floating != null && !m_floating.IsDestroyScheduled;
+    /// <summary>The target's last text is still up: neither destroyed nor at rest in its pool (this target's alone: each target has its own template).</summary>
+    private bool isFloating() => m_floating != null && m_floating.ActiveSelf && !m_floating.IsDestroyScheduled;
 
     private void paint()
     {
