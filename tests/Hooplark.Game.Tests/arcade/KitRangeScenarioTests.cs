@@ -95,12 +95,16 @@ public class KitRangeScenarioTests : ClassWideStateTest
             for (var frame = 0; frame < framesApart; frame++)
             {
                 range.Host.Step();
-                var shown = range.World.FindObjectsOfType<FloatingText>().Where(t => !t.GameObject.IsDestroyScheduled).ToList();
+                var shown = Floating(range);
                 Assert.True(shown.Count <= 1, $"{shown.Count} texts after hit {hit + 1}: {string.Join(", ", shown.Select(t => t.gt!.Text))}");
             }
         }
-        Assert.Equal(last, range.World.FindObjectOfType<FloatingText>()!.gt!.Text);
+        Assert.Equal(last, Assert.Single(Floating(range)).gt!.Text);
     }
+
+    /// <summary>The floating texts on show: not at rest in a pool, not on their way out.</summary>
+    private static List<FloatingText> Floating(RangeHost range) =>
+        range.World.FindObjectsOfType<FloatingText>().Where(t => t.GameObject.ActiveInHierarchy && !t.GameObject.IsDestroyScheduled).ToList();
 
     [Fact]
     public void ClickOnTheShieldedTarget_Stuns_AndKeepsItsHealth()

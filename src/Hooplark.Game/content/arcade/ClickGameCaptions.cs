@@ -22,15 +22,5 @@ public static class ClickGameCaptions
     public static readonly Caption PatternHint = new("Watch the lights, then press them in order", "光った順番にボタンをおしてね");
 
     /// <summary>For the font coverage check.</summary>
-    public static IEnumerable<string> DisplayedTexts
-    {
-        get
-        {
-            foreach (var member in typeof(ClickGameCaptions).GetFields())
-            {
-                if (member.GetValue(null) is Caption c) { yield return c.En; yield return c.Ja; }
-            }
-            yield return "0123456789";
-        }
-    }
+    public static IEnumerable<string> DisplayedTexts => CaptionTables.TextsOf(typeof(ClickGameCaptions)).Append("0123456789");
 }

@@ -33,14 +33,5 @@ public static class KitCaptions
     }
 
     /// <summary>For the font coverage check.</summary>
-    public static IEnumerable<string> DisplayedTexts
-    {
-        get
-        {
-            foreach (var member in typeof(KitCaptions).GetFields())
-            {
-                if (member.GetValue(null) is Caption c) { yield return c.En; yield return c.Ja; }
-            }
-        }
-    }
+    public static IEnumerable<string> DisplayedTexts => CaptionTables.TextsOf(typeof(KitCaptions));
 }

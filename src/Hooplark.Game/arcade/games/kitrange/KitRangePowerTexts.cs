@@ -22,15 +22,5 @@ public static class KitRangePowerTexts
     /// <summary>The spells on their keys, as the panel names them.</summary>
     public static readonly Caption[] SpellKeys = [new("1 Nuke", "1 ボム"), new("2 Shield", "2 バリア"), new("3 Triple", "3 三連射")];
 
-    public static IEnumerable<string> DisplayedTexts
-    {
-        get
-        {
-            foreach (var c in new[] { ManaRecharge, PointsBonus, Nuke, Shield, TripleShot, Mana }.Concat(SpellKeys))
-            {
-                yield return c.En;
-                yield return c.Ja;
-            }
-        }
-    }
+    public static IEnumerable<string> DisplayedTexts => CaptionTables.TextsOf(typeof(KitRangePowerTexts));
 }

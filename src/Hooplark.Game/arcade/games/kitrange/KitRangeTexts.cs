@@ -45,15 +45,5 @@ public static class KitRangeTexts
     public static readonly Caption Drop = new("Drop", "ドロップ");
 
     /// <summary>For the font coverage check, with the numbers the display writes after them.</summary>
-    public static IEnumerable<string> DisplayedTexts
-    {
-        get
-        {
-            foreach (var member in typeof(KitRangeTexts).GetFields())
-            {
-                if (member.GetValue(null) is Caption c) { yield return c.En; yield return c.Ja; }
-            }
-            yield return "0123456789 / ";
-        }
-    }
+    public static IEnumerable<string> DisplayedTexts => CaptionTables.TextsOf(typeof(KitRangeTexts)).Append("0123456789 / ");
 }
