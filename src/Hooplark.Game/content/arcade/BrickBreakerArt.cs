@@ -115,7 +115,7 @@ public static class BrickBreakerArt
         root.Layer = L.BlockLayer;
         HardSurface(root.AddComponent<BoxCollider>()).Size = new Vec3(L.BlockWidth, L.BlockHeight, L.BlockDepth);
         var damagable = root.AddComponent<Damagable>();
-        damagable.nomHits = L.HitsByRow[row];
+        damagable.nomHits = L.BlockHealth(row);
         damagable.points = L.PointsByRow[row];
         damagable.removeOnDeath = true;
         damagable.manaRegenRate = 0f;
