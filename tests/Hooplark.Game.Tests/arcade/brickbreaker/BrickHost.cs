@@ -85,6 +85,13 @@ internal sealed class BrickHost : IDisposable
         Host.Step(2);
     }
 
+    /// <summary>A click at a point of the GUI (origin top left): pressed one frame, let go the next.</summary>
+    public void Click(Vec2 guiPoint)
+    {
+        Host.Input.Tap(new Vec2(guiPoint.X, World.Screen.Height - guiPoint.Y));
+        Host.Step(2);
+    }
+
     /// <summary>Starts the game and runs until the first ball is launched.</summary>
     public void StartPlaying()
     {
