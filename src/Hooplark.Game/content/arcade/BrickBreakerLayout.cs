@@ -65,6 +65,12 @@ public static class BrickBreakerLayout
     public const float BlockHealthOverHits = 0.99f;
 
     public static float BlockHealth(int row) => HitsByRow[row] + BlockHealthOverHits;
+
+    /// <summary>The points of the whole wall: the most the score text shows.</summary>
+    public static int MaxPoints => PointsByRow.Sum() * Columns;
+
+    /// <summary>Chips of a row made ahead: a few blocks of it hit at once (two lasers, several balls).</summary>
+    public const int ChipsMadeAhead = 6;
     public static int BlockCount => Columns * Rows;
 
     public static float ColumnX(int column) => (column - (Columns - 1) * 0.5f) * BlockPitchX;
