@@ -43,21 +43,26 @@ internal sealed class PhysicsBody
     /// <summary>Position at the start of the current step (for swept trigger tests).</summary>
     public JVector PreviousPosition;
 
-    /// <summary>Moves the body to its object's transform if game code moved the object since the last exchange; true if it did.</summary>
-    public bool PullFromTransform()
+    /// <summary>
+    /// Moves the body to its object's transform if game code moved the object since the last exchange. False when
+    /// nothing on the way up to the root changed (neither the pose nor the scale can have); <paramref name="moved"/>
+    /// tells whether the pose did.
+    /// </summary>
+    public bool PullFromTransform(out bool moved)
     {
+        moved = false;
         var transform = Owner.Transform;
-        // Nothing on the way up to the root changed: the world pose cannot have, and need not be worked out.
         var change = transform.LastChange;
         if (change == _syncedChange) return false;
         _syncedChange = change;
         var position = transform.Position;
         var rotation = transform.Rotation;
-        if (position == SyncedPosition && rotation == SyncedRotation) return false;
+        if (position == SyncedPosition && rotation == SyncedRotation) return true;
         if (position != SyncedPosition) Body.Position = position.ToJitter();
         if (rotation != SyncedRotation) Body.Orientation = rotation.ToJitter();
         SyncedPosition = position;
         SyncedRotation = rotation;
+        moved = true;
         return true;
     }
 

@@ -177,16 +177,19 @@ public sealed class PhysicsWorld
     {
         for (var i = 0; i < _static.Count; i++)
         {
-            // A fixed body's start of the step is where it stands until game code moves it.
             var body = _static[i];
-            if (body.PullFromTransform()) body.PreviousPosition = body.Body.Position;
+            if (!body.PullFromTransform(out var moved)) continue;
+            // A fixed body's start of the step is where it stands until game code moves it.
+            if (moved) body.PreviousPosition = body.Body.Position;
+            // Its colliders sit on its own object: only a change there can have scaled them.
+            for (var c = 0; c < body.Colliders.Count; c++) FollowScale(body.Colliders[c]);
         }
         FollowScales();
         var trackTriggers = _triggers.Count > 0;
         for (var i = 0; i < _moving.Count; i++)
         {
             var body = _moving[i];
-            body.PullFromTransform();
+            body.PullFromTransform(out _);
             if (!trackTriggers) continue;
             body.PreviousPosition = body.Body.Position;
         }
@@ -462,7 +465,6 @@ public sealed class PhysicsWorld
         collider.Shapes.Clear();
     }
 
-    /// <summary>Before each step: a collider whose object's scale changed since its shapes were made is made again at the new size.</summary>
     private List<Collider> MovingColliders()
     {
         if (!_movingCollidersDirty) return _movingColliders;
@@ -475,16 +477,26 @@ public sealed class PhysicsWorld
         return _movingColliders;
     }
 
+    /// <summary>
+    /// Before each step: a collider whose object's scale changed since its shapes were made is made again at the new
+    /// size (the fixed bodies' colliders as their bodies are pulled).
+    /// </summary>
     private void FollowScales()
     {
-        for (var i = 0; i < _colliders.Count; i++)
+        var moving = MovingColliders();
+        for (var i = 0; i < moving.Count; i++)
         {
-            var collider = _colliders[i];
+            var collider = moving[i];
             var change = collider.Transform.LastChange;
             if (change == collider.ScaleCheckedAt) continue;
             collider.ScaleCheckedAt = change;
-            if (collider.Transform.LossyScale != collider.BuiltScale) Resize(collider);
+            FollowScale(collider);
         }
+    }
+
+    private void FollowScale(Collider collider)
+    {
+        if (collider.Transform.LossyScale != collider.BuiltScale) Resize(collider);
     }
 
     /// <summary>

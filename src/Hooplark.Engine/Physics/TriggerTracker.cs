@@ -31,7 +31,6 @@ internal sealed class TriggerTracker
         {
             var trigger = triggers[t];
             var triggerBody = trigger.Body!;
-            var boxed = IsAxisAlignedBox(trigger, out var box);
             var triggerBounds = Bounds(trigger, triggerBody);
             _inside.TryGetValue(trigger, out var inside);
             var candidates = triggerBody.IsStatic ? moving : colliders;
@@ -53,8 +52,7 @@ internal sealed class TriggerTracker
                 var touched = false;
                 if (Meet(triggerBounds, Bounds(other, otherBody)))
                 {
-                    // Well inside a box that lies along the axes, a collider overlaps it: no shape test is needed.
-                    overlapsNow = (boxed && Inside(other.TriggerBounds.Current, box)) || Overlaps(trigger, triggerBody, other, otherBody);
+                    overlapsNow = SimpleOverlap(trigger, other) ?? Overlaps(trigger, triggerBody, other, otherBody);
                     touched = overlapsNow || (!wasInside && SweptTouch(trigger, triggerBody, other, otherBody));
                 }
                 if (wasInside)
@@ -117,8 +115,57 @@ internal sealed class TriggerTracker
         var moved = body.PreviousPosition - body.Body.Position;
         var min = box.Min + moved;
         var max = box.Max + moved;
-        cached = new TriggerBounds(_pass, box, new JBoundingBox(JVector.Min(box.Min, min), JVector.Max(box.Max, max)));
+        cached = new TriggerBounds(_pass, box, new JBoundingBox(JVector.Min(box.Min, min), JVector.Max(box.Max, max)), TriggerBounds.Form.Unknown);
         return cached.Swept;
+    }
+
+    /// <summary>The collider's boxes of this pass with its form, found out the first time a pair needs it.</summary>
+    private static ref readonly TriggerBounds WithForm(Collider collider)
+    {
+        ref var cached = ref collider.TriggerBounds;
+        if (cached.Shape != TriggerBounds.Form.Unknown) return ref cached;
+        var form = collider is SphereCollider && collider.Shapes.Count == 1 ? TriggerBounds.Form.Sphere
+            : IsAxisAlignedBox(collider, cached.Current) ? TriggerBounds.Form.AxisAlignedBox
+            : TriggerBounds.Form.Other;
+        cached = cached with { Shape = form };
+        return ref cached;
+    }
+
+    /// <summary>
+    /// Whether two colliders overlap now, when their forms make it a matter of their boxes (a box along the axes is its
+    /// bounding box, a sphere the ball inside its own); null when only a shape test can tell.
+    /// </summary>
+    private static bool? SimpleOverlap(Collider trigger, Collider other)
+    {
+        ref readonly var a = ref WithForm(trigger);
+        ref readonly var b = ref WithForm(other);
+        switch (a.Shape, b.Shape)
+        {
+            case (TriggerBounds.Form.AxisAlignedBox, TriggerBounds.Form.AxisAlignedBox):
+                return Meet(a.Current, b.Current);
+            case (TriggerBounds.Form.AxisAlignedBox, TriggerBounds.Form.Sphere):
+                return SphereMeetsBox(b.Current, a.Current);
+            case (TriggerBounds.Form.Sphere, TriggerBounds.Form.AxisAlignedBox):
+                return SphereMeetsBox(a.Current, b.Current);
+            case (TriggerBounds.Form.Sphere, TriggerBounds.Form.Sphere):
+                var (centerA, radiusA) = Ball(a.Current);
+                var (centerB, radiusB) = Ball(b.Current);
+                var reach = radiusA + radiusB;
+                return (centerA - centerB).LengthSquared() <= reach * reach;
+            default:
+                // Well inside a box that lies along the axes, any collider overlaps it.
+                if (a.Shape == TriggerBounds.Form.AxisAlignedBox && Inside(b.Current, a.Current)) return true;
+                return null;
+        }
+    }
+
+    private static (JVector Center, float Radius) Ball(in JBoundingBox box) => ((box.Min + box.Max) * 0.5f, (box.Max.X - box.Min.X) * 0.5f);
+
+    private static bool SphereMeetsBox(in JBoundingBox sphere, in JBoundingBox box)
+    {
+        var (center, radius) = Ball(sphere);
+        var nearest = JVector.Max(box.Min, JVector.Min(center, box.Max));
+        return (center - nearest).LengthSquared() <= radius * radius;
     }
 
     private static bool Overlaps(Collider trigger, PhysicsBody triggerBody, Collider other, PhysicsBody otherBody)
@@ -137,12 +184,10 @@ internal sealed class TriggerTracker
         return false;
     }
 
-    /// <summary>Whether the trigger is one box lying along the world's axes (its bounding box is the box itself).</summary>
-    private static bool IsAxisAlignedBox(Collider trigger, out JBoundingBox box)
+    /// <summary>Whether the collider is one box lying along the world's axes (its bounding box is the box itself).</summary>
+    private static bool IsAxisAlignedBox(Collider other, in JBoundingBox box)
     {
-        box = default;
-        if (trigger is not BoxCollider collider || trigger.Shapes.Count != 1) return false;
-        box = trigger.Shapes[0].WorldBoundingBox;
+        if (other is not BoxCollider collider || other.Shapes.Count != 1) return false;
         var scale = collider.Transform.LossyScale;
         var volume = MathF.Abs(collider.Size.X * scale.X * collider.Size.Y * scale.Y * collider.Size.Z * scale.Z);
         var extent = box.Max - box.Min;

@@ -116,6 +116,44 @@ public class TriggerTests
         Assert.Equal(new[] { "TriggerEnter:Zone", "TriggerExit:Zone" }, sensor.Log.Where(e => !e.Contains("Stay", StringComparison.Ordinal)));
     }
 
+    /// <summary>
+    /// A collider held beside a trigger whose bounding box it meets: it is inside only where the shapes themselves
+    /// touch (a ball by a box's corner, a box by a ball, a ball by a box turned across the axes).
+    /// </summary>
+    [Theory]
+    [InlineData("box", "ball", 1.3f, 0f, true)]
+    [InlineData("box", "ball", 1.3f, 1.3f, true)]
+    [InlineData("box", "ball", 1.4f, 1.4f, false)]
+    [InlineData("box", "cube", 1.4f, 1.4f, true)]
+    [InlineData("sphere", "ball", 0.9f, 0.9f, true)]
+    [InlineData("sphere", "ball", 1.1f, 1.1f, false)]
+    [InlineData("sphere", "cube", 1.2f, 1.2f, true)]
+    [InlineData("sphere", "cube", 1.3f, 1.3f, false)]
+    [InlineData("turned box", "ball", 0.8f, 0.8f, true)]
+    [InlineData("turned box", "ball", 1.3f, 1.3f, false)]
+    public void AColliderByATrigger_IsInsideOnlyWhereTheShapesTouch(string trigger, string other, float x, float z, bool inside)
+    {
+        PhysicsRecorder zone = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            var area = w.CreateObject("Zone");
+            Collider shape = trigger == "sphere" ? new SphereCollider { Radius = 1f } : new BoxCollider { Size = new Vector3(2, 2, 2) };
+            shape.IsTrigger = true;
+            area.AddComponent(shape);
+            if (trigger == "turned box") area.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
+            zone = area.AddComponent(new PhysicsRecorder());
+            var held = w.CreateObject("Held");
+            held.Transform.Position = new Vector3(x, 0, z);
+            held.AddComponent(other == "ball" ? new SphereCollider { Radius = 0.5f } : (Collider)new BoxCollider { Size = Vector3.One });
+            held.AddComponent(new Rigidbody { IsKinematic = true });
+        });
+        host.Step(3);
+
+        // Held still, a collider inside stays inside and one outside never enters.
+        Assert.Equal(inside ? 1 : 0, zone.Count("TriggerEnter:Held"));
+        Assert.Equal(0, zone.Count("TriggerExit:Held"));
+    }
+
     /// <summary>A ball on <paramref name="ballLayer"/> flies through a trigger zone on <paramref name="zoneLayer"/> with layers 8 and 9 ignored.</summary>
     [Theory]
     [InlineData(8, 9, false)]

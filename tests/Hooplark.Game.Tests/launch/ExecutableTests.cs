@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Hooplark.Engine.Tests.Support;
 
 namespace Hooplark.Game.Tests.Launch;
@@ -198,40 +200,25 @@ public class ExecutableTests
     [Fact]
     public void ArcadeAutoplay_ToursTheListedGames_AndSaysHowEachWent()
     {
-        using var hooplark = new HooplarkProcess();
-        var data = Path.Combine(hooplark.DataDirectory, "arcade");
-
         // Room for two rounds of the tour, each game played to its end or for its longest visit, with the launcher between.
         var games = Game.Content.Arcade.ArcadeGames.All.Count;
-        var frames = 2 * games * (Game.Arcade.Launcher.Autoplay.ArcadeAutoplay.PlayFrames + 600);
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "Arcade", "--autoplay", "--frames",
-            frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", data);
+        var log = Autoplay("Arcade", 2 * games * (Game.Arcade.Launcher.Autoplay.ArcadeAutoplay.PlayFrames + 600));
 
-        Assert.True(exitCode == 0, errors);
-        var visits = System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(Path.Combine(data, "hooplark.log")),
-                @"Arcade autoplay: (\w+) played (\d+) frames, result (.+)")
-            .Select(m => m.Groups[1].Value).ToList();
+        var visits = Regex.Matches(log, @"Arcade autoplay: (\w+) played (\d+) frames, result (.+)").Select(m => m.Groups[1].Value).ToList();
         foreach (var game in Game.Content.Arcade.ArcadeGames.All) Assert.Contains(game.Scene, visits);
         // Every game is visited again after the launcher came back.
         Assert.True(visits.Count >= 2 * Game.Content.Arcade.ArcadeGames.All.Count, string.Join(", ", visits));
-        Assert.DoesNotContain(" ERROR ", errors);
     }
 
     [Fact]
     public void KitRangeAutoplay_DestroysEnemiesAndTargets_CollectsPickups_CastsSpells_AndSaysHowMany()
     {
-        using var hooplark = new HooplarkProcess();
-        var data = Path.Combine(hooplark.DataDirectory, "range");
+        var log = Autoplay("KitRange", 10800);
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitRange", "--autoplay", "--frames", "10800", "--seed", "1", "--data-dir", data);
-
-        Assert.True(exitCode == 0, errors);
-        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
         Assert.True(Most(log, @"Kit range: (\d+) enemies destroyed") >= 3, log);
         Assert.True(Most(log, @"Kit range: (\d+) targets destroyed") >= 1, log);
         Assert.True(Most(log, @"Kit range: \d+ enemies destroyed, (\d+) pickups collected, \d+ spells cast") >= 1, log);
         Assert.True(Most(log, @"Kit range: \d+ enemies destroyed, \d+ pickups collected, (\d+) spells cast") >= 1, log);
-        Assert.DoesNotContain(" ERROR ", errors);
         // The beam's lines of every frame are debug lines, which the log keeps only when asked.
         Assert.DoesNotContain("HIT SOMETHING", log);
         Assert.DoesNotContain("Transform forward", log);
@@ -240,28 +227,17 @@ public class ExecutableTests
     [Fact]
     public void KitCourseAutoplay_ClimbsToTheTop_AndSaysHowLongItTook()
     {
-        using var hooplark = new HooplarkProcess();
-        var data = Path.Combine(hooplark.DataDirectory, "course");
+        var log = Autoplay("KitCourse", 7200);
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitCourse", "--autoplay", "--frames", "7200", "--seed", "1", "--data-dir", data);
-
-        Assert.True(exitCode == 0, errors);
-        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
         Assert.Matches(@"Kit course: reached the top in \d+\.\d s", log);
         Assert.Contains("Arcade autoplay: KitCourse played", log);
-        Assert.DoesNotContain(" ERROR ", log);
     }
 
     [Fact]
     public void DebugLog_KeepsTheBeamsLinesInTheLog()
     {
-        using var hooplark = new HooplarkProcess();
-        var data = Path.Combine(hooplark.DataDirectory, "range-debug");
+        var log = Autoplay("KitRange", 900, "--debug-log");
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "KitRange", "--autoplay", "--frames", "900", "--seed", "1", "--data-dir", data, "--debug-log");
-
-        Assert.True(exitCode == 0, errors);
-        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
         Assert.Contains(" DEBUG HIT SOMETHING", log);
         Assert.Contains(" DEBUG Transform forward<", log);
     }
@@ -269,135 +245,80 @@ public class ExecutableTests
     [Fact]
     public void LaneRunnerAutoplay_ShootsDownABoss_AndSaysHowTheRunWent()
     {
-        using var hooplark = new HooplarkProcess();
-        var data = Path.Combine(hooplark.DataDirectory, "runner");
+        var log = Autoplay("LaneRunner", 20000);
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "LaneRunner", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
-
-        Assert.True(exitCode == 0, errors);
-        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
         Assert.Contains(" INFO BossDead", log);
-        var result = System.Text.RegularExpressions.Regex.Match(log, @"LaneRunner: (Defeat!|Left) Score: \d{4}, bosses down: (\d+), distance: (\d+)");
+        var result = Regex.Match(log, @"LaneRunner: (Defeat!|Left) Score: \d{4}, bosses down: (\d+), distance: (\d+)");
         Assert.True(result.Success, log);
-        Assert.True(int.Parse(result.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) >= 1, result.Value);
+        Assert.True(Number(result.Groups[2]) >= 1, result.Value);
         Assert.Contains("Arcade autoplay: LaneRunner played", log);
-        Assert.DoesNotContain(" ERROR ", log);
     }
-
-    /// <summary>The largest count a line of the log gives.</summary>
-    private static int Most(string log, string pattern) =>
-        System.Text.RegularExpressions.Regex.Matches(log, pattern)
-            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).DefaultIfEmpty(0).Max();
 
     [Fact]
     public void HangmanAutoplay_SolvesWords_AndLogsEachOne()
     {
-        using var hooplark = new HooplarkProcess();
-        var data = Path.Combine(hooplark.DataDirectory, "hangman");
+        var log = Autoplay("Hangman", 20000);
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "Hangman", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
-
-        Assert.True(exitCode == 0, errors);
-        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
-        var solved = System.Text.RegularExpressions.Regex.Matches(log, "Hangman: solved \"[A-Z ]+\", score -?\\d+").Count;
+        var solved = Regex.Matches(log, "Hangman: solved \"[A-Z ]+\", score -?\\d+").Count;
         Assert.True(solved >= 3, $"{solved} words solved:\n{log}");
         Assert.Contains("Hangman: game over", log);
-        Assert.DoesNotContain(" ERROR ", log);
     }
 
     [Fact]
     public void MathBingoAutoplay_WinsABoard_AndSaysSo()
     {
-        using var hooplark = new HooplarkProcess();
-        var data = Path.Combine(hooplark.DataDirectory, "bingo");
+        var log = Autoplay("MathBingo", 20000);
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "MathBingo", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
-
-        Assert.True(exitCode == 0, errors);
-        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
         Assert.Matches(@"Math bingo: game over, victory, \d+ answered, Score: \d{4}", log);
-        Assert.DoesNotContain(" ERROR ", log);
     }
 
     [Fact]
     public void BrickBreakerAutoplay_PlaysAGameToItsEnd_AndSaysHowItWent()
     {
-        using var hooplark = new HooplarkProcess();
-        var data = Path.Combine(hooplark.DataDirectory, "bricks");
+        var log = Autoplay("BrickBreaker", 20000);
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "BrickBreaker", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
-
-        Assert.True(exitCode == 0, errors);
-        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
-        var ends = System.Text.RegularExpressions.Regex.Matches(log,
+        var ends = Regex.Matches(log,
             @"BrickBreaker: game over, (victory|defeat), points \d+, bonus \d+, (\d+) blocks left, (\d+) blocks destroyed");
         Assert.True(ends.Count > 0, log);
-        Assert.True(int.Parse(ends[0].Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture) >= 20, ends[0].Value);
-        Assert.DoesNotContain(" ERROR ", log);
+        Assert.True(Number(ends[0].Groups[3]) >= 20, ends[0].Value);
     }
 
     [Fact]
     public void AsteroidMathAutoplay_PlaysToTheEnd_CountingTheRocks_AndSaysHowItEnded()
     {
-        using var hooplark = new HooplarkProcess();
-        var data = Path.Combine(hooplark.DataDirectory, "asteroids");
+        var log = Autoplay("AsteroidMath", 20000);
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "AsteroidMath", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
-
-        Assert.True(exitCode == 0, errors);
-        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
-        Assert.True(System.Text.RegularExpressions.Regex.Matches(log, @"INFO enemyCount-?\d+").Count >= 10, log);
+        Assert.True(Regex.Matches(log, @"INFO enemyCount-?\d+").Count >= 10, log);
         Assert.Matches(@"AsteroidMath: game over, (victory|defeat), score \d{7}, population \d{10}, rounds won \d", log);
-        Assert.DoesNotContain(" ERROR ", log);
     }
 
     [Fact]
     public void SkeeBallAutoplay_ScoresHoles_AndEndsTheGame()
     {
-        using var hooplark = new HooplarkProcess();
-        var data = Path.Combine(hooplark.DataDirectory, "skeeball");
+        var log = Autoplay("SkeeBall", 20000);
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "SkeeBall", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
-
-        Assert.True(exitCode == 0, errors);
-        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
         Assert.Matches(@"Skee-ball: hole (10|20|30|40|50|100) scored, Score: \d{4}", log);
         Assert.Matches(@"Skee-ball: game over, Score: \d{4}", log);
-        Assert.DoesNotContain(" ERROR ", log);
     }
 
     [Fact]
     public void PinballAutoplay_LaunchesEveryBall_AndScores()
     {
-        using var hooplark = new HooplarkProcess();
-        var data = Path.Combine(hooplark.DataDirectory, "pinball");
+        var log = Autoplay("Pinball", 20000);
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "Pinball", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
-
-        Assert.True(exitCode == 0, errors);
-        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
-        Assert.True(System.Text.RegularExpressions.Regex.Matches(log, @" INFO FIRE IDLE\n").Count >= 3, log);
-        var scores = System.Text.RegularExpressions.Regex.Matches(log, @"Pinball: game over, Score: (\d{4})")
-            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.True(Regex.Matches(log, @" INFO FIRE IDLE\n").Count >= 3, log);
+        var scores = Numbers(log, @"Pinball: game over, Score: (\d{4})");
         Assert.True(scores.Count > 0 && scores.Max() > 0, log);
-        Assert.DoesNotContain(" ERROR ", log);
     }
 
     [Fact]
     public void GolfCourseAutoplay_HolesEveryHole_AndLogsTheStrokesOfEach()
     {
-        using var hooplark = new HooplarkProcess();
-        var data = Path.Combine(hooplark.DataDirectory, "golf");
+        var log = Autoplay("GolfCourse", 20000);
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", "GolfCourse", "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
-
-        Assert.True(exitCode == 0, errors);
-        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
-        var holes = System.Text.RegularExpressions.Regex.Matches(log, @"Golf course: hole (\d) holed in (\d) strokes? \(par (\d)\)")
-            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        var holes = Numbers(log, @"Golf course: hole (\d) holed in (\d) strokes? \(par (\d)\)");
         Assert.Equal(Enumerable.Range(1, Game.Content.Arcade.GolfCourseLayout.Holes.Length), holes.Take(Game.Content.Arcade.GolfCourseLayout.Holes.Length));
         Assert.Matches(@"Golf course: course over, \d+ strokes? against par \d+", log);
-        Assert.DoesNotContain(" ERROR ", log);
     }
 
     /// <summary>
@@ -405,24 +326,17 @@ public class ExecutableTests
     /// is in the log, and the log shows real play (the pattern and the least the player reached, read from the lines).
     /// </summary>
     [Theory]
-    [InlineData("WhackAMole", "5000", @"WhackAMole: time up, Score: \d{4}, (\d+) moles hit", 10)]
-    [InlineData("MemoryBoard", "20000", @"MemoryBoard: found all \d+ tiles of \d+ × \d+, next board (\d+) × \d+", 5)]
-    [InlineData("PatternRepeat", "20000", @"PatternRepeat: repeated a sequence of (\d+)", 6)]
-    public void ClickGameAutoplay_PlaysToTheGameOver_AndShowsPlay(string scene, string frames, string pattern, int least)
+    [InlineData("WhackAMole", 5000, @"WhackAMole: time up, Score: \d{4}, (\d+) moles hit", 10)]
+    [InlineData("MemoryBoard", 20000, @"MemoryBoard: found all \d+ tiles of \d+ × \d+, next board (\d+) × \d+", 5)]
+    [InlineData("PatternRepeat", 20000, @"PatternRepeat: repeated a sequence of (\d+)", 6)]
+    public void ClickGameAutoplay_PlaysToTheGameOver_AndShowsPlay(string scene, int frames, string pattern, int least)
     {
-        using var hooplark = new HooplarkProcess();
-        var data = Path.Combine(hooplark.DataDirectory, scene);
+        var log = Autoplay(scene, frames);
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", scene, "--autoplay", "--frames", frames, "--seed", "1", "--data-dir", data);
-
-        Assert.True(exitCode == 0, errors);
-        var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
-        var reached = System.Text.RegularExpressions.Regex.Matches(log, pattern)
-            .Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        var reached = Numbers(log, pattern);
         Assert.True(reached.Count > 0 && reached.Max() >= least, log);
         Assert.Contains($"Arcade autoplay: {scene} played", log);
         Assert.Matches($@"{scene}: (time up|game over, all lives lost), Score: \d{{4}}", log);
-        Assert.DoesNotContain(" ERROR ", log);
     }
 
     /// <summary>A shooter played by its built-in player as the issue's command plays it: the run ends well, the visit is won.</summary>
@@ -432,15 +346,36 @@ public class ExecutableTests
     [InlineData("Dodge")]
     public void ShooterAutoplay_WinsTheGame_AndSaysSo(string scene)
     {
+        var log = Autoplay(scene, 20000);
+
+        Assert.Matches($@"Arcade autoplay: {scene} played \d+ frames, result Victory!", log);
+        Assert.Matches($@"{scene}: Victory! Score: \d{{4}}, ", log);
+    }
+
+    /// <summary>
+    /// Plays <paramref name="scene"/> headless with its built-in player (seed 1) for <paramref name="frames"/> frames in a
+    /// data directory of its own, and gives its log once the run has ended well with no error on the way.
+    /// </summary>
+    private static string Autoplay(string scene, int frames, params string[] more)
+    {
         using var hooplark = new HooplarkProcess();
         var data = Path.Combine(hooplark.DataDirectory, scene);
 
-        var (exitCode, _, errors) = hooplark.Run("--headless", "--scene", scene, "--autoplay", "--frames", "20000", "--seed", "1", "--data-dir", data);
+        var (exitCode, _, errors) = hooplark.Run(["--headless", "--scene", scene, "--autoplay", "--frames",
+            frames.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", data, .. more]);
 
         Assert.True(exitCode == 0, errors);
         var log = File.ReadAllText(Path.Combine(data, "hooplark.log"));
-        Assert.Matches($@"Arcade autoplay: {scene} played \d+ frames, result Victory!", log);
-        Assert.Matches($@"{scene}: Victory! Score: \d{{4}}, ", log);
+        Assert.DoesNotContain(" ERROR ", errors);
         Assert.DoesNotContain(" ERROR ", log);
+        return log;
     }
+
+    /// <summary>The first group of every match of <paramref name="pattern"/> in the log, as a number.</summary>
+    private static List<int> Numbers(string log, string pattern) => Regex.Matches(log, pattern).Select(m => Number(m.Groups[1])).ToList();
+
+    /// <summary>The largest count a line of the log gives.</summary>
+    private static int Most(string log, string pattern) => Numbers(log, pattern).DefaultIfEmpty(0).Max();
+
+    private static int Number(Group group) => int.Parse(group.Value, CultureInfo.InvariantCulture);
 }

@@ -6,6 +6,7 @@ using Hooplark.Game.Arcade.Games.Arithmetic;
 using Hooplark.Game.Arcade.Games.Asteroids;
 using Hooplark.Game.Arcade.Games.Asteroids.Autoplay;
 using Hooplark.Game.Arcade.Kit;
+using Hooplark.Game.Content.Round;
 
 namespace Hooplark.Game.Content.Arcade;
 
@@ -101,16 +102,9 @@ public static class AsteroidMathScene
 
     private static void BuildCamera(World world)
     {
-        var obj = world.CreateObject("Main Camera");
-        obj.Tag = Camera.MainCameraTag;
-        obj.Transform.Position = AsteroidLayout.CameraPosition;
-        obj.Transform.Rotation = MathUtil.Euler(AsteroidLayout.CameraPitch, 0f, 0f);
-        var lens = obj.AddComponent<Camera>();
+        var lens = SceneArt.MainCamera(world, AsteroidLayout.CameraPosition, MathUtil.Euler(AsteroidLayout.CameraPitch, 0f, 0f), AsteroidLayout.Space, 2f, 700f);
         lens.FieldOfView = AsteroidLayout.CameraFieldOfView;
-        lens.NearClip = 2f;
-        lens.FarClip = 700f;
-        lens.ClearWithSky = false;
-        lens.Background = AsteroidLayout.Space;
+        var obj = lens.GameObject;
 
         // The grain starts faint; the rules let it grow as the population falls.
         var grain = obj.AddComponent(new ScreenEffect(Shaders.FilmGrain));
@@ -124,12 +118,7 @@ public static class AsteroidMathScene
 
     private static void BuildLight(World world)
     {
-        var sun = world.CreateObject("Directional Light");
-        sun.Transform.Rotation = MathUtil.Euler(38f, 52f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.97f, 0.9f);
-        light.Intensity = 1.25f;
-        world.Graphics.Environment.AmbientColor = new Color(0.16f, 0.17f, 0.26f);
+        SceneArt.Sun(world, new Vec3(38f, 52f, 0f), new Color(1f, 0.97f, 0.9f), 1.25f, new Color(0.16f, 0.17f, 0.26f));
     }
 
     /// <summary>A wall of stars far behind the Earth, facing the camera.</summary>

@@ -14,12 +14,8 @@ public static class DodgeArt
     public static readonly Color Gunship = new(0.85f, 0.25f, 0.3f);
     public static readonly Color ShotColor = new(1f, 0.55f, 0.2f);
 
-    public static readonly Template Shot = KitRangeWeapons.Projectile("Gunship shot", 0.5f, 0.5f, ShotColor, L.ShotRadius, trail: 0.4f, rocket =>
-    {
-        rocket.ttl = L.ShotTTL;
-        rocket.damagePerHit = L.ShotDamage;
-        rocket.objectOnHit = KitRangeWeapons.Sparks("Gunship shot sparks", ShotColor, 1.4f);
-    });
+    public static readonly Template Shot = ShooterParts.Shot("Gunship shot", 0.5f, 0.5f, ShotColor, L.ShotRadius, trail: 0.4f,
+        ttl: L.ShotTTL, damage: L.ShotDamage, sparksFlash: 1.4f);
 
     /// <summary>The craft's look under <paramref name="parent"/>, nose along +z: a cyan dart over a glowing skirt.</summary>
     public static void CraftLook(World world, Transform parent)

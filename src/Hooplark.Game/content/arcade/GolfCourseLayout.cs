@@ -51,7 +51,9 @@ public static class GolfCourseLayout
     // The display: the top strip with the title and totals, the hint strip at the foot.
     public const float TopStripHeight = 132f;
     public const float BottomStripHeight = 58f;
-    public static readonly Rect TitleText = new(20f, 10f, 300f, 56f);
+    /// <summary>The way back to the launcher: the top strip's corner, as the green fills the screen's width below it.</summary>
+    public static readonly Rect ReturnButton = new(8f, 14f, 48f, 48f);
+    public static readonly Rect TitleText = new(68f, 10f, 250f, 56f);
     public static readonly Rect TotalText = new(300f, 10f, 220f, 56f);
     public static readonly Rect HoleText = new(20f, 70f, 300f, 52f);
     public static readonly Rect StrokesText = new(300f, 70f, 220f, 52f);
@@ -72,20 +74,20 @@ public static class GolfCourseLayout
             [new Rect(-5f, -0.3f, 3.8f, 0.6f), new Rect(1.2f, -0.3f, 3.8f, 0.6f)],
             [],
             []),
-        // A wall across from the left: round its end on the right and back.
+        // A wall across from the left: out to the right, level with its end, and back round it.
         new("The Dogleg", 3, new Vec2(-3f, -5.5f), new Vec2(-3f, 5f),
-            [new Rect(-5f, -0.3f, 6.6f, 0.6f)],
+            [new Rect(-5f, -0.3f, 5.4f, 0.6f)],
             [],
-            [new Vec2(3.3f, -2.6f), new Vec2(3.3f, 2.3f)]),
+            [new Vec2(3.2f, -1.2f)]),
         // A pond across the middle, with the way round on the right.
         new("The Pond", 3, new Vec2(-2.5f, -5.6f), new Vec2(-2.5f, 5.1f),
             [],
-            [new Rect(-5f, -1.3f, 7.2f, 2.6f)],
-            [new Vec2(3.6f, -2.8f), new Vec2(3.6f, 2.8f)]),
-        // A wall from the right with a narrow way past its end, and a pond beside the way.
-        new("The Narrows", 3, new Vec2(2.5f, -5.6f), new Vec2(3.2f, 5.2f),
-            [new Rect(-1f, 1.6f, 6f, 0.6f)],
-            [new Rect(-5f, -2f, 2.4f, 5f)],
+            [new Rect(-5f, -1.3f, 5.8f, 2.6f)],
+            [new Vec2(3.6f, -0.2f)]),
+        // A wall from the right with a narrow way past its end, and a pond beside the way: in, through and back.
+        new("The Narrows", 4, new Vec2(2.5f, -5.6f), new Vec2(3.2f, 5.2f),
+            [new Rect(-0.8f, 1.6f, 5.8f, 0.6f)],
+            [new Rect(-5f, -2f, 2.2f, 5f)],
             [new Vec2(-1.8f, 0.4f), new Vec2(-1.8f, 3.7f)]),
     ];
 }

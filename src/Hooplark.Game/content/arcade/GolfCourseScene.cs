@@ -22,7 +22,7 @@ public static class GolfCourseScene
 {
     /// <summary>The course in the arcade's list.</summary>
     public static readonly ArcadeGame Game = new(SceneCatalog.GolfCourse, GolfTexts.Title, Build, seed => new GolfCourseAutoplay(seed),
-        Retry: ArcadeCaptions.Restart);
+        Retry: ArcadeCaptions.Restart, ReturnButton: L.ReturnButton);
 
     /// <summary>The name of the object with the course's rules.</summary>
     public const string CourseName = "Golf course";

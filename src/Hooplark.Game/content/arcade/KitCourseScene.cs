@@ -45,12 +45,7 @@ public static class KitCourseScene
 
     private static void BuildLight(World world)
     {
-        var sun = world.CreateObject("Directional Light");
-        sun.Transform.Rotation = MathUtil.Euler(40f, 25f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.97f, 0.92f);
-        light.Intensity = 1.05f;
-        world.Graphics.Environment.AmbientColor = new Color(0.36f, 0.38f, 0.46f);
+        SceneArt.Sun(world, new Vec3(40f, 25f, 0f), new Color(1f, 0.97f, 0.92f), 1.05f, new Color(0.36f, 0.38f, 0.46f));
     }
 
     /// <summary>The back wall and the four fixed surfaces, with the wall under the upper ledge along the updraft and the top's parapet.</summary>
@@ -249,16 +244,8 @@ public static class KitCourseScene
     {
         var rig = world.CreateObject("Camera rig");
         rig.AddComponent(new FollowPlayer { useXOffset = false, useZOffset = false });
-        var camera = world.CreateObject("Main Camera", rig.Transform);
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.LocalPosition = L.CameraOffset;
-        camera.Transform.LocalRotation = MathUtil.Euler(L.CameraPitch, 0f, 0f);
-        var lens = camera.AddComponent<Camera>();
+        var lens = SceneArt.MainCamera(world, L.CameraOffset, MathUtil.Euler(L.CameraPitch, 0f, 0f), L.Background, 1f, 200f, rig.Transform);
         lens.FieldOfView = L.CameraFieldOfView;
-        lens.NearClip = 1f;
-        lens.FarClip = 200f;
-        lens.ClearWithSky = false;
-        lens.Background = L.Background;
     }
 
     private static KitCourseScript BuildRules(World world, Rigidbody crate)

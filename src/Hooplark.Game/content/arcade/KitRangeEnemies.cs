@@ -110,8 +110,8 @@ public static class KitRangeEnemies
         look.glow = new Color(0.1f, 0.25f, 0f);
     });
 
-    /// <summary>A body that walks the floor: upright, going round pillars and posts, never tipping over.</summary>
-    private static void Walker(GameObject root, float radius, float height)
+    /// <summary>A body that walks the floor: upright, never rising or sinking or tipping over, going round what it meets.</summary>
+    public static void Walker(GameObject root, float radius, float height)
     {
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 2f;

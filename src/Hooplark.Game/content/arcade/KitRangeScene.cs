@@ -106,26 +106,13 @@ public static class KitRangeScene
 
     private static void BuildCamera(World world)
     {
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = KitRangeLayout.CameraPosition;
-        camera.Transform.Rotation = MathUtil.Euler(KitRangeLayout.CameraPitch, 0f, 0f);
-        var lens = camera.AddComponent<Camera>();
+        var lens = SceneArt.MainCamera(world, KitRangeLayout.CameraPosition, MathUtil.Euler(KitRangeLayout.CameraPitch, 0f, 0f), KitRangeLayout.Background, 1f, 200f);
         lens.FieldOfView = KitRangeLayout.CameraFieldOfView;
-        lens.NearClip = 1f;
-        lens.FarClip = 200f;
-        lens.ClearWithSky = false;
-        lens.Background = KitRangeLayout.Background;
     }
 
     private static void BuildLight(World world)
     {
-        var sun = world.CreateObject("Directional Light");
-        sun.Transform.Rotation = MathUtil.Euler(62f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.97f, 0.92f);
-        light.Intensity = 1.1f;
-        world.Graphics.Environment.AmbientColor = new Color(0.32f, 0.34f, 0.42f);
+        SceneArt.Sun(world, new Vec3(62f, -35f, 0f), new Color(1f, 0.97f, 0.92f), 1.1f, new Color(0.32f, 0.34f, 0.42f));
     }
 
     private static void BuildFloor(World world)

@@ -1,3 +1,5 @@
+using Hooplark.Game.Arcade.Kit;
+
 namespace Hooplark.Game.Content.Arcade;
 
 /// <summary>What the lane runner says, in both languages.</summary>
@@ -12,6 +14,10 @@ public static class LaneRunnerCaptions
     public static readonly Caption Fire = new("Fire", "発射");
     public static readonly Caption Health = new("HP", "HP");
     public static readonly Caption Boss = new("BOSS", "ボス");
+    /// <summary>Before the points, on the display and the result panel.</summary>
+    public static readonly Caption ScorePrefix = new(KitTexts.SCORE_PREFIX, "スコア：");
+    public static readonly Caption Defeat = new(KitTexts.DEFEAT, "ゲームオーバー");
+    public static readonly Caption Victory = new(KitTexts.VICTORY, "クリア！");
     /// <summary>The result panel's button that starts a new run (R does the same).</summary>
     public static readonly Caption Again = new("Run again", "もう一度");
 
@@ -25,6 +31,7 @@ public static class LaneRunnerCaptions
                 if (member.GetValue(null) is Caption c) { yield return c.En; yield return c.Ja; }
             }
             yield return "Score:  0123456789";
+            yield return "スコア： 0123456789";
         }
     }
 }

@@ -240,6 +240,9 @@ public static class LaneRunnerScene
         ArcadeHud.strip(display, top: true, L.TopStripHeight, ArcadeHud.Strip);
         ArcadeHud.strip(display, top: false, L.BottomStripHeight, ArcadeHud.Strip);
 
+        rules.scorePrefix = say(LaneRunnerCaptions.ScorePrefix);
+        rules.defeatSTR = say(LaneRunnerCaptions.Defeat);
+        rules.victorySTR = say(LaneRunnerCaptions.Victory);
         rules.scoreGT = ArcadeHud.topText(world, "Score", L.ScoreText, L.ScoreFontSize, Color.White, TextAnchor.MiddleLeft);
         rules.setPointsGT(0);
         ArcadeHud.topText(world, "Health label", L.HealthLabel, L.LabelFontSize, new Color(0.6f, 1f, 0.75f), TextAnchor.MiddleLeft).Text = say(LaneRunnerCaptions.Health);

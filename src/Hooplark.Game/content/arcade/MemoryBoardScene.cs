@@ -43,15 +43,9 @@ public static class MemoryBoardScene
 
     private static void BuildCamera(World world, MemoryBoard board)
     {
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vec3(0f, 0f, -L.CameraDistance);
-        var lens = camera.AddComponent<Camera>();
+        var lens = SceneArt.MainCamera(world, new Vec3(0f, 0f, -L.CameraDistance), System.Numerics.Quaternion.Identity, L.Background, 1f, 100f);
         lens.Orthographic = true;
-        lens.NearClip = 1f;
-        lens.FarClip = 100f;
-        lens.ClearWithSky = false;
-        lens.Background = L.Background;
+        var camera = lens.GameObject;
         var plate = SceneArt.Mesh(world, "Plate", PrimitiveType.Box, new Material("Plate", L.Plate),
             new Vec3(0f, 0f, (L.TileDepth + L.PlateDepth) * 0.5f), new Vec3(1f, 1f, L.PlateDepth));
         var framing = camera.AddComponent<BoardFraming>();
@@ -64,10 +58,6 @@ public static class MemoryBoardScene
 
     private static void BuildLight(World world)
     {
-        var lamp = world.CreateObject("Directional Light");
-        lamp.Transform.Rotation = MathUtil.Euler(35f, 20f, 0f);
-        var light = lamp.AddComponent<Light>();
-        light.Intensity = 0.8f;
-        world.Graphics.Environment.AmbientColor = new Color(0.55f, 0.55f, 0.58f);
+        SceneArt.Sun(world, new Vec3(35f, 20f, 0f), Color.White, 0.8f, new Color(0.55f, 0.55f, 0.58f));
     }
 }

@@ -32,26 +32,15 @@ public static class PatternRepeatScene
 
     private static void BuildCamera(World world)
     {
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vec3(0f, L.LowerBy, -L.CameraDistance);
-        var lens = camera.AddComponent<Camera>();
+        var lens = SceneArt.MainCamera(world, new Vec3(0f, L.LowerBy, -L.CameraDistance), System.Numerics.Quaternion.Identity, L.Background, 1f, 100f);
         lens.Orthographic = true;
         lens.OrthographicSize = L.ViewHalfWidth * world.Screen.Height / Math.Max(1, world.Screen.Width);
-        lens.NearClip = 1f;
-        lens.FarClip = 100f;
-        lens.ClearWithSky = false;
-        lens.Background = L.Background;
-        camera.AddComponent<Music>().musicClip = ClickGameMusic.Pattern;
+        lens.GameObject.AddComponent<Music>().musicClip = ClickGameMusic.Pattern;
     }
 
     private static void BuildLight(World world)
     {
-        var lamp = world.CreateObject("Directional Light");
-        lamp.Transform.Rotation = MathUtil.Euler(30f, 25f, 0f);
-        var light = lamp.AddComponent<Light>();
-        light.Intensity = 0.75f;
-        world.Graphics.Environment.AmbientColor = new Color(0.6f, 0.6f, 0.62f);
+        SceneArt.Sun(world, new Vec3(30f, 25f, 0f), Color.White, 0.75f, new Color(0.6f, 0.6f, 0.62f));
     }
 
     /// <summary>The plate, the four buttons (identities 0–3) and the hub between them, which takes a click without being a button.</summary>

@@ -63,28 +63,15 @@ public static class PinballScene
 
     private static void BuildCamera(World world)
     {
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vec3(L.CameraX, 20f, L.CameraZ);
         // Straight down, with +z up the screen.
-        camera.Transform.Rotation = MathUtil.Euler(90f, 0f, 0f);
-        var lens = camera.AddComponent<Camera>();
+        var lens = SceneArt.MainCamera(world, new Vec3(L.CameraX, 20f, L.CameraZ), MathUtil.Euler(90f, 0f, 0f), L.Background, 1f, 40f);
         lens.Orthographic = true;
         lens.OrthographicSize = L.CameraHalfHeight;
-        lens.NearClip = 1f;
-        lens.FarClip = 40f;
-        lens.ClearWithSky = false;
-        lens.Background = L.Background;
     }
 
     private static void BuildLight(World world)
     {
-        var sun = world.CreateObject("Directional Light");
-        sun.Transform.Rotation = MathUtil.Euler(60f, 20f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.92f);
-        light.Intensity = 1f;
-        world.Graphics.Environment.AmbientColor = new Color(0.42f, 0.4f, 0.5f);
+        SceneArt.Sun(world, new Vec3(60f, 20f, 0f), new Color(1f, 0.96f, 0.92f), 1f, new Color(0.42f, 0.4f, 0.5f));
     }
 
     /// <summary>The playfield, the walls round it, the lane's wall and the arc across the top.</summary>

@@ -4,10 +4,11 @@ using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Physics;
 using Hooplark.Game.Arcade.Kit;
+using Hooplark.Game.Content.Round;
 
 namespace Hooplark.Game.Content.Arcade;
 
-/// <summary>The pieces the three shooters' scenes are built of alike: the rules' object, camera and light, health, guns, bodies and rounds.</summary>
+/// <summary>The pieces the three shooters' scenes are built of alike: the rules' object, camera and light, shots, health, guns, bodies and rounds.</summary>
 public static class ShooterParts
 {
     /// <summary>Each side's shots meet nothing of their own side: not their shooters, not each other.</summary>
@@ -18,6 +19,21 @@ public static class ShooterParts
         physics.IgnoreLayerCollision(playerShotLayer, playerShotLayer);
         physics.IgnoreLayerCollision(enemyLayer, enemyShotLayer);
         physics.IgnoreLayerCollision(enemyShotLayer, enemyShotLayer);
+    }
+
+    /// <summary>
+    /// A shot of <see cref="KitRangeWeapons.Projectile"/>'s look that flies for <paramref name="ttl"/> seconds, deals
+    /// <paramref name="damage"/> a hit and ends in sparks of its colour, named after it.
+    /// </summary>
+    public static Template Shot(string name, float width, float length, Color color, float radius, float trail, float ttl, float damage, float sparksFlash)
+    {
+        var sparks = name + " sparks";
+        return KitRangeWeapons.Projectile(name, width, length, color, radius, trail, rocket =>
+        {
+            rocket.ttl = ttl;
+            rocket.damagePerHit = damage;
+            rocket.objectOnHit = KitRangeWeapons.Sparks(sparks, color, sparksFlash);
+        });
     }
 
     /// <summary>The rules on an object of their own with an audio source, the range's clips and one-liners, built first in the scene.</summary>
@@ -36,28 +52,15 @@ public static class ShooterParts
     /// <summary>The main camera, clearing to a colour; placed and turned by the caller or a follower.</summary>
     public static GameObject Camera(World world, Vec3 position, float pitch, float fieldOfView, Color background, float farClip)
     {
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Engine.Graphics.Camera.MainCameraTag;
-        camera.Transform.Position = position;
-        camera.Transform.Rotation = MathUtil.Euler(pitch, 0f, 0f);
-        var lens = camera.AddComponent<Camera>();
+        var lens = SceneArt.MainCamera(world, position, MathUtil.Euler(pitch, 0f, 0f), background, 0.5f, farClip);
         lens.FieldOfView = fieldOfView;
-        lens.NearClip = 0.5f;
-        lens.FarClip = farClip;
-        lens.ClearWithSky = false;
-        lens.Background = background;
-        return camera;
+        return lens.GameObject;
     }
 
     /// <summary>A warm sun from <paramref name="euler"/> and the scene's ambient light.</summary>
     public static void Sun(World world, Vec3 euler, float intensity, Color ambient)
     {
-        var sun = world.CreateObject("Directional Light");
-        sun.Transform.Rotation = MathUtil.Euler(euler);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.9f);
-        light.Intensity = intensity;
-        world.Graphics.Environment.AmbientColor = ambient;
+        SceneArt.Sun(world, euler, new Color(1f, 0.96f, 0.9f), intensity, ambient);
     }
 
     /// <summary>

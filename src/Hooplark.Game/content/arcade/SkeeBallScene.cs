@@ -79,26 +79,13 @@ public static class SkeeBallScene
 
     private static void BuildCamera(World world)
     {
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = L.CameraPosition;
-        camera.Transform.Rotation = MathUtil.Euler(L.CameraPitch, 0f, 0f);
-        var lens = camera.AddComponent<Camera>();
+        var lens = SceneArt.MainCamera(world, L.CameraPosition, MathUtil.Euler(L.CameraPitch, 0f, 0f), L.Background, 0.1f, 60f);
         lens.FieldOfView = L.CameraFieldOfView;
-        lens.NearClip = 0.1f;
-        lens.FarClip = 60f;
-        lens.ClearWithSky = false;
-        lens.Background = L.Background;
     }
 
     private static void BuildLight(World world)
     {
-        var sun = world.CreateObject("Directional Light");
-        sun.Transform.Rotation = MathUtil.Euler(55f, -25f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.95f, 0.88f);
-        light.Intensity = 1.05f;
-        world.Graphics.Environment.AmbientColor = new Color(0.36f, 0.33f, 0.42f);
+        SceneArt.Sun(world, new Vec3(55f, -25f, 0f), new Color(1f, 0.95f, 0.88f), 1.05f, new Color(0.36f, 0.33f, 0.42f));
     }
 
     /// <summary>The lane between its rails, the hump at its end and the gutter behind the hump, with a floor under all of it.</summary>

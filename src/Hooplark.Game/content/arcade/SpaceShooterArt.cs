@@ -16,19 +16,11 @@ public static class SpaceShooterArt
     public static readonly Color HunterHull = new(0.85f, 0.2f, 0.3f);
     public static readonly Color HunterShot = new(1f, 0.45f, 0.2f);
 
-    public static readonly Template ShipRocket = KitRangeWeapons.Projectile("Ship shot", 0.18f, 1.1f, ShipShot, 0.35f, trail: 0.08f, rocket =>
-    {
-        rocket.ttl = L.ShipShotTTL;
-        rocket.damagePerHit = L.ShipShotDamage;
-        rocket.objectOnHit = KitRangeWeapons.Sparks("Ship shot sparks", ShipShot, 1.2f);
-    });
+    public static readonly Template ShipRocket = ShooterParts.Shot("Ship shot", 0.18f, 1.1f, ShipShot, 0.35f, trail: 0.08f,
+        ttl: L.ShipShotTTL, damage: L.ShipShotDamage, sparksFlash: 1.2f);
 
-    public static readonly Template HunterRocket = KitRangeWeapons.Projectile("Hunter shot", 0.5f, 0.5f, HunterShot, 0.4f, trail: 0.45f, rocket =>
-    {
-        rocket.ttl = L.HunterShotTTL;
-        rocket.damagePerHit = L.HunterShotDamage;
-        rocket.objectOnHit = KitRangeWeapons.Sparks("Hunter shot sparks", HunterShot, 1.4f);
-    });
+    public static readonly Template HunterRocket = ShooterParts.Shot("Hunter shot", 0.5f, 0.5f, HunterShot, 0.4f, trail: 0.45f,
+        ttl: L.HunterShotTTL, damage: L.HunterShotDamage, sparksFlash: 1.4f);
 
     /// <summary>The ship's look under <paramref name="parent"/>, nose along +z: a white fuselage, swept wings, a glowing cockpit and engine.</summary>
     public static void Ship(World world, Transform parent)

@@ -25,19 +25,11 @@ public static class TopDownShooterArt
     public static readonly Color TurretColor = new(0.95f, 0.55f, 0.15f);
     public static readonly Color Wall = new(0.32f, 0.35f, 0.43f);
 
-    public static readonly Template SoldierShot = KitRangeWeapons.Projectile("Soldier shot", 0.16f, 0.8f, Tracer, 0.28f, trail: 0.08f, rocket =>
-    {
-        rocket.ttl = L.ShotTTL;
-        rocket.damagePerHit = L.ShotDamage;
-        rocket.objectOnHit = KitRangeWeapons.Sparks("Soldier shot sparks", Tracer, 1f);
-    });
+    public static readonly Template SoldierShot = ShooterParts.Shot("Soldier shot", 0.16f, 0.8f, Tracer, 0.28f, trail: 0.08f,
+        ttl: L.ShotTTL, damage: L.ShotDamage, sparksFlash: 1f);
 
-    public static readonly Template EnemyShot = KitRangeWeapons.Projectile("Enemy shot", 0.42f, 0.42f, EnemyShotColor, 0.3f, trail: 0.35f, rocket =>
-    {
-        rocket.ttl = L.EnemyShotTTL;
-        rocket.damagePerHit = L.EnemyShotDamage;
-        rocket.objectOnHit = KitRangeWeapons.Sparks("Enemy shot sparks", EnemyShotColor, 1.2f);
-    });
+    public static readonly Template EnemyShot = ShooterParts.Shot("Enemy shot", 0.42f, 0.42f, EnemyShotColor, 0.3f, trail: 0.35f,
+        ttl: L.EnemyShotTTL, damage: L.EnemyShotDamage, sparksFlash: 1.2f);
 
     /// <summary>The soldier's two clips: legs and arms swinging in step with a bob, and a slow breath standing.</summary>
     public static readonly AnimationClip Walk = new(WALK, AnimationWrapMode.Loop,

@@ -133,7 +133,7 @@ public static class TopDownShooterScene
 
     public static Template Zombie() => new("Zombie", root =>
     {
-        Walker(root, 0.45f * L.FigureScale, 1.7f * L.FigureScale);
+        KitRangeEnemies.Walker(root, 0.45f * L.FigureScale, 1.7f * L.FigureScale);
         Health(root, L.ZombieHealth, "Zombie burst", TopDownShooterArt.ZombieColor);
         var body = TopDownShooterArt.Zombie(root.World, root.Transform);
         var zombie = root.AddComponent<ZombieExploderEnemy>();
@@ -146,7 +146,7 @@ public static class TopDownShooterScene
 
     public static Template Hunter() => new("Hunter", root =>
     {
-        Walker(root, 0.5f * L.FigureScale, 1.8f * L.FigureScale);
+        KitRangeEnemies.Walker(root, 0.5f * L.FigureScale, 1.8f * L.FigureScale);
         Health(root, L.HunterHealth, "Hunter burst", TopDownShooterArt.HunterColor);
         var body = TopDownShooterArt.Hunter(root.World, root.Transform);
         var hunter = root.AddComponent<HunterKillerEnemy>();
@@ -173,20 +173,6 @@ public static class TopDownShooterScene
         SpaceShooterArt.Barrel(root.World, turret.gun.Transform, new Color(0.35f, 0.2f, 0.1f));
         root.AddComponent<RangeEnemy>().flashing = [head];
     });
-
-    /// <summary>A body that walks the floor on the enemies' layer: upright, never rising or sinking, going round what it meets.</summary>
-    private static void Walker(GameObject root, float radius, float height)
-    {
-        var body = root.AddComponent<Rigidbody>();
-        body.Mass = 2f;
-        body.Friction = 0f;
-        body.UseGravity = false;
-        body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = radius;
-        capsule.Height = height;
-        root.AddComponent<RangeWalker>();
-    }
 
     /// <summary>An enemy's health on the enemies' layer: worth its points, removed at its death with a burst of its colour.</summary>
     private static Damagable Health(GameObject root, float health, string burst, Color color) =>

@@ -32,28 +32,15 @@ public static class WhackAMoleScene
 
     private static void BuildCamera(World world)
     {
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
         var rotation = MathUtil.Euler(L.CameraPitch, 0f, 0f);
-        camera.Transform.Rotation = rotation;
-        camera.Transform.Position = L.CameraTarget - Vec3.Transform(Vec3.UnitZ, rotation) * L.CameraDistance;
-        var lens = camera.AddComponent<Camera>();
+        var lens = SceneArt.MainCamera(world, L.CameraTarget - Vec3.Transform(Vec3.UnitZ, rotation) * L.CameraDistance, rotation, L.Sky, 1f, 200f);
         lens.FieldOfView = L.CameraFieldOfView;
-        lens.NearClip = 1f;
-        lens.FarClip = 200f;
-        lens.ClearWithSky = false;
-        lens.Background = L.Sky;
-        camera.AddComponent<Music>().musicClip = ClickGameMusic.Moles;
+        lens.GameObject.AddComponent<Music>().musicClip = ClickGameMusic.Moles;
     }
 
     private static void BuildLight(World world)
     {
-        var sun = world.CreateObject("Directional Light");
-        sun.Transform.Rotation = MathUtil.Euler(58f, -28f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.97f, 0.9f);
-        light.Intensity = 1.05f;
-        world.Graphics.Environment.AmbientColor = new Color(0.42f, 0.44f, 0.5f);
+        SceneArt.Sun(world, new Vec3(58f, -28f, 0f), new Color(1f, 0.97f, 0.9f), 1.05f, new Color(0.42f, 0.44f, 0.5f));
     }
 
     /// <summary>The board: solid below its turf top at y = 0 (the hit test of a sunk mole meets it first), framed by planks.</summary>

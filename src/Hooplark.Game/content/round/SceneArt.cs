@@ -35,6 +35,37 @@ public static class SceneArt
         return part;
     }
 
+    /// <summary>
+    /// The scene's main camera at a pose (in its parent's frame when it has one), clearing to a flat colour rather than
+    /// the sky; its lens is returned for the rest of its settings.
+    /// </summary>
+    public static Camera MainCamera(World world, Vec3 position, System.Numerics.Quaternion rotation, Color background, float nearClip, float farClip,
+        Transform? parent = null)
+    {
+        var camera = world.CreateObject("Main Camera", parent);
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.LocalPosition = position;
+        camera.Transform.LocalRotation = rotation;
+        var lens = camera.AddComponent<Camera>();
+        lens.NearClip = nearClip;
+        lens.FarClip = farClip;
+        lens.ClearWithSky = false;
+        lens.Background = background;
+        return lens;
+    }
+
+    /// <summary>The scene's sun: a directional light turned by <paramref name="euler"/>, and the ambient colour beside it.</summary>
+    public static Light Sun(World world, Vec3 euler, Color color, float intensity, Color ambient)
+    {
+        var sun = world.CreateObject("Directional Light");
+        sun.Transform.Rotation = MathUtil.Euler(euler);
+        var light = sun.AddComponent<Light>();
+        light.Color = color;
+        light.Intensity = intensity;
+        world.Graphics.Environment.AmbientColor = ambient;
+        return light;
+    }
+
     /// <summary>Marks every mesh under <paramref name="root"/> as scenery that never moves, so the window can draw it in a few merged draws.</summary>
     public static void MarkStatic(Transform root)
     {

@@ -24,7 +24,7 @@ public sealed class AutoplayHand
             _pressed = false;
             return true;
         }
-        _rest -= world.Time.UnscaledDeltaTime > 0 ? world.Time.UnscaledDeltaTime : 1f / 60f;
+        _rest -= AutoplayTime.Delta(world);
         return _rest > 0f;
     }
 

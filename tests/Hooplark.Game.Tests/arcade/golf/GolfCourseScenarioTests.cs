@@ -214,8 +214,8 @@ public class GolfCourseScenarioTests : ClassWideStateTest
     }
 
     [Theory]
-    [InlineData("en", "Course complete!\n\nStrokes: 1 (Par 3)\n2 under par")]
-    [InlineData("ja", "コース完了！\n\n打数: 1 (パー 3)\n2アンダー")]
+    [InlineData("en", "Course complete!\n\nStrokes: 1 (Par 4)\n3 under par")]
+    [InlineData("ja", "コース完了！\n\n打数: 1 (パー 4)\n3アンダー")]
     public void TheLastHoleHoled_EndsTheCourse_AndThePanelShowsTheStrokesAgainstPar(string language, string result)
     {
         using var golf = GolfHost.Start(language: language);
@@ -234,7 +234,7 @@ public class GolfCourseScenarioTests : ClassWideStateTest
         Assert.True(golf.Panel.shown);
         Assert.Equal(result, golf.Panel.result);
         Assert.Equal(GolfCourseRules.COURSE_OVER, golf.CourseStates[^1]);
-        Assert.Contains("Golf course: course over, 1 stroke against par 3", golf.Log.Entries.Select(e => e.Message));
+        Assert.Contains("Golf course: course over, 1 stroke against par 4", golf.Log.Entries.Select(e => e.Message));
         // The course is over: the hole stays as it was, nothing more is played.
         golf.Run(L.HoleOverTime * 2f);
         Assert.Equal(last, golf.Rules.hole);

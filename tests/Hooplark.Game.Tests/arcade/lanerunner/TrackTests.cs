@@ -160,6 +160,19 @@ public class TrackTests : ClassWideStateTest
     }
 
     [Theory]
+    [InlineData("en", "Defeat!\n\nScore: 0000", "Score:  0000")]
+    [InlineData("ja", "ゲームオーバー\n\nスコア：0000", "スコア： 0000")]
+    public void TheScoreAndTheResult_ReadInTheDisplaysLanguage_AndTheResultLineOfTheLogInEnglish(string language, string result, string score)
+    {
+        using var run = RunnerHost.Start(RunnerTests.On(RunnerTests.Flat), language: language).StartRun();
+        Assert.Equal(score, run.Rules.scoreGT!.Text);
+        run.Health.killSelf();
+        run.Host.Step();
+        Assert.Equal(result, run.Panel.result);
+        Assert.Contains(run.Log.Entries, e => e.Message.StartsWith("LaneRunner: Defeat! Score: 0000, bosses down: 0,", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(ChunkManager.ChunkOrder.RANOMD)]
     [InlineData(ChunkManager.ChunkOrder.CONTROLLED_RANDOM)]
     [InlineData(ChunkManager.ChunkOrder.SEQUENTIAL)]

@@ -28,6 +28,9 @@ public class RunGameScript : BaseGameScript
     private int m_bossesDown;
     private float m_startX;
     private float m_distance;
+    private string? m_values;
+    private string? m_valuesPrefix;
+    private int m_valuesPoints;
 
     public Damagable? boss => m_boss;
 
@@ -137,7 +140,19 @@ public class RunGameScript : BaseGameScript
     public override void onGameOver(bool vic)
     {
         base.onGameOver(vic);
-        logResult(vic ? victorySTR : defeatSTR);
+        logResult(vic ? KitTexts.VICTORY : KitTexts.DEFEAT);
+    }
+
+    /// <summary>The score with the display's own prefix, so that the result reads in the language of the display.</summary>
+    public override string getResultValues()
+    {
+        if (m_values is null || m_valuesPoints != m_points || !ReferenceEquals(m_valuesPrefix, scorePrefix))
+        {
+            m_valuesPoints = m_points;
+            m_valuesPrefix = scorePrefix;
+            m_values = scorePrefix + m_points.ToString(scoreLeadingZeroes, CultureInfo.InvariantCulture);
+        }
+        return m_values;
     }
 
     /// <summary>A run left before its end (the player went back to the arcade) still says how far it got.</summary>
@@ -152,8 +167,9 @@ public class RunGameScript : BaseGameScript
     private void logResult(string outcome)
     {
         if (basePlayer != null && !basePlayer!.IsDestroyed) m_distance = MathF.Max(m_distance, basePlayer.Transform.Position.X - m_startX);
+        // The log reads the same whatever the display's language.
         World.Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"{GameObject.Scene.Name}: {outcome} {getResultValues()}, bosses down: {m_bossesDown}, distance: {m_distance:0}"));
+            $"{GameObject.Scene.Name}: {outcome} {KitTexts.SCORE_PREFIX}{m_points:0000}, bosses down: {m_bossesDown}, distance: {m_distance:0}"));
     }
 
     private AudioSource? musicSource() => World.Find(MUSIC_NAME)?.GetComponent<AudioSource>();

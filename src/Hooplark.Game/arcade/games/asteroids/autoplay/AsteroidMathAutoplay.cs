@@ -50,7 +50,7 @@ public sealed class AsteroidMathAutoplay : IAutoplayStrategy
         }
         var rules = world.FindObjectOfType<MathGameScript>();
         if (rules is null || rules.isGameOver || world.Time.TimeScale <= 0f) return true;
-        _rest -= world.Time.UnscaledDeltaTime > 0f ? world.Time.UnscaledDeltaTime : 1f / 60f;
+        _rest -= AutoplayTime.Delta(world);
         if (_rest > 0f) return true;
 
         if (world.FindObjectOfType<AsteroidStart>() is { started: false })

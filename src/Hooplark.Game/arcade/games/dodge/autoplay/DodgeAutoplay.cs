@@ -35,14 +35,14 @@ public sealed class DodgeAutoplay : IAutoplayStrategy
     public bool Drive(World world, InputWriter input)
     {
         if (world.Scenes.Active.Name != SceneCatalog.Dodge) return false;
-        var dt = world.Time.UnscaledDeltaTime > 0f ? world.Time.UnscaledDeltaTime : 1f / 60f;
+        var dt = AutoplayTime.Delta(world);
         if (_start.Drive(world, input)) return true;
         if (world.Find(KitTags.PLAYER) is not { } craft)
         {
             Steer(input, Vec3.Zero);
             return true;
         }
-        var at = Flat(craft.Transform.Position);
+        var at = ShooterSight.Flat(craft.Transform.Position);
         var wanted = Dodge(world, at);
         if (wanted == Vec3.Zero)
         {
@@ -70,10 +70,10 @@ public sealed class DodgeAutoplay : IAutoplayStrategy
         foreach (var shot in _shots)
         {
             if (shot.GetComponent<Rigidbody>() is not { } body) continue;
-            var v = Flat(body.Velocity);
+            var v = ShooterSight.Flat(body.Velocity);
             var speed2 = v.LengthSquared();
             if (speed2 < 1e-4f) continue;
-            var r = Flat(shot.Transform.Position) - at;
+            var r = ShooterSight.Flat(shot.Transform.Position) - at;
             var t = -Vec3.Dot(r, v) / speed2;
             if (t <= 0f || t > Warning) continue;
             var miss = r + v * t;
@@ -95,7 +95,7 @@ public sealed class DodgeAutoplay : IAutoplayStrategy
         var away = Vec3.Zero;
         foreach (var gunship in _gunships)
         {
-            var d = at - Flat(gunship.Transform.Position);
+            var d = at - ShooterSight.Flat(gunship.Transform.Position);
             var length = d.Length();
             if (length < HullClearance && length > 1e-3f) away += d / length * (HullClearance - length);
         }
@@ -114,6 +114,4 @@ public sealed class DodgeAutoplay : IAutoplayStrategy
         input.SetKey(Key.W, strong && dir.Z > 0.38f);
         input.SetKey(Key.S, strong && dir.Z < -0.38f);
     }
-
-    private static Vec3 Flat(Vec3 v) => new(v.X, 0f, v.Z);
 }

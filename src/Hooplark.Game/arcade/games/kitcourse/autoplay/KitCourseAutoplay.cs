@@ -41,7 +41,7 @@ public sealed class KitCourseAutoplay : IAutoplayStrategy
     public bool Drive(World world, InputWriter input)
     {
         if (world.Scenes.Active.Name != SceneCatalog.KitCourse) return false;
-        _clock += world.Time.UnscaledDeltaTime > 0f ? world.Time.UnscaledDeltaTime : 1f / 60f;
+        _clock += AutoplayTime.Delta(world);
         var player = world.FindObjectOfType<CoursePlayer>();
         var lower = Lift(world, KitCourseScene.LowerLiftName);
         var upper = Lift(world, KitCourseScene.UpperLiftName);

@@ -42,7 +42,7 @@ public sealed class SpaceShooterAutoplay : IAutoplayStrategy
     public bool Drive(World world, InputWriter input)
     {
         if (world.Scenes.Active.Name != SceneCatalog.SpaceShooter) return false;
-        var dt = world.Time.UnscaledDeltaTime > 0f ? world.Time.UnscaledDeltaTime : 1f / 60f;
+        var dt = AutoplayTime.Delta(world);
         if (_start.Drive(world, input)) return true;
         if (world.Find(KitTags.PLAYER) is not { } ship)
         {
@@ -56,8 +56,9 @@ public sealed class SpaceShooterAutoplay : IAutoplayStrategy
         _lastHeading = heading;
         _hasHeading = true;
 
-        var target = Nearest(world, position);
-        var goal = target?.Transform.Position ?? (Flat(position).Length() > HomeRadius ? Vec3.Zero : position + forward * 10f);
+        var target = ShooterSight.Nearest(world, _enemies, position);
+        _enemies.Clear();
+        var goal = target?.Transform.Position ?? (ShooterSight.Flat(position).Length() > HomeRadius ? Vec3.Zero : position + forward * 10f);
         _wobbleClock -= dt;
         if (_wobbleClock <= 0f)
         {
@@ -86,31 +87,12 @@ public sealed class SpaceShooterAutoplay : IAutoplayStrategy
         return true;
     }
 
-    private BaseEnemy? Nearest(World world, Vec3 position)
-    {
-        _enemies.Clear();
-        world.FindObjectsOfType(_enemies);
-        BaseEnemy? nearest = null;
-        var best = float.MaxValue;
-        foreach (var enemy in _enemies)
-        {
-            var d = Vec3.DistanceSquared(enemy.Transform.Position, position);
-            if (d >= best) continue;
-            best = d;
-            nearest = enemy;
-        }
-        _enemies.Clear();
-        return nearest;
-    }
-
     private static void Release(InputWriter input)
     {
         foreach (var key in Keys) input.SetKey(key, false);
     }
 
     private static readonly Key[] Keys = [Key.A, Key.D, Key.W, Key.S, Key.X];
-
-    private static Vec3 Flat(Vec3 v) => new(v.X, 0f, v.Z);
 
     /// <summary>An angle in degrees brought into (−180, 180].</summary>
     private static float Wrap(float degrees)

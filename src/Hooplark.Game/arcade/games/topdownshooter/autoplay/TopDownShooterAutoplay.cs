@@ -41,7 +41,7 @@ public sealed class TopDownShooterAutoplay : IAutoplayStrategy
     public bool Drive(World world, InputWriter input)
     {
         if (world.Scenes.Active.Name != SceneCatalog.TopDownShooter) return false;
-        var dt = world.Time.UnscaledDeltaTime > 0f ? world.Time.UnscaledDeltaTime : 1f / 60f;
+        var dt = AutoplayTime.Delta(world);
         if (_start.Drive(world, input)) return true;
         if (_pressed)
         {
@@ -54,7 +54,8 @@ public sealed class TopDownShooterAutoplay : IAutoplayStrategy
             return true;
         }
         var position = soldier.Transform.Position;
-        var target = Nearest(world, position);
+        // The enemies stay found for the back-off below.
+        var target = ShooterSight.Nearest(world, _enemies, position);
         Move(world, input, position, target, dt);
         if (target is null) return true;
 
@@ -151,22 +152,6 @@ public sealed class TopDownShooterAutoplay : IAutoplayStrategy
         }
         _shots.Clear();
         return incoming;
-    }
-
-    private BaseEnemy? Nearest(World world, Vec3 position)
-    {
-        _enemies.Clear();
-        world.FindObjectsOfType(_enemies);
-        BaseEnemy? nearest = null;
-        var best = float.MaxValue;
-        foreach (var enemy in _enemies)
-        {
-            var d = Vec3.DistanceSquared(enemy.Transform.Position, position);
-            if (d >= best) continue;
-            best = d;
-            nearest = enemy;
-        }
-        return nearest;
     }
 
     private static void Release(InputWriter input)
