@@ -9,15 +9,9 @@ using Timer = Hooplark.Game.Arcade.Kit.Timer;
 namespace Hooplark.Game.Tests.Arcade;
 
 /// <summary>The real scene "KitRange" in a headless host, with hands-on helpers: find a target, click it, count its messages.</summary>
-internal sealed class RangeHost : IDisposable
+internal sealed class RangeHost : SceneHost
 {
-    private RangeHost(HeadlessHost host) => Host = host;
-
-    public HeadlessHost Host { get; }
-
-    public World World => Host.World;
-
-    public MemoryLog Log => (MemoryLog)Host.Platform.Log;
+    private RangeHost(HeadlessHost host) : base(host) { }
 
     public KitRangeScript Range => World.FindObjectOfType<KitRangeScript>()!;
 
@@ -85,13 +79,9 @@ internal sealed class RangeHost : IDisposable
         Host.Step(2);
     }
 
-    /// <summary>Runs frames adding up to about <paramref name="seconds"/> of game time.</summary>
-    public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Host.FixedDelta));
-
     /// <summary>Counts the damage messages that reach the target's object.</summary>
     public static Messages Listen(RangeTarget target) => target.GameObject.AddComponent(new Messages());
 
-    public void Dispose() => Host.Dispose();
 
     internal sealed class Messages : Engine.Objects.Component
     {

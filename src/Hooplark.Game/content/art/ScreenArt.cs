@@ -153,26 +153,12 @@ public static class ScreenArt
     }
 
     /// <summary>A square share button: the share symbol on a coloured tile.</summary>
-    public static Texture ShareTile(Color color) => Cached($"share tile {color}", () =>
-    {
-        const int s = 96;
-        var c = new Canvas(s, s);
-        var tile = RoundedRect(5, 4, s - 10, s - 10, 22);
-        c.Fill(RoundedRect(5, 8, s - 10, s - 10, 22), new Color(0, 0, 0, 0.4f), feather: 4);
-        c.Fill(tile, Vertical(Lighten(color, 0.25f), color * 0.75f, 0, s));
-        ShareGlyph(c, s * 0.47f, s * 0.46f, s * 0.34f, Color.White);
-        c.Fill(Stroke(tile, 3), (color * 0.45f).WithAlpha(0.9f));
-        return c.ToTexture("share tile");
-    });
+    public static Texture ShareTile(Color color) => SquareTile("share tile", color,
+        c => ShareGlyph(c, SquareTileSide * 0.47f, SquareTileSide * 0.46f, SquareTileSide * 0.34f, Color.White));
 
     /// <summary>A square send button: an arrow leaving an open box, the other generic share symbol.</summary>
-    public static Texture SendTile(Color color) => Cached($"send tile {color}", () =>
+    public static Texture SendTile(Color color) => SquareTile("send tile", color, c =>
     {
-        const int s = 96;
-        var c = new Canvas(s, s);
-        var tile = RoundedRect(5, 4, s - 10, s - 10, 22);
-        c.Fill(RoundedRect(5, 8, s - 10, s - 10, 22), new Color(0, 0, 0, 0.4f), feather: 4);
-        c.Fill(tile, Vertical(Lighten(color, 0.25f), color * 0.75f, 0, s));
         var white = Color.White;
         const float lw = 6;
         c.Fill(Segment(30, 44, 30, 72, lw), white);
@@ -180,21 +166,24 @@ public static class ScreenArt
         c.Fill(Segment(66, 72, 66, 44, lw), white);
         c.Fill(Segment(48, 58, 48, 22, lw), white);
         c.Fill(Triangle(34, 30, 62, 30, 48, 14), white);
-        c.Fill(Stroke(tile, 3), (color * 0.45f).WithAlpha(0.9f));
-        return c.ToTexture("send tile");
     });
 
     /// <summary>A square play button: a triangle pointing right on a coloured tile.</summary>
-    public static Texture PlayTile(Color color) => Cached($"play tile {color}", () =>
+    public static Texture PlayTile(Color color) => SquareTile("play tile", color, c => c.Fill(Triangle(36, 26, 36, 68, 70, 47), Color.White));
+
+    private const int SquareTileSide = 96;
+
+    /// <summary>A square button's tile of <paramref name="color"/>, lit from above, on its shadow and in a darker rim, with <paramref name="glyph"/> drawn on it.</summary>
+    private static Texture SquareTile(string name, Color color, Action<Canvas> glyph) => Cached($"{name} {color}", () =>
     {
-        const int s = 96;
+        const int s = SquareTileSide;
         var c = new Canvas(s, s);
         var tile = RoundedRect(5, 4, s - 10, s - 10, 22);
         c.Fill(RoundedRect(5, 8, s - 10, s - 10, 22), new Color(0, 0, 0, 0.4f), feather: 4);
         c.Fill(tile, Vertical(Lighten(color, 0.25f), color * 0.75f, 0, s));
-        c.Fill(Triangle(36, 26, 36, 68, 70, 47), Color.White);
+        glyph(c);
         c.Fill(Stroke(tile, 3), (color * 0.45f).WithAlpha(0.9f));
-        return c.ToTexture("play tile");
+        return c.ToTexture(name);
     });
 
     /// <summary>A screen background: a vertical gradient with the faint lines of a court.</summary>

@@ -9,11 +9,25 @@ namespace Hooplark.Game.Shooting.Autoplay;
 /// </summary>
 public sealed class AutoplayHand
 {
-    private float _rest;
+    /// <summary>Seconds the hand rests when its player first sees its game, and again each time it comes back to it.</summary>
+    public const float FIRST_LOOK = 1f;
+
+    private float _rest = FIRST_LOOK;
     private bool _pressed;
 
     /// <summary>Seconds since the hand was last free, counted while the player only looks.</summary>
     public float idle => MathF.Max(0f, -_rest);
+
+    /// <summary>
+    /// True while another scene than <paramref name="scene"/> is up: the player has nothing to do, and its hand rests so
+    /// that it has a first look when its game comes back.
+    /// </summary>
+    public bool away(World world, string scene)
+    {
+        if (world.Scenes.Active.Name == scene) return false;
+        _rest = FIRST_LOOK;
+        return true;
+    }
 
     /// <summary>Lets go of a press and counts the rest down; true while the hand has nothing to do but that.</summary>
     public bool busy(World world, InputWriter input)

@@ -17,19 +17,12 @@ namespace Hooplark.Game.Tests.Arcade.Asteroids;
 /// The real asteroid scene in a headless host, with its standard rounds or with rounds of a test's own (none: an empty
 /// sky in which only the test's rocks fly), played by keys through the scripted input.
 /// </summary>
-internal sealed class AsteroidHost : IDisposable
+internal sealed class AsteroidHost : SceneHost
 {
-    private AsteroidHost(HeadlessHost host)
+    private AsteroidHost(HeadlessHost host) : base(host)
     {
-        Host = host;
         Spawner = host.World.FindObjectOfType<Spawner>()!;
     }
-
-    public HeadlessHost Host { get; }
-
-    public World World => Host.World;
-
-    public MemoryLog Log => (MemoryLog)Host.Platform.Log;
 
     public MathBaseGameScript Rules => World.FindObjectOfType<MathBaseGameScript>()!;
 
@@ -147,8 +140,4 @@ internal sealed class AsteroidHost : IDisposable
             eachFrame?.Invoke();
         }
     }
-
-    public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Host.FixedDelta));
-
-    public void Dispose() => Host.Dispose();
 }

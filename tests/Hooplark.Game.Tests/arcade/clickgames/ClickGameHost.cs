@@ -9,22 +9,15 @@ using Hooplark.Game.Core;
 namespace Hooplark.Game.Tests.Arcade.ClickGames;
 
 /// <summary>A click game's real scene in a headless host, played with clicks on what the camera shows.</summary>
-internal sealed class ClickGameHost : IDisposable
+internal sealed class ClickGameHost : SceneHost
 {
     private readonly BaseGameManager.OnGameOver _gameOver;
 
-    private ClickGameHost(HeadlessHost host)
+    private ClickGameHost(HeadlessHost host) : base(host)
     {
-        Host = host;
         _gameOver = victory => GameOvers.Add(victory);
         BaseGameManager.onGameOver += _gameOver;
     }
-
-    public HeadlessHost Host { get; }
-
-    public World World => Host.World;
-
-    public MemoryLog Log => (MemoryLog)Host.Platform.Log;
 
     /// <summary>Every game-over event raised since the start, with its victory flag.</summary>
     public List<bool> GameOvers { get; } = new();
@@ -57,16 +50,13 @@ internal sealed class ClickGameHost : IDisposable
         Host.Step(2);
     }
 
-    /// <summary>Runs frames adding up to about <paramref name="seconds"/> of game time.</summary>
-    public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Host.FixedDelta));
-
     /// <summary>Runs until the condition holds; fails the test if it never does within the seconds given (a guard, not a timing).</summary>
     public void RunUntil(Func<bool> condition, float seconds = 30f, string? what = null) =>
         Assert.True(Host.RunUntil(condition, (int)(seconds / Host.FixedDelta)), what ?? "the condition never held");
 
-    public void Dispose()
+    public override void Dispose()
     {
         BaseGameManager.onGameOver -= _gameOver;
-        Host.Dispose();
+        base.Dispose();
     }
 }

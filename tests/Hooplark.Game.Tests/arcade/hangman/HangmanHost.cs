@@ -10,15 +10,9 @@ using Hooplark.Game.Content.Arcade;
 namespace Hooplark.Game.Tests.Arcade.Hangman;
 
 /// <summary>The real scene "Hangman" in a headless host, on categories of the test's own, played by clicking the screen.</summary>
-internal sealed class HangmanHost : IDisposable
+internal sealed class HangmanHost : SceneHost
 {
-    private HangmanHost(HeadlessHost host) => Host = host;
-
-    public HeadlessHost Host { get; }
-
-    public World World => Host.World;
-
-    public MemoryLog Log => (MemoryLog)Host.Platform.Log;
+    private HangmanHost(HeadlessHost host) : base(host) { }
 
     public HangMan Rules => World.FindObjectOfType<HangMan>()!;
 
@@ -74,8 +68,4 @@ internal sealed class HangmanHost : IDisposable
     {
         foreach (var letter in letters) Click(letter.ToString());
     }
-
-    public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Host.FixedDelta));
-
-    public void Dispose() => Host.Dispose();
 }

@@ -13,11 +13,10 @@ using L = Hooplark.Game.Content.Arcade.KitCourseLayout;
 namespace Hooplark.Game.Tests.Arcade.KitCourse;
 
 /// <summary>The real scene "KitCourse" in a headless host, wired as the game's world is, with hands-on helpers.</summary>
-internal sealed class CourseHost : IDisposable
+internal sealed class CourseHost : SceneHost
 {
-    private CourseHost(HeadlessHost host)
+    private CourseHost(HeadlessHost host) : base(host)
     {
-        Host = host;
         BaseGameManager.onPlayerEntersBounds += (_, id) =>
         {
             if (id == KitCourseScript.OUT_ID) Falls++;
@@ -26,12 +25,6 @@ internal sealed class CourseHost : IDisposable
 
     /// <summary>How many times the player has fallen into the "out" area.</summary>
     public int Falls { get; private set; }
-
-    public HeadlessHost Host { get; }
-
-    public World World => Host.World;
-
-    public MemoryLog Log => (MemoryLog)Host.Platform.Log;
 
     public KitCourseScript Course => World.FindObjectOfType<KitCourseScript>()!;
 
@@ -85,9 +78,4 @@ internal sealed class CourseHost : IDisposable
         Host.Input.Frame(input => player.Drive(World, input));
         Host.Step();
     }
-
-    /// <summary>Runs frames adding up to about <paramref name="seconds"/> of game time.</summary>
-    public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Host.FixedDelta));
-
-    public void Dispose() => Host.Dispose();
 }

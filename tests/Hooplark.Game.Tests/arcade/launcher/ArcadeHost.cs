@@ -14,17 +14,11 @@ using Hooplark.Game.Shooting.Autoplay;
 namespace Hooplark.Game.Tests.Arcade.Launcher;
 
 /// <summary>The launcher and its games in a headless host, driven by clicks and keys as a player drives them.</summary>
-internal sealed class ArcadeHost : IDisposable
+internal sealed class ArcadeHost : SceneHost
 {
-    private ArcadeHost(HeadlessHost host) => Host = host;
-
-    public HeadlessHost Host { get; }
-
-    public World World => Host.World;
+    private ArcadeHost(HeadlessHost host) : base(host) { }
 
     public string Scene => World.Scenes.Active.Name;
-
-    public MemoryLog Log => (MemoryLog)Host.Platform.Log;
 
     public ArcadeLauncher Launcher => World.FindObjectOfType<ArcadeLauncher>()!;
 
@@ -65,7 +59,6 @@ internal sealed class ArcadeHost : IDisposable
         Host.Step(2);
     }
 
-    public void Dispose() => Host.Dispose();
 
     /// <summary>A game for the launcher's list: an empty scene whose rules end it after <paramref name="framesToGameOver"/> frames (never when 0).</summary>
     public static ArcadeGame FakeGame(string scene, string title, int framesToGameOver = 0, Action<World>? played = null) =>

@@ -8,15 +8,9 @@ using Hooplark.Game.Content;
 namespace Hooplark.Game.Tests.Arcade.MathBingo;
 
 /// <summary>The real scene "MathBingo" in a headless host (with the arcade around it), played by clicking its cells.</summary>
-internal sealed class BingoHost : IDisposable
+internal sealed class BingoHost : SceneHost
 {
-    private BingoHost(HeadlessHost host) => Host = host;
-
-    public HeadlessHost Host { get; }
-
-    public World World => Host.World;
-
-    public MemoryLog Log => (MemoryLog)Host.Platform.Log;
+    private BingoHost(HeadlessHost host) : base(host) { }
 
     public MathBingoGameScript Rules => World.FindObjectOfType<MathBingoGameScript>()!;
 
@@ -50,8 +44,4 @@ internal sealed class BingoHost : IDisposable
 
     /// <summary>An open cell showing another answer than the asked one.</summary>
     public int Wrong() => Enumerable.Range(0, 25).First(i => !Board.isAnswered(i) && Board.answer(i) != Asked);
-
-    public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Host.FixedDelta));
-
-    public void Dispose() => Host.Dispose();
 }

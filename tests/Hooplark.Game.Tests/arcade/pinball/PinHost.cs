@@ -12,20 +12,13 @@ using Hooplark.Game.Core;
 namespace Hooplark.Game.Tests.Arcade.Pinball;
 
 /// <summary>The real scene "Pinball" in a headless host (with the arcade around it), played with the keys.</summary>
-internal sealed class PinHost : IDisposable
+internal sealed class PinHost : SceneHost
 {
-    private PinHost(HeadlessHost host)
+    private PinHost(HeadlessHost host) : base(host)
     {
-        Host = host;
         BaseGameManager.onPlayerEntersBounds += countEntry;
         BaseGameManager.onAddPoints += countPoints;
     }
-
-    public HeadlessHost Host { get; }
-
-    public World World => Host.World;
-
-    public MemoryLog Log => (MemoryLog)Host.Platform.Log;
 
     public PinballGameScript Rules => World.FindObjectOfType<PinballGameScript>()!;
 
@@ -95,16 +88,14 @@ internal sealed class PinHost : IDisposable
 
     public int FireLines => Log.Entries.Count(e => e.Message == "FIRE IDLE");
 
-    public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Host.FixedDelta));
-
     private void countEntry(Game.Arcade.Kit.BasePlayer bp, string id) => Entered.Add(id);
 
     private void countPoints(int points) => Points.Add(points);
 
-    public void Dispose()
+    public override void Dispose()
     {
         BaseGameManager.onPlayerEntersBounds -= countEntry;
         BaseGameManager.onAddPoints -= countPoints;
-        Host.Dispose();
+        base.Dispose();
     }
 }

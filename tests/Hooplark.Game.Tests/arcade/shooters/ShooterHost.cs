@@ -9,15 +9,9 @@ using Hooplark.Game.Content;
 namespace Hooplark.Game.Tests.Arcade.Shooters;
 
 /// <summary>A real shooter scene in a headless host, with the game's resources, started as a player starts it.</summary>
-internal sealed class ShooterHost : IDisposable
+internal sealed class ShooterHost : SceneHost
 {
-    private ShooterHost(HeadlessHost host) => Host = host;
-
-    public HeadlessHost Host { get; }
-
-    public World World => Host.World;
-
-    public MemoryLog Log => (MemoryLog)Host.Platform.Log;
+    private ShooterHost(HeadlessHost host) : base(host) { }
 
     public ScriptedInput Input => Host.Input;
 
@@ -69,6 +63,4 @@ internal sealed class ShooterHost : IDisposable
     }
 
     public IReadOnlyList<string> Errors() => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
-
-    public void Dispose() => Host.Dispose();
 }

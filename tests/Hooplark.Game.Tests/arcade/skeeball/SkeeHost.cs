@@ -10,20 +10,13 @@ using Hooplark.Game.Core;
 namespace Hooplark.Game.Tests.Arcade.SkeeBall;
 
 /// <summary>The real scene "SkeeBall" in a headless host (with the arcade around it), played by dragging the pointer.</summary>
-internal sealed class SkeeHost : IDisposable
+internal sealed class SkeeHost : SceneHost
 {
-    private SkeeHost(HeadlessHost host)
+    private SkeeHost(HeadlessHost host) : base(host)
     {
-        Host = host;
         BaseGameManager.onAddPoints += countPoints;
         BaseGameManager.onTimeout += countTimeout;
     }
-
-    public HeadlessHost Host { get; }
-
-    public World World => Host.World;
-
-    public MemoryLog Log => (MemoryLog)Host.Platform.Log;
 
     public SkeeBallGameScript Rules => World.FindObjectOfType<SkeeBallGameScript>()!;
 
@@ -78,16 +71,14 @@ internal sealed class SkeeHost : IDisposable
 
     public Rigidbody Body(Skeeball ball) => ball.GetComponent<Rigidbody>()!;
 
-    public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Host.FixedDelta));
-
     private void countPoints(int points) => Scored.Add(points);
 
     private void countTimeout() => Timeouts++;
 
-    public void Dispose()
+    public override void Dispose()
     {
         BaseGameManager.onAddPoints -= countPoints;
         BaseGameManager.onTimeout -= countTimeout;
-        Host.Dispose();
+        base.Dispose();
     }
 }

@@ -16,19 +16,11 @@ public sealed class AsteroidTapAutoplay : IAutoplayStrategy
     private readonly List<Asetroid2> _rocks = new();
     private int _look;
 
-    public AsteroidTapAutoplay(int seed)
-    {
-        _random = new Random(seed);
-        _hand.rest(1f);
-    }
+    public AsteroidTapAutoplay(int seed) => _random = new Random(seed);
 
     public bool Drive(World world, InputWriter input)
     {
-        if (world.Scenes.Active.Name != SceneCatalog.AsteroidTap)
-        {
-            _hand.rest(1f);
-            return false;
-        }
+        if (_hand.away(world, SceneCatalog.AsteroidTap)) return false;
         if (_hand.busy(world, input)) return true;
         var rules = world.FindObjectOfType<ClickGameScript>();
         if (rules is null || rules.isGameOver || world.Time.TimeScale <= 0f || world.Graphics.MainCamera is not { } camera) return true;

@@ -31,19 +31,11 @@ public sealed class HangmanAutoplay : IAutoplayStrategy
     private readonly int[] _counts = new int[26];
     private readonly AutoplayHand _hand = new();
 
-    public HangmanAutoplay(int seed)
-    {
-        _random = new Random(seed);
-        _hand.rest(1f);
-    }
+    public HangmanAutoplay(int seed) => _random = new Random(seed);
 
     public bool Drive(World world, InputWriter input)
     {
-        if (world.Scenes.Active.Name != SceneCatalog.Hangman)
-        {
-            _hand.rest(1f);
-            return false;
-        }
+        if (_hand.away(world, SceneCatalog.Hangman)) return false;
         if (_hand.busy(world, input)) return true;
 
         var gui = world.FindObjectOfType<HangManGUI>();

@@ -23,19 +23,11 @@ public sealed class MathBingoAutoplay : IAutoplayStrategy
     private readonly int[] _open = new int[MathBingoBoard.SIDE * MathBingoBoard.SIDE];
     private readonly AutoplayHand _hand = new();
 
-    public MathBingoAutoplay(int seed)
-    {
-        _random = new Random(seed);
-        _hand.rest(1f);
-    }
+    public MathBingoAutoplay(int seed) => _random = new Random(seed);
 
     public bool Drive(World world, InputWriter input)
     {
-        if (world.Scenes.Active.Name != SceneCatalog.MathBingo)
-        {
-            _hand.rest(1f);
-            return false;
-        }
+        if (_hand.away(world, SceneCatalog.MathBingo)) return false;
         if (_hand.busy(world, input)) return true;
 
         var rules = world.FindObjectOfType<MathBingoGameScript>();
