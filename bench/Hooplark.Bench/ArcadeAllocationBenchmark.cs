@@ -23,6 +23,7 @@ public static class ArcadeAllocationBenchmark
         ("spaceshooter", SceneCatalog.SpaceShooter),
         ("topdownshooter", SceneCatalog.TopDownShooter),
         ("dodge", SceneCatalog.Dodge),
+        ("kitrange", SceneCatalog.KitRange),
     ];
 
     public static void Run(BenchReport report)

@@ -25,7 +25,8 @@ internal sealed class GameRun
     public static GameRun Start(LaunchOptions options, IInputSource? input = null)
     {
         ClassWideState.Reset();
-        var platform = FakePlatform.Create(options.Language ?? "en");
+        // Debug lines dropped, as the game runs without --debug-log.
+        var platform = FakePlatform.Create(options.Language ?? "en", log: new MemoryLog { KeepDebug = false });
         var app = GameApp.Create(options, platform, new PreferencesStore(), input ?? new ScriptedInput());
         return new GameRun(app);
     }

@@ -17,6 +17,7 @@ public sealed class PhysicsWorld
 
     private readonly World _world;
     private readonly Jitter2.World _simulation;
+    private readonly SimulationBodies _bodies;
     private readonly List<PhysicsBody> _moving = new();
     private readonly List<PhysicsBody> _static = new();
     private readonly Dictionary<GameObject, PhysicsBody> _staticByObject = new();
@@ -28,6 +29,8 @@ public sealed class PhysicsWorld
     private readonly List<HingeJoint> _hinges = new();
     private readonly List<ShapePart> _parts = new();
     private readonly List<Collider> _adopted = new();
+    // The colliders a removed rigidbody let go of, while they are moved to another body.
+    private readonly List<Collider> _released = new();
     private readonly List<ulong> _resizedShapes = new();
     private readonly List<PhysicsEvent> _events = new();
     /// <summary>The colliders on bodies that move, in the order of <see cref="_colliders"/>: all a fixed trigger can meet.</summary>
@@ -44,6 +47,7 @@ public sealed class PhysicsWorld
     {
         _world = world;
         _simulation = new Jitter2.World { Gravity = DefaultGravity.ToJitter() };
+        _bodies = new SimulationBodies(_simulation);
         _filter = new PairFilter(_triggerShapes, _owners, _ignoredLayers);
         _triggerTracker = new TriggerTracker(_ignoredLayers);
         Queries = new PhysicsQueries(_simulation, _owners);
@@ -324,8 +328,8 @@ public sealed class PhysicsWorld
     internal void AddRigidbody(Rigidbody component)
     {
         if (component.Body is not null) return;
-        var simulated = _simulation.CreateRigidBody();
-        var body = new PhysicsBody(simulated, component.GameObject, component);
+        var body = _bodies.Take(component.GameObject, component);
+        var simulated = body.Body;
         component.Body = body;
         body.SnapToTransform();
         component.Configure(simulated);
@@ -342,15 +346,18 @@ public sealed class PhysicsWorld
     {
         var body = component.Body;
         if (body is null) return;
-        var colliders = body.Colliders.ToArray();
+        var colliders = _released;
+        colliders.AddRange(body.Colliders);
         foreach (var collider in colliders) RemoveCollider(collider);
         DestroyBody(body);
         component.Body = null;
-        // Colliders that stay enabled fall back to an ancestor's body or become static.
+        // Colliders that stay enabled fall back to an ancestor's body or become static; those of an object going
+        // inactive with it are about to be disabled themselves and get no body in between.
         foreach (var collider in colliders)
         {
-            if (!collider.IsDestroyed && collider.IsEnabledCallbackDelivered) AddCollider(collider);
+            if (!collider.IsDestroyed && collider.IsEnabledCallbackDelivered && collider.GameObject.ActiveInHierarchy) AddCollider(collider);
         }
+        colliders.Clear();
     }
 
     internal void AddConstantForce(ConstantForce force)
@@ -392,8 +399,8 @@ public sealed class PhysicsWorld
             }
             return existing;
         }
-        var simulated = _simulation.CreateRigidBody();
-        var body = new PhysicsBody(simulated, collider.GameObject, null);
+        var body = _bodies.Take(collider.GameObject, null);
+        var simulated = body.Body;
         simulated.MotionType = motion;
         body.SnapToTransform();
         _staticByObject.Add(collider.GameObject, body);
@@ -518,13 +525,15 @@ public sealed class PhysicsWorld
 
     private static void CollectColliders(Transform transform, Rigidbody owner, List<Collider> into)
     {
+        // By index: enumerating the read-only lists would allocate.
         var components = transform.GameObject.Components;
-        foreach (var c in components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Collider { Body: not null } collider && !collider.IsDestroyed) into.Add(collider);
+            if (components[i] is Collider { Body: not null } collider && !collider.IsDestroyed) into.Add(collider);
         }
-        foreach (var child in transform.Children)
+        for (var i = 0; i < transform.ChildCount; i++)
         {
+            var child = transform.GetChild(i);
             if (child.GameObject.GetComponent<Rigidbody>() is { Body: not null } other && other != owner) continue;
             CollectColliders(child, owner, into);
         }
@@ -551,7 +560,7 @@ public sealed class PhysicsWorld
         }
         if (body.Component is null) _staticByObject.Remove(body.Owner);
         foreach (var hinge in _hinges) hinge.Forget(body);
-        _simulation.Remove(body.Body);
+        _bodies.Give(body);
     }
 
     /// <summary>Bodies resting on something that goes away must not sleep on through its absence.</summary>

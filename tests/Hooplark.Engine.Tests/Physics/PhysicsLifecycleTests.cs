@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hooplark.Engine.Objects;
 using Hooplark.Engine.Physics;
 
 namespace Hooplark.Engine.Tests.Physics;
@@ -8,7 +9,7 @@ public class PhysicsLifecycleTests
     [Fact]
     public void DeactivatedFloor_LeavesTheSimulation_AndComesBackWhenActivated()
     {
-        Hooplark.Engine.Objects.GameObject floor = null!;
+        GameObject floor = null!;
         Rigidbody ball = null!;
         using var host = PhysicsScene.Start(w =>
         {
@@ -28,6 +29,58 @@ public class PhysicsLifecycleTests
 
         floor.SetActive(true);
         Assert.Equal(2, host.World.Physics.BodyCount);
+    }
+
+    [Theory]
+    [InlineData("moving")]
+    [InlineData("kinematic")]
+    [InlineData("static wall")]
+    public void BodiesMadeAfterAnotherWentAway_MoveExactlyAsInAWorldThatNeverHadIt(string before)
+    {
+        static (Vector3, Vector3, Quaternion) FloorAndThrow(HeadlessHost host)
+        {
+            PhysicsScene.Floor(host.World);
+            var ball = PhysicsScene.Ball(host.World, "Thrown", new Vector3(0.3f, 2f, 0f));
+            ball.Velocity = new Vector3(1.5f, 0f, 0.5f);
+            host.Step(90);
+            return (ball.Position, ball.Velocity, ball.Rotation);
+        }
+
+        using var fresh = PhysicsScene.Start(_ => { });
+        var expected = FloorAndThrow(fresh);
+
+        using var used = PhysicsScene.Start(_ => { });
+        // Something unlike a default body in every setting, moving and spinning where it can, that goes first.
+        GameObject odd;
+        if (before == "static wall")
+        {
+            odd = used.World.CreateObject("Wall");
+            odd.Transform.Position = new Vector3(5f, 1f, 0f);
+            odd.AddComponent(new BoxCollider { Size = new Vector3(1, 2, 4), Friction = 1f, Restitution = 0.9f });
+        }
+        else
+        {
+            var body = PhysicsScene.Ball(used.World, "Odd", new Vector3(4f, 3f, 2f), mass: 5f);
+            body.Friction = 1f;
+            body.Restitution = 0.9f;
+            body.UseGravity = false;
+            body.LinearDamping = 2f;
+            body.AngularDamping = 3f;
+            body.ContinuousCollision = true;
+            body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotationX;
+            body.IsKinematic = before == "kinematic";
+            if (!body.IsKinematic)
+            {
+                body.Velocity = new Vector3(-3f, 0f, 1f);
+                body.AngularVelocity = new Vector3(0f, 4f, 0f);
+            }
+            odd = body.GameObject;
+        }
+        used.Step(10);
+        used.World.Destroy(odd);
+        used.Step();
+
+        Assert.Equal(expected, FloorAndThrow(used));
     }
 
     [Fact]

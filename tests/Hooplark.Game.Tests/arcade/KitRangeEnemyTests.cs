@@ -165,6 +165,27 @@ public class KitRangeEnemyTests : ClassWideStateTest
         Assert.DoesNotContain(newShots, r => Vec3.Distance(r.Transform.Position, droneAt) < 3f);
     }
 
+    [Fact]
+    public void EnemiesOfOneKind_DieInBurstsFromOnePool_ThatTheNextDeathUsesAgain()
+    {
+        using var range = RangeHost.Start();
+        range.ClearEnemies();
+        var template = KitRangeEnemies.Zombie(1f);
+        string? burst = null;
+        for (var i = 0; i < 3; i++)
+        {
+            var damagable = Make(range, template, new Vec3(2f * i, 0.9f, 5f)).GetComponent<Damagable>()!;
+            burst ??= damagable.explodeOnDeathGO!.Name;
+            damagable.killSelf();
+            // Long enough for the burst to have gone back to rest.
+            range.Run(damagable.explodeOnDeathTTL + 0.5f);
+        }
+
+        var pools = range.World.Find(EffectPools.OBJECT_NAME)!.GetComponents<TemplatePool>().Where(p => p.Template!.Name == burst).ToList();
+        var pool = Assert.Single(pools);
+        Assert.Equal(1, pool.RestingCount);
+    }
+
     private static GameObject Make(RangeHost range, Template template, Vec3 at) =>
         range.World.Instantiate(template, at, System.Numerics.Quaternion.Identity);
 

@@ -146,6 +146,32 @@ public class KitRangeGunTests : ClassWideStateTest
     }
 
     [Fact]
+    public void ARocketThatEnded_FliesAgainFromItsPool_AsFreshAsTheFirst_AndItsSparksGoEachTime()
+    {
+        using var range = Quiet();
+        var gun = range.Player.gun!;
+        gun.bonusDamage = 2f;
+        var skyward = Vec3.Normalize(new Vec3(0f, 1f, 0.2f));
+        Rocket? first = null;
+        for (var shot = 0; shot < 2; shot++)
+        {
+            gun.reload();
+            Assert.True(gun.fire(gun.Transform.Position, skyward));
+            var rocket = Assert.Single(range.Rockets(KitRangeLayout.PlayerLayer));
+            first ??= rocket;
+            Assert.Same(first, rocket);
+            Assert.Equal(KitRangeLayout.PlayerRocketTTL, rocket.ttl);
+            Assert.Equal(KitRangeLayout.PlayerRocketDamage + 2f, rocket.damagePerHit);
+
+            range.Run(KitRangeLayout.PlayerRocketTTL + 0.1f);
+            Assert.Empty(range.Rockets(KitRangeLayout.PlayerLayer));
+            Assert.NotNull(range.World.Find("Rocket sparks"));
+            range.Run(0.5f);
+            Assert.Null(range.World.Find("Rocket sparks"));
+        }
+    }
+
+    [Fact]
     public void TheToggledBeam_GoesOnAndOff_HitsWhatItPointsAt_AndRefillsWhenOff()
     {
         using var range = Quiet();

@@ -19,14 +19,22 @@ public class KitRangePlayerTests : ClassWideStateTest
         var start = player.Transform.Position;
         var aim = new Vec3(-2f, 1.2f, 8f);
         var shots = 0;
-        var rockets = new HashSet<Rocket>();
+        // A rocket is launched when it shows up in flight or its time starts again (one that ended flies again from its pool).
+        var launches = 0;
+        var flying = new Dictionary<Rocket, float>();
         BaseGameManager.onPlayerFire += () => shots++;
         range.PointAt(aim);
         range.Host.Input.KeyDown(Key.D).Frame(w => w.SetButton(PointerButton.Primary, true));
         for (var frame = 0; frame < 35; frame++)
         {
             range.Host.Step();
-            rockets.UnionWith(range.Rockets(KitRangeLayout.PlayerLayer));
+            var now = new Dictionary<Rocket, float>();
+            foreach (var rocket in range.Rockets(KitRangeLayout.PlayerLayer))
+            {
+                if (!flying.TryGetValue(rocket, out var ttl) || rocket.ttl > ttl) launches++;
+                now[rocket] = rocket.ttl;
+            }
+            flying = now;
         }
 
         var moved = player.Transform.Position - start;
@@ -37,7 +45,7 @@ public class KitRangePlayerTests : ClassWideStateTest
         Assert.True(Vec3.Dot(player.Transform.Forward, facing) > 0.99f, $"faces {player.Transform.Forward}, not {facing}");
         // A shot at once, then one as each cooldown of 0.16 s ends (ten frames): four in 35 frames, a rocket each.
         Assert.Equal(4, shots);
-        Assert.Equal(shots, rockets.Count);
+        Assert.Equal(shots, launches);
         Assert.Equal(KitRangeLayout.PlayerMagazine - shots, player.gun!.currentNomBullets);
     }
 

@@ -43,6 +43,10 @@ public class Damagable : Component
     private bool m_removed;
     private float m_damage;
     private float m_currentMana;
+    // "2 / 3", made again only when the whole hits change: a target touched every frame asks every frame.
+    private int m_shownLeft = -1;
+    private int m_shownMost = -1;
+    private string m_shownHealth = "";
 
     protected override void Awake()
     {
@@ -167,6 +171,16 @@ public class Damagable : Component
     public Vec3 getHitPos() => m_hitPos;
 
     /// <summary>Health and maximum, each truncated toward zero: "2 / 3".</summary>
-    public string getHealthAsString() =>
-        ((int)m_nomHits).ToString(CultureInfo.InvariantCulture) + " / " + ((int)nomHits).ToString(CultureInfo.InvariantCulture);
+    public string getHealthAsString()
+    {
+        var left = (int)m_nomHits;
+        var most = (int)nomHits;
+        if (left != m_shownLeft || most != m_shownMost)
+        {
+            m_shownLeft = left;
+            m_shownMost = most;
+            m_shownHealth = left.ToString(CultureInfo.InvariantCulture) + " / " + most.ToString(CultureInfo.InvariantCulture);
+        }
+        return m_shownHealth;
+    }
 }

@@ -39,10 +39,20 @@ public class Rocket : Component
     private int m_ignoreLayer;
     private float m_projectileSpeed;
     private bool m_done;
+    // As made: a rocket flown again from its gun's pool starts with these.
+    private float m_madeTtl;
+    private float m_madeDamage;
+    private EffectPools? m_pools;
 
     // Scratch lists for the searches; the frame runs on one thread and a search never starts another.
     private static readonly List<Damagable> s_candidates = new();
     private static readonly List<Damagable> s_area = new();
+
+    protected override void Awake()
+    {
+        m_madeTtl = ttl;
+        m_madeDamage = damagePerHit;
+    }
 
     public Damagable? getTarget() => m_target;
 
@@ -69,6 +79,15 @@ public class Rocket : Component
         Transform.LookAt(m_targetPos);
         m_projectileSpeed = projectileSpeed;
         if (GetComponent<Rigidbody>() is { } body) body.Velocity = unit * projectileSpeed;
+    }
+
+    /// <summary>A rocket taken again from its pool flies as the one first made did: its time, its damage, no target.</summary>
+    public void rearm()
+    {
+        ttl = m_madeTtl;
+        damagePerHit = m_madeDamage;
+        m_done = false;
+        m_target = null;
     }
 
     protected override void Update()
@@ -138,7 +157,7 @@ public class Rocket : Component
         m_done = true;
         World.Destroy(GameObject);
         var position = Transform.Position;
-        if (objectOnHit is not null) World.Instantiate(objectOnHit, position, System.Numerics.Quaternion.Identity);
+        showOnHit(position);
         if (other.GameObject.GetComponent<Damagable>() is { } hit) hit.damage(damagePerHit, position, false);
         if (aoe == NO_AREA) return;
         s_area.Clear();
@@ -156,7 +175,15 @@ public class Rocket : Component
     private void end()
     {
         m_done = true;
-        if (objectOnHit is not null) World.Instantiate(objectOnHit, Transform.Position, System.Numerics.Quaternion.Identity);
+        showOnHit(Transform.Position);
         World.Destroy(GameObject);
+    }
+
+    /// <summary>The effect where the rocket ends, from the scene's pools: it goes back to rest when it is destroyed.</summary>
+    private void showOnHit(Vec3 position)
+    {
+        if (objectOnHit is null) return;
+        if (m_pools == null) m_pools = EffectPools.of(World);
+        m_pools.spawn(objectOnHit, position, System.Numerics.Quaternion.Identity);
     }
 }

@@ -2,7 +2,10 @@ using Hooplark.Engine.Objects;
 
 namespace Hooplark.Game.Arcade.Kit;
 
-/// <summary>A gun that fires projectile objects: each is made where the shot leaves and flown by its <see cref="Rocket"/>.</summary>
+/// <summary>
+/// A gun that fires projectile objects: each is placed where the shot leaves and flown by its <see cref="Rocket"/>. The
+/// projectiles come from the scene's <see cref="EffectPools"/>: one that has ended rests there until a later shot.
+/// </summary>
 public class SimpleGun : BaseGun
 {
     /// <summary>The template of a projectile, carrying a <see cref="Rocket"/>.</summary>
@@ -12,13 +15,16 @@ public class SimpleGun : BaseGun
     // The damage of the template's rocket, learnt from the first projectile made from it.
     private Template? m_damageOf;
     private float m_templateDamage;
+    private EffectPools? m_pools;
 
     /// <summary>A projectile at <paramref name="currentPos"/>, launched along <paramref name="dir"/> on the gun's layer with the gun's bonus damage.</summary>
     protected override void fireWeapon(Vec3 currentPos, Vec3 dir)
     {
         if (projectileObject is null) return;
-        var projectile = World.Instantiate(projectileObject, currentPos, System.Numerics.Quaternion.Identity);
+        if (m_pools == null) m_pools = EffectPools.of(World);
+        var projectile = m_pools.spawn(projectileObject, currentPos, System.Numerics.Quaternion.Identity)!;
         if (projectile.GetComponent<Rocket>() is not { } rocket) return;
+        rocket.rearm();
         learnDamage(projectileObject, rocket);
         rocket.fire(currentPos, dir, projectileSpeed, GameObject.Layer);
         rocket.damagePerHit += bonusDamage;

@@ -90,28 +90,42 @@ public static class KitRangeWeapons
         ribbon.MinVertexDistance = 0.25f;
     });
 
+    // One template per look, however often it is asked for: a projectile or an enemy made from its template asks for its
+    // effects each time, and the scene's pools keep one pool per template, so a new template per instance would make a
+    // new pool (and a new effect) for every shot and every death.
+    private static readonly Dictionary<(string Kind, string Name, Color Color, float Size), Template> s_effects = new();
+
+    private static Template Effect(string kind, string name, Color color, float size, Func<Template> make)
+    {
+        lock (s_effects)
+        {
+            if (!s_effects.TryGetValue((kind, name, color, size), out var template)) s_effects[(kind, name, color, size)] = template = make();
+            return template;
+        }
+    }
+
     /// <summary>Sparks and a small flash where a shot ends; gone after their time.</summary>
-    public static Template Sparks(string name, Color color, float flashSize) => new(name, root =>
+    public static Template Sparks(string name, Color color, float flashSize) => Effect(nameof(Sparks), name, color, flashSize, () => new(name, root =>
     {
         KitRangeArt.AddBurst(root, 14, 6f, 0.2f, 0.3f, 0.4f, color, Color.White);
         Flash(root, color, 0.15f, flashSize, 0.16f);
-        root.World.Destroy(root, 0.4f);
-    });
+        root.AddComponent<EffectLifetime>().seconds = 0.4f;
+    }));
 
     /// <summary>A shell bursting: a swelling fireball as wide as its area, embers and smoke.</summary>
-    public static Template Blast(string name, Color color, float diameter) => new(name, root =>
+    public static Template Blast(string name, Color color, float diameter) => Effect(nameof(Blast), name, color, diameter, () => new(name, root =>
     {
         KitRangeArt.AddBurst(root, 40, 9f, 0.4f, 0.6f, 0.4f, color, new Color(1f, 0.35f, 0.1f), new Color(0.55f, 0.5f, 0.5f));
         Flash(root, color, 0.4f, diameter, 0.35f);
-        root.World.Destroy(root, 0.7f);
-    });
+        root.AddComponent<EffectLifetime>().seconds = 0.7f;
+    }));
 
     /// <summary>An enemy's end: a big coloured burst and a flash.</summary>
-    public static Template EnemyBurst(string name, Color color) => new(name, root =>
+    public static Template EnemyBurst(string name, Color color) => Effect(nameof(EnemyBurst), name, color, 0f, () => new(name, root =>
     {
         KitRangeArt.AddBurst(root, 90, 13f, 0.5f, 1.1f, 0.4f, color, new Color(1f, 0.85f, 0.3f), Color.White);
         Flash(root, Color.Lerp(color, Color.White, 0.4f), 0.5f, 3.2f, 0.3f);
-    });
+    }));
 
     /// <summary>The spot where the beam ends: a bright ball giving off sparks while the beam is on.</summary>
     public static GameObject BeamEnd(Engine.World world)

@@ -59,6 +59,9 @@ public class HangManGUI : Component
     private string m_scoreText = "";
     private string[] m_wordCharacters = [];
     private string? m_endLine;
+    // The lives and score texts come from the run's number tables: a change makes nothing.
+    private readonly ShownNumber m_shownLives = new();
+    private readonly ShownNumber m_shownScore = new();
 
     public string categoryText => m_categoryText;
 
@@ -83,7 +86,7 @@ public class HangManGUI : Component
     {
         if (m_lives == lives && m_livesText.Length > 0) return;
         m_lives = lives;
-        m_livesText = livesPrefix + lives.ToString(CultureInfo.InvariantCulture);
+        m_livesText = m_shownLives.text(livesPrefix, "D", lives);
     }
 
     public void setWord(string word)
@@ -97,7 +100,7 @@ public class HangManGUI : Component
     {
         if (m_score == score && m_scoreText.Length > 0) return;
         m_score = score;
-        m_scoreText = scorePrefix + score.ToString(CultureInfo.InvariantCulture);
+        m_scoreText = m_shownScore.text(scorePrefix, "D", score, max: NumberTexts.MAX_TABLE);
     }
 
     public void clearButtons() => m_selectedButtons.Clear();

@@ -105,7 +105,8 @@ public class RangeTarget : Component
         m_sinceText = 0f;
         m_lastText = text;
         if (healthText is null) return;
-        var instance = World.Instantiate(healthText, Transform.Position + healthTextOffset, System.Numerics.Quaternion.Identity);
+        // From the scene's pools: the text goes back to rest there when its time is up.
+        var instance = EffectPools.of(World).spawn(healthText, Transform.Position + healthTextOffset, System.Numerics.Quaternion.Identity)!;
         instance.GetComponent<FloatingText>()?.init(text, Transform.Position + healthTextOffset);
     }
 

@@ -29,8 +29,11 @@ public class RangeWalker : Component
         if (collision.Rigidbody is { IsKinematic: false }) return;
         var frame = World.Time.FrameCount;
         if (m_touchedFrame != frame) m_normal = Vec3.Zero;
-        foreach (var contact in collision.Contacts)
+        // By index: enumerating the read-only list would allocate on every contact.
+        var contacts = collision.Contacts;
+        for (var i = 0; i < contacts.Count; i++)
         {
+            var contact = contacts[i];
             var sideways = new Vec3(contact.Normal.X, 0f, contact.Normal.Z);
             if (sideways.LengthSquared() > 0.25f) m_normal += sideways;
         }

@@ -185,7 +185,10 @@ public class MathBingoGameScript : BaseGameScript
         setQuestionGT(m_mathQuestions[m_currentIndex].getString());
     }
 
-    private string livesText() => livesPrefix + " " + lives.ToString(CultureInfo.InvariantCulture);
+    // From the run's number tables: a life lost makes nothing.
+    private readonly ShownNumber m_shownLives = new();
+
+    private string livesText() => m_shownLives.text(livesPrefix, "D", lives, " ");
 
     private void logEnd(bool victory) =>
         World.Log.Info($"Math bingo: game over, {(victory ? "victory" : "defeat")}, {m_answered} answered, {getResultValues()}");

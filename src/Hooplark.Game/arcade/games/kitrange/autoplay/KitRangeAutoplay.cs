@@ -47,6 +47,13 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
     private float _side;
     private float _sideClock;
 
+    // Filled anew by each search: the player looks every frame and must leave no garbage behind.
+    private readonly List<BaseEnemy> _enemies = new();
+    private readonly List<Powerup> _powerups = new();
+    private readonly List<Gem> _gems = new();
+    private readonly List<Rocket> _rockets = new();
+    private readonly List<RangeTarget> _targets = new();
+
     public KitRangeAutoplay(int seed) => _random = new Random(seed);
 
     public bool Drive(World world, InputWriter input)
@@ -137,10 +144,12 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
         _spellPressed = key;
     }
 
-    private static int Near(World world, Vec3 position)
+    private int Near(World world, Vec3 position)
     {
         var near = 0;
-        foreach (var enemy in world.FindObjectsOfType<BaseEnemy>())
+        _enemies.Clear();
+        world.FindObjectsOfType(_enemies);
+        foreach (var enemy in _enemies)
         {
             if (enemy.isAlive() && Vec3.Distance(enemy.Transform.Position, position) < CrowdDistance) near++;
         }
@@ -151,25 +160,29 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
     /// The nearest pickup worth the walk: close by, or anywhere once no enemy is left, and with nothing (a pillar, an
     /// enemy) on the straight way to it.
     /// </summary>
-    private static Vec3? Pickup(World world, RangePlayer player, BaseEnemy? enemy)
+    private Vec3? Pickup(World world, RangePlayer player, BaseEnemy? enemy)
     {
         Vec3? nearest = null;
         var position = player.Transform.Position;
         var best = enemy != null ? FetchDistance : float.MaxValue;
-        foreach (var powerup in world.FindObjectsOfType<Powerup>()) Consider(powerup.Transform.Position, powerup.isCollected());
-        foreach (var gem in world.FindObjectsOfType<Gem>()) Consider(gem.Transform.Position, gem.isCollected());
+        _powerups.Clear();
+        world.FindObjectsOfType(_powerups);
+        foreach (var powerup in _powerups) Consider(world, position, powerup.Transform.Position, powerup.isCollected(), ref best, ref nearest);
+        _gems.Clear();
+        world.FindObjectsOfType(_gems);
+        foreach (var gem in _gems) Consider(world, position, gem.Transform.Position, gem.isCollected(), ref best, ref nearest);
         return nearest;
+    }
 
-        void Consider(Vec3 at, bool collected)
-        {
-            if (collected) return;
-            var way = new Vec3(at.X, position.Y, at.Z) - position;
-            var d = way.Length();
-            if (d >= best) return;
-            if (d > 1f && world.Physics.SphereCast(position, Content.Arcade.KitRangeLayout.PlayerRadius, way, out _, d - 1f, WalkMask)) return;
-            best = d;
-            nearest = at;
-        }
+    private static void Consider(World world, Vec3 position, Vec3 at, bool collected, ref float best, ref Vec3? nearest)
+    {
+        if (collected) return;
+        var way = new Vec3(at.X, position.Y, at.Z) - position;
+        var d = way.Length();
+        if (d >= best) return;
+        if (d > 1f && world.Physics.SphereCast(position, Content.Arcade.KitRangeLayout.PlayerRadius, way, out _, d - 1f, WalkMask)) return;
+        best = d;
+        nearest = at;
     }
 
     /// <summary>What stands in the player's way on foot: everything but the player itself and the pickups.</summary>
@@ -280,11 +293,13 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
     }
 
     /// <summary>The nearest enemy shot heading for the player, when one is close.</summary>
-    private static Vec3? Incoming(World world, Vec3 position)
+    private Vec3? Incoming(World world, Vec3 position)
     {
         Vec3? nearest = null;
         var best = DodgeDistance;
-        foreach (var rocket in world.FindObjectsOfType<Rocket>())
+        _rockets.Clear();
+        world.FindObjectsOfType(_rockets);
+        foreach (var rocket in _rockets)
         {
             if (rocket.GameObject.Layer == Content.Arcade.KitRangeLayout.PlayerLayer || rocket.hasEnded()) continue;
             var at = rocket.Transform.Position;
@@ -297,11 +312,13 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
     }
 
     /// <summary>The nearest standing target that can go down, for the moments with no enemy on the range.</summary>
-    private static Vec3? StandingTarget(World world, Vec3 position)
+    private Vec3? StandingTarget(World world, Vec3 position)
     {
         Vec3? nearest = null;
         var best = float.MaxValue;
-        foreach (var target in world.FindObjectsOfType<RangeTarget>())
+        _targets.Clear();
+        world.FindObjectsOfType(_targets);
+        foreach (var target in _targets)
         {
             if (!target.canBeBonus()) continue;
             var d = Vec3.Distance(target.Transform.Position, position);
