@@ -24,6 +24,7 @@ public static class Benchmarks
         KitCombatBenchmark.Run,
         BrickBreakerBenchmark.Run,
         LaneRunnerBenchmark.Run,
+        LaserGridBenchmark.Run,
         ScreenBench.Run,
     };
 }

@@ -34,8 +34,9 @@ public static class LaneRunnerBenchmark
         run.Step(600);
         var phases = new PhaseAllocations();
         run.App.Loop.PhaseObserver = phases;
-        var spawnFrames = new List<double>();
-        var plainFrames = new List<double>();
+        // Room for every frame's time from the start, so that the memory figure is the game's, not these lists' growth.
+        var spawnFrames = new List<double>(frames);
+        var plainFrames = new List<double>(frames);
         var chunks = new List<Chunk>();
         var most = 0;
         var watch = new Stopwatch();

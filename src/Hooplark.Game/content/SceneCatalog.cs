@@ -31,6 +31,7 @@ public static class SceneCatalog
     public const string KitCourse = "KitCourse";
     public const string SpaceShooter = "SpaceShooter";
     public const string TopDownShooter = "TopDownShooter";
+    public const string LaserGrid = "LaserGrid";
     public const string Dodge = "Dodge";
     public const string BrickBreaker = "BrickBreaker";
     public const string LaneRunner = "LaneRunner";

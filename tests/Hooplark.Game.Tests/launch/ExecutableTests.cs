@@ -255,6 +255,18 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void LaserGridAutoplay_ClearsTheTurrets_LoggingEachRebuildOfTheBeams_AndTheResult()
+    {
+        var log = Autoplay("LaserGrid", 20000);
+
+        // The beams at the start, fewer as turrets fall, none once the grid is down.
+        var counts = Regex.Matches(log, @" INFO setN (\d+)").Select(m => Number(m.Groups[1])).ToList();
+        Assert.True(counts.Count > 1 && counts[0] > 0 && counts.Contains(0), string.Join(", ", counts));
+        Assert.Matches(@"LaserGrid: (Victory!|Defeat!) Score: \d+, \d+ enemies remaining", log);
+        Assert.Contains("Arcade autoplay: LaserGrid played", log);
+    }
+
+    [Fact]
     public void HangmanAutoplay_SolvesWords_AndLogsEachOne()
     {
         var log = Autoplay("Hangman", 20000);

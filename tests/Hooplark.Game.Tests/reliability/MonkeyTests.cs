@@ -48,7 +48,7 @@ public class MonkeyTests : ClassWideStateTest
         Assert.Empty(run.Errors());
     }
 
-    private static readonly string[] s_shooters = [SceneCatalog.SpaceShooter, SceneCatalog.TopDownShooter, SceneCatalog.Dodge];
+    private static readonly string[] s_shooters = [SceneCatalog.SpaceShooter, SceneCatalog.TopDownShooter, SceneCatalog.Dodge, SceneCatalog.LaserGrid];
 
     private static readonly string[] s_courses = [SceneCatalog.GolfCourse];
 

@@ -52,6 +52,7 @@ public class SoakTests : ClassWideStateTest
     /// </summary>
     [Theory]
     [InlineData(SceneCatalog.SpaceShooter)]
+    [InlineData(SceneCatalog.LaserGrid)]
     [InlineData(SceneCatalog.TopDownShooter)]
     [InlineData(SceneCatalog.Dodge)]
     [InlineData(SceneCatalog.GolfCourse)]

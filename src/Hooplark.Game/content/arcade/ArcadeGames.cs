@@ -25,6 +25,7 @@ public static class ArcadeGames
         KitCourseScene.Game,
         SpaceShooterScene.Game,
         TopDownShooterScene.Game,
+        LaserGridScene.Game,
         BrickBreakerScene.Game,
         DodgeScene.Game,
         LaneRunnerScene.Game,

@@ -34,7 +34,7 @@ public static class LaneRunnerEnemies
     {
         rocket.ttl = L.RocketTTL;
         rocket.damagePerHit = L.RocketDamage;
-        rocket.objectOnHit = KitRangeWeapons.Sparks("Rocket sparks", RocketColor, 1.2f);
+        rocket.objectOnHit = RocketSparks;
     });
 
     /// <summary>The enemies' bolt: a slow pink ball, easy to see coming and to jump.</summary>
@@ -42,15 +42,23 @@ public static class LaneRunnerEnemies
     {
         rocket.ttl = 3f;
         rocket.damagePerHit = L.BoltDamage;
-        rocket.objectOnHit = KitRangeWeapons.Sparks("Bolt sparks", BoltColor, 1.2f);
+        rocket.objectOnHit = BoltSparks;
     });
 
+    // The effects are made once, not with each enemy or shot: the scene keeps a pool of each effect's instances, so an
+    // effect made anew for every enemy would leave a pool behind for every enemy of a long run.
+    private static readonly Template RocketSparks = KitRangeWeapons.Sparks("Rocket sparks", RocketColor, 1.2f);
+    private static readonly Template BoltSparks = KitRangeWeapons.Sparks("Bolt sparks", BoltColor, 1.2f);
     private static readonly Template HitSparks = KitRangeWeapons.Sparks("Enemy hit", Color.White, 1.4f);
+    private static readonly Template TurretBurst = KitRangeWeapons.EnemyBurst("Turret burst", TurretColor);
+    private static readonly Template DroneBurst = KitRangeWeapons.EnemyBurst("Drone burst", DroneColor);
+    private static readonly Template BossOneBlast = KitRangeWeapons.Blast("Gunship blast", BossColor, 7f);
+    private static readonly Template BossTwoBlast = KitRangeWeapons.Blast("Carrier blast", BossTwoColor, 7f);
 
     /// <summary>A turret on a post in its lane, firing bolts back down the lane once the runner comes near.</summary>
     public static readonly Template Turret = new("Turret", root =>
     {
-        enemyBody(root, L.TurretHealth, L.TurretPoints, "Turret burst", TurretColor, new Vec3(0f, 1.3f, 0f));
+        enemyBody(root, L.TurretHealth, L.TurretPoints, TurretBurst, new Vec3(0f, 1.3f, 0f));
         var trigger = root.AddComponent<BoxCollider>();
         trigger.Size = new Vec3(1.4f, 2.4f, 1.6f);
         trigger.Center = new Vec3(0f, 1.2f, 0f);
@@ -69,7 +77,7 @@ public static class LaneRunnerEnemies
     /// <summary>A drone hovering over its lane, bobbing up and down and firing bolts at the height it is at.</summary>
     public static readonly Template Drone = new("Drone", root =>
     {
-        enemyBody(root, L.DroneHealth, L.DronePoints, "Drone burst", DroneColor, Vec3.Zero);
+        enemyBody(root, L.DroneHealth, L.DronePoints, DroneBurst, Vec3.Zero);
         var trigger = root.AddComponent<SphereCollider>();
         trigger.Radius = 0.75f;
         trigger.IsTrigger = true;
@@ -92,7 +100,7 @@ public static class LaneRunnerEnemies
     /// </summary>
     public static readonly Template BossOne = new("Gunship", root =>
     {
-        boss(root, 14f, 500, BossColor, new Vec3(3.4f, 2.4f, 3f));
+        boss(root, 14f, 500, BossOneBlast, new Vec3(3.4f, 2.4f, 3f));
         var shipBoss = root.GetComponent<RunnerBoss>()!;
         shipBoss.stations = [station(0), station(1)];
         shipBoss.hopInterval = 4.2f;
@@ -109,7 +117,7 @@ public static class LaneRunnerEnemies
     /// </summary>
     public static readonly Template BossTwo = new("Carrier", root =>
     {
-        boss(root, 22f, 800, BossTwoColor, new Vec3(3.4f, 2.4f, L.LaneSpread + L.LaneWidth));
+        boss(root, 22f, 800, BossTwoBlast, new Vec3(3.4f, 2.4f, L.LaneSpread + L.LaneWidth));
         var carrier = root.GetComponent<RunnerBoss>()!;
         carrier.stations = [new Vec3(0f, L.BossHeight, 0f)];
         carrier.volleyInterval = 1.2f;
@@ -126,10 +134,9 @@ public static class LaneRunnerEnemies
     /// <summary>Over lane <paramref name="lane"/>, in the frame of the carrier that rides between the lanes.</summary>
     private static Vec3 station(int lane) => new(0f, L.BossHeight, L.LaneZ(lane) - L.LaneCentreZ);
 
-    private static void boss(GameObject root, float health, int points, Color color, Vec3 size)
+    private static void boss(GameObject root, float health, int points, Template blast, Vec3 size)
     {
-        var damagable = enemyBody(root, health, points, "Boss burst", color, Vec3.Zero);
-        damagable.explodeOnDeathGO = KitRangeWeapons.Blast("Boss blast", color, 7f);
+        enemyBody(root, health, points, blast, Vec3.Zero);
         var trigger = root.AddComponent<BoxCollider>();
         trigger.Size = size;
         trigger.IsTrigger = true;
@@ -155,7 +162,7 @@ public static class LaneRunnerEnemies
     }
 
     /// <summary>The enemy's health on the enemies' layer (a kinematic body, so it meets the shots): removed at death with a burst.</summary>
-    private static Damagable enemyBody(GameObject root, float health, int points, string burst, Color color, Vec3 burstOffset)
+    private static Damagable enemyBody(GameObject root, float health, int points, Template burst, Vec3 burstOffset)
     {
         root.Layer = L.EnemyLayer;
         var body = root.AddComponent<Rigidbody>();
@@ -165,7 +172,7 @@ public static class LaneRunnerEnemies
         damagable.nomHits = health;
         damagable.points = points;
         damagable.removeOnDeath = true;
-        damagable.explodeOnDeathGO = KitRangeWeapons.EnemyBurst(burst, color);
+        damagable.explodeOnDeathGO = burst;
         damagable.explodeOnDeathOffset = burstOffset;
         damagable.explodeOnDeathTTL = 1.3f;
         damagable.explodeOnHitGO = HitSparks;

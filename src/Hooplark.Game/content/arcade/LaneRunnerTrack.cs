@@ -207,6 +207,9 @@ public static class LaneRunnerTrack
         }
     }
 
+    /// <summary>Made once, not with each mine: the scene keeps a pool of each effect's instances.</summary>
+    private static readonly Template MineBlast = KitRangeWeapons.Blast("Mine blast", new Color(1f, 0.45f, 0.15f), 2.4f);
+
     /// <summary>A mine sitting on the floor: the runner touching it takes its blow, and the mine is gone.</summary>
     private static void mine(GameObject root, Vec3 at)
     {
@@ -218,7 +221,7 @@ public static class LaneRunnerTrack
         var damagable = mine.AddComponent<Damagable>();
         damagable.nomHits = 1f;
         damagable.removeOnDeath = true;
-        damagable.explodeOnDeathGO = KitRangeWeapons.Blast("Mine blast", new Color(1f, 0.45f, 0.15f), 2.4f);
+        damagable.explodeOnDeathGO = MineBlast;
         damagable.explodeOnDeathOffset = Vec3.Zero;
         damagable.explodeOnDeathTTL = 1f;
         var explosion = mine.AddComponent<ExplosionTrigger>();

@@ -39,14 +39,14 @@ public static class TopDownShooterScene
     }
 
     /// <summary>Each side's shots meet nothing of their own side, and the floor stands in nobody's way.</summary>
-    private static void BuildLayers(World world)
+    public static void BuildLayers(World world)
     {
         ShooterParts.SidesApart(world, L.PlayerLayer, L.PlayerShotLayer, L.EnemyLayer, L.EnemyShotLayer);
         foreach (var layer in new[] { L.PlayerShotLayer, L.EnemyShotLayer, L.EnemyLayer, L.PlayerLayer }) world.Physics.IgnoreLayerCollision(L.FloorLayer, layer);
     }
 
     /// <summary>The floor on its own layer, and four walls that stop everything that walks or flies.</summary>
-    private static void BuildArena(World world)
+    public static void BuildArena(World world)
     {
         var floor = SceneArt.Mesh(world, "Floor", PrimitiveType.Plane, TopDownShooterArt.Floor(), Vec3.Zero,
             new Vec3(L.ArenaWidth / 10f, 1f, L.ArenaDepth / 10f));
@@ -157,22 +157,35 @@ public static class TopDownShooterScene
         root.AddComponent<RangeEnemy>().flashing = [body];
     });
 
-    public static Template Turret() => new("Turret", root =>
+    public static Template Turret() => new("Turret", root => BuildTurret(root, 0f, L.TurretHealth, 3, L.TurretCooldown, L.TurretReload));
+
+    /// <summary>
+    /// A turret on <paramref name="root"/>, which stands <paramref name="height"/> above the floor (its post, head and
+    /// collider stand on the floor below it): it turns to its target and fires bursts of <paramref name="magazine"/> slow shots.
+    /// </summary>
+    public static TurretEnemy BuildTurret(GameObject root, float height, float health, int magazine, float cooldown, float reload)
     {
         var collider = root.AddComponent<CylinderCollider>();
         collider.Radius = 0.7f * L.FigureScale;
         collider.Height = 2f * L.FigureScale;
-        collider.Center = new Vec3(0f, L.FigureScale, 0f);
-        var damagable = Health(root, L.TurretHealth, "Turret burst", TopDownShooterArt.TurretColor);
-        damagable.explodeOnDeathOffset = new Vec3(0f, 1.35f * L.FigureScale, 0f);
-        var head = TopDownShooterArt.Turret(root.World, root.Transform);
+        collider.Center = new Vec3(0f, L.FigureScale - height, 0f);
+        var damagable = Health(root, health, "Turret burst", TopDownShooterArt.TurretColor);
+        damagable.explodeOnDeathOffset = new Vec3(0f, 1.35f * L.FigureScale - height, 0f);
+        var floor = root.Transform;
+        if (height != 0f)
+        {
+            floor = root.World.CreateObject("Turret base", root.Transform).Transform;
+            floor.LocalPosition = new Vec3(0f, -height, 0f);
+        }
+        var head = TopDownShooterArt.Turret(root.World, floor);
         var turret = root.AddComponent<TurretEnemy>();
         turret.attackRange = L.TurretRange;
         turret.lookAtTarget = true;
-        turret.gun = Gun(root, "Turret gun", new Vec3(0f, 1.35f, 0.95f) * L.FigureScale, L.TurretShotSpeed, 3, L.TurretCooldown, L.TurretReload);
+        turret.gun = Gun(root, "Turret gun", new Vec3(0f, 1.35f * L.FigureScale - height, 0.95f * L.FigureScale), L.TurretShotSpeed, magazine, cooldown, reload);
         SpaceShooterArt.Barrel(root.World, turret.gun.Transform, new Color(0.35f, 0.2f, 0.1f));
         root.AddComponent<RangeEnemy>().flashing = [head];
-    });
+        return turret;
+    }
 
     /// <summary>An enemy's health on the enemies' layer: worth its points, removed at its death with a burst of its colour.</summary>
     private static Damagable Health(GameObject root, float health, string burst, Color color) =>

@@ -203,6 +203,26 @@ public class TrackTests : ClassWideStateTest
         Assert.Empty(run.World.FindObjectsOfType<BossScript>());
     }
 
+    /// <summary>
+    /// A long run without a death, many enemies shot down: the scene keeps one pool per kind of effect, so what rests
+    /// in them stays as few as the effects shown at once, not one per enemy met.
+    /// </summary>
+    [Fact]
+    public void ALongRun_KeepsOnePoolPerKindOfEffect()
+    {
+        using var run = RunnerHost.Start(seed: 3);
+        var frames = Reliability.LongRuns.Pick(20_000, 200_000);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            run.PlayFrame(3);
+            if (frame == 100) run.Health.setInvunerable(true);
+        }
+        Assert.True(run.Rules.points >= 20 * L.TurretPoints, $"only {run.Rules.points} points");
+        var pools = run.World.FindObjectOfType<EffectPools>()!.GameObject.GetComponents<TemplatePool>().Select(p => p.Template!.Name).ToList();
+        var repeated = pools.GroupBy(name => name).Where(g => g.Count() > 1).Select(g => $"{g.Key} ×{g.Count()}").ToList();
+        Assert.True(repeated.Count == 0, $"pools of the same effect: {string.Join(", ", repeated)}");
+    }
+
     [Fact]
     public void AfterADeath_RIsANewRun()
     {

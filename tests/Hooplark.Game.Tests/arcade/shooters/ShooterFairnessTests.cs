@@ -29,6 +29,9 @@ public class ShooterFairnessTests : ClassWideStateTest
     [InlineData(SceneCatalog.TopDownShooter, 2)]
     [InlineData(SceneCatalog.Dodge, 1)]
     [InlineData(SceneCatalog.Dodge, 2)]
+    [InlineData(SceneCatalog.LaserGrid, 1)]
+    [InlineData(SceneCatalog.LaserGrid, 2)]
+    [InlineData(SceneCatalog.LaserGrid, 3)]
     public void TheBuiltInPlayer_Wins_AgainstEnemiesThatAreFair(string scene, int seed)
     {
         var run = AppRun.Start(new LaunchOptions { Headless = true, Autoplay = true, Scene = scene, Seed = seed });

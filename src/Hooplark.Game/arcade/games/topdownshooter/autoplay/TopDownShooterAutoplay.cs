@@ -11,7 +11,8 @@ namespace Hooplark.Game.Arcade.Games.TopDownShooter.Autoplay;
 /// Plays the arena as a player at the keyboard and mouse does: Space to start, the pointer on the floor under the
 /// nearest enemy with a slightly unsteady hand and a click a few times a second, WASD to back away from what runs at
 /// it, to step out of the way of shots that come close, and to keep to the near part of the arena otherwise. It reads
-/// where things are and only writes keys, the pointer and its button.
+/// where things are and only writes keys, the pointer and its button. A scene with hazards on the floor can give it a
+/// test of the steps to keep from: a step that test refuses is cut to the half that it allows, or to standing still.
 /// </summary>
 public sealed class TopDownShooterAutoplay : IAutoplayStrategy
 {
@@ -26,6 +27,8 @@ public sealed class TopDownShooterAutoplay : IAutoplayStrategy
     public const float SideLimit = 9.5f;
 
     private readonly Random _random;
+    private readonly string _scene;
+    private readonly Func<World, Vec3, Vec3, bool>? _refused;
     private readonly List<BaseEnemy> _enemies = new();
     private readonly List<Rocket> _shots = new();
     private Vec2 _aimError;
@@ -36,11 +39,21 @@ public sealed class TopDownShooterAutoplay : IAutoplayStrategy
     private float _strafe;
     private float _strafeClock;
 
-    public TopDownShooterAutoplay(int seed) => _random = new Random(seed);
+    public TopDownShooterAutoplay(int seed) : this(seed, SceneCatalog.TopDownShooter, null)
+    {
+    }
+
+    /// <param name="refused">Whether a step from a position along a direction (x and z of −1, 0 or 1) would lead into harm.</param>
+    public TopDownShooterAutoplay(int seed, string scene, Func<World, Vec3, Vec3, bool>? refused)
+    {
+        _random = new Random(seed);
+        _scene = scene;
+        _refused = refused;
+    }
 
     public bool Drive(World world, InputWriter input)
     {
-        if (world.Scenes.Active.Name != SceneCatalog.TopDownShooter) return false;
+        if (world.Scenes.Active.Name != _scene) return false;
         var dt = AutoplayTime.Delta(world);
         if (_start.Drive(world, input)) return true;
         if (_pressed)
@@ -110,6 +123,12 @@ public sealed class TopDownShooterAutoplay : IAutoplayStrategy
         }
         if (MathF.Abs(position.X) > SideLimit) horizontal = -MathF.Sign(position.X);
         if (position.Z < NearestZ - 1.5f) vertical = 1f;
+        if (_refused is { } refused && (horizontal != 0f || vertical != 0f) && refused(world, position, new Vec3(horizontal, 0f, vertical)))
+        {
+            if (horizontal != 0f && !refused(world, position, new Vec3(horizontal, 0f, 0f))) vertical = 0f;
+            else if (vertical != 0f && !refused(world, position, new Vec3(0f, 0f, vertical))) horizontal = 0f;
+            else horizontal = vertical = 0f;
+        }
         input.SetKey(Key.A, horizontal < 0f);
         input.SetKey(Key.D, horizontal > 0f);
         input.SetKey(Key.W, vertical > 0f);
