@@ -79,6 +79,9 @@ public abstract class Collider : Component
     /// <summary>Its boxes in the trigger pass that last looked at it.</summary>
     internal TriggerBounds TriggerBounds;
 
+    /// <summary>The last gathering of a trigger's nearby colliders that took it (so it is taken once).</summary>
+    internal long TriggerGathering;
+
     /// <summary>The transform's <see cref="Transform.LastChange"/> when its scale was last compared with <see cref="BuiltScale"/>.</summary>
     internal long ScaleCheckedAt { get; set; } = -1;
 

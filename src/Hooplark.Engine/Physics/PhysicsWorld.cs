@@ -47,7 +47,7 @@ public sealed class PhysicsWorld
         _world = world;
         _simulation = new Jitter2.World { Gravity = DefaultGravity.ToJitter() };
         _filter = new PairFilter(_triggerShapes, _owners, _ignoredLayers);
-        _triggerTracker = new TriggerTracker(_ignoredLayers);
+        _triggerTracker = new TriggerTracker(_ignoredLayers, _simulation, _owners);
         Queries = new PhysicsQueries(_simulation, _owners);
     }
 

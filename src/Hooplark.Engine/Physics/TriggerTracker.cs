@@ -8,7 +8,8 @@ namespace Hooplark.Engine.Physics;
 /// Finds what overlaps each trigger after a step. A collider that was outside enters when it overlaps now or when its
 /// path through the step (a linear sweep from the step's start) touched the trigger, so a ball that crosses a thin
 /// trigger within one step still enters once and exits once. At least one side must be on a body that moves. Layers
-/// whose collisions are ignored meet no trigger either; a pair inside when its layers become ignored exits.
+/// whose collisions are ignored meet no trigger either; a pair inside when its layers become ignored exits. Among
+/// many colliders, a trigger looks only at those the simulation's tree finds near it, in the same order.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -16,9 +17,26 @@ internal sealed class TriggerTracker
     private readonly Dictionary<Collider, List<Collider>> _inside = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<List<Collider>> _spareLists = new();
     private readonly uint[] _ignoredLayers;
+    private readonly Jitter2.World _simulation;
+    private readonly Dictionary<ulong, Collider> _owners;
+    private readonly List<IDynamicTreeProxy> _proxies = new();
+    private readonly List<Collider> _nearby = new();
     private long _pass;
+    private long _gathering;
+    private JVector _reach;
+    private long _reachPass;
 
-    public TriggerTracker(uint[] ignoredLayers) => _ignoredLayers = ignoredLayers;
+    /// <summary>More candidates than this, and a trigger asks the tree for the ones near it instead of looking at each.</summary>
+    private const int NearbyQueryAbove = 24;
+
+    private static readonly Comparison<Collider> s_byCreation = (a, b) => a.PhysicsId.CompareTo(b.PhysicsId);
+
+    public TriggerTracker(uint[] ignoredLayers, Jitter2.World simulation, Dictionary<ulong, Collider> owners)
+    {
+        _ignoredLayers = ignoredLayers;
+        _simulation = simulation;
+        _owners = owners;
+    }
 
     /// <summary>Set while any layer pair is ignored, so plain scenes skip the lookup.</summary>
     public bool HasIgnoredLayers { get; set; }
@@ -34,6 +52,7 @@ internal sealed class TriggerTracker
             var triggerBounds = Bounds(trigger, triggerBody);
             _inside.TryGetValue(trigger, out var inside);
             var candidates = triggerBody.IsStatic ? moving : colliders;
+            if (candidates.Count > NearbyQueryAbove) candidates = Nearby(triggerBounds, moving, inside);
             for (var c = 0; c < candidates.Count; c++)
             {
                 var other = candidates[c];
@@ -84,6 +103,54 @@ internal sealed class TriggerTracker
             _spareLists.Push(own);
         }
         foreach (var inside in _inside.Values) inside.Remove(collider);
+    }
+
+    /// <summary>
+    /// The colliders whose boxes of this pass can meet <paramref name="bounds"/> and those inside the trigger, in the
+    /// order they came into the simulation (the order of the full lists). The tree holds where colliders are now; one
+    /// that moved during the step may have come from up to the farthest any body moved.
+    /// </summary>
+    private List<Collider> Nearby(in JBoundingBox bounds, List<Collider> moving, List<Collider>? inside)
+    {
+        var reach = Reach(moving);
+        _proxies.Clear();
+        _nearby.Clear();
+        _gathering++;
+        _simulation.DynamicTree.Query(_proxies, new JBoundingBox(bounds.Min - reach, bounds.Max + reach));
+        for (var i = 0; i < _proxies.Count; i++)
+        {
+            if (_proxies[i] is RigidBodyShape shape && _owners.TryGetValue(shape.ShapeId, out var collider)) Gather(collider);
+        }
+        if (inside is not null)
+        {
+            for (var i = 0; i < inside.Count; i++) Gather(inside[i]);
+        }
+        _proxies.Clear();
+        _nearby.Sort(s_byCreation);
+        return _nearby;
+    }
+
+    private void Gather(Collider collider)
+    {
+        if (collider.TriggerGathering == _gathering) return;
+        collider.TriggerGathering = _gathering;
+        _nearby.Add(collider);
+    }
+
+    /// <summary>The farthest any body moved along each axis during the step.</summary>
+    private JVector Reach(List<Collider> moving)
+    {
+        if (_reachPass == _pass) return _reach;
+        var reach = JVector.Zero;
+        for (var i = 0; i < moving.Count; i++)
+        {
+            var body = moving[i].Body!;
+            var moved = body.Body.Position - body.PreviousPosition;
+            reach = JVector.Max(reach, new JVector(MathF.Abs(moved.X), MathF.Abs(moved.Y), MathF.Abs(moved.Z)));
+        }
+        _reach = reach;
+        _reachPass = _pass;
+        return reach;
     }
 
     private List<Collider> Rent(Collider trigger)

@@ -19,15 +19,22 @@ public class TriggerTests
     }
 
     [Theory]
-    [InlineData(4f)] // slow: several steps inside
-    [InlineData(150f)] // 2.5 units a step: it is above the trigger one step after being below it
-    public void BallShotThroughTheRing_EntersOnceAndExitsOnce(float speed)
+    [InlineData(4f, 0)] // slow: several steps inside
+    [InlineData(150f, 0)] // 2.5 units a step: it is above the trigger one step after being below it
+    [InlineData(4f, 40)] // among so many bodies that the trigger asks for those nearby
+    [InlineData(150f, 40)]
+    public void BallShotThroughTheRing_EntersOnceAndExitsOnce(float speed, int others)
     {
         PhysicsRecorder goal = null!, ballLog = null!;
         Rigidbody ball = null!;
         using var host = PhysicsScene.Start(w =>
         {
             goal = Hoop(w);
+            for (var i = 0; i < others; i++)
+            {
+                var other = PhysicsScene.Ball(w, $"Other{i}", new Vector3(10 + i, 0, 10), radius: 0.2f);
+                other.UseGravity = false;
+            }
             ball = PhysicsScene.Ball(w, "Ball", new Vector3(0, 0, 0), radius: 0.12f);
             ball.UseGravity = false;
             ballLog = ball.GameObject.AddComponent(new PhysicsRecorder());
@@ -152,6 +159,74 @@ public class TriggerTests
         // Held still, a collider inside stays inside and one outside never enters.
         Assert.Equal(inside ? 1 : 0, zone.Count("TriggerEnter:Held"));
         Assert.Equal(0, zone.Count("TriggerExit:Held"));
+    }
+
+    /// <summary>
+    /// A trigger carried along a row of blocks meets each block once, in the row's order, whether it moves a little or
+    /// more than a block's spacing in a step, and whether the blocks are few or so many that it asks for those nearby.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 6f)]
+    [InlineData(10, 150f)]
+    [InlineData(60, 6f)]
+    [InlineData(60, 150f)]
+    public void ATriggerCarriedAlongARow_MeetsEachBlockOnceInOrder(int blocks, float speed)
+    {
+        PhysicsRecorder probe = null!;
+        Rigidbody carrier = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            for (var i = 0; i < blocks; i++)
+            {
+                var block = w.CreateObject($"Block{i}");
+                block.Transform.Position = new Vector3(i * 2f, 0, 0);
+                block.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 1, 1) });
+            }
+            var held = w.CreateObject("Probe");
+            held.Transform.Position = new Vector3(-3, 0, 0);
+            held.AddComponent(new SphereCollider { Radius = 0.3f, IsTrigger = true });
+            carrier = held.AddComponent(new Rigidbody { IsKinematic = true });
+            probe = held.AddComponent(new PhysicsRecorder());
+        });
+        carrier.Velocity = new Vector3(speed, 0, 0);
+
+        host.RunUntil(() => carrier.Position.X > blocks * 2f + 1, 2000);
+        host.Step(2);
+
+        var expected = Enumerable.Range(0, blocks).Select(i => $"TriggerEnter:Block{i}");
+        Assert.Equal(expected, probe.Log.Where(e => e.StartsWith("TriggerEnter", StringComparison.Ordinal)));
+        for (var i = 0; i < blocks; i++) Assert.Equal(1, probe.Count($"TriggerExit:Block{i}"));
+    }
+
+    /// <summary>Colliders met in the same step are told in the order they came into the scene, wherever they lie.</summary>
+    [Theory]
+    [InlineData(8)]
+    [InlineData(40)]
+    public void ATriggerLandingOnManyBlocksAtOnce_MeetsThemInTheOrderTheyWereMade(int blocks)
+    {
+        PhysicsRecorder probe = null!;
+        Rigidbody carrier = null!;
+        using var host = PhysicsScene.Start(w =>
+        {
+            for (var i = 0; i < blocks; i++)
+            {
+                // Scattered over a grid, far from the order they are made in.
+                var cell = i * 17 % blocks;
+                var block = w.CreateObject($"Block{i}");
+                block.Transform.Position = new Vector3(cell % 8 * 1.5f, 0, cell / 8 * 1.5f);
+                block.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f) });
+            }
+            var held = w.CreateObject("Probe");
+            held.Transform.Position = new Vector3(0, 20, 0);
+            held.AddComponent(new BoxCollider { Size = new Vector3(30, 2, 30), IsTrigger = true });
+            carrier = held.AddComponent(new Rigidbody { IsKinematic = true });
+            probe = held.AddComponent(new PhysicsRecorder());
+        });
+        host.Step(2);
+        carrier.MovePosition(new Vector3(5, 0, 5));
+        host.Step(2);
+
+        Assert.Equal(Enumerable.Range(0, blocks).Select(i => $"TriggerEnter:Block{i}"), probe.Log.Where(e => e.StartsWith("TriggerEnter", StringComparison.Ordinal)));
     }
 
     /// <summary>A ball on <paramref name="ballLayer"/> flies through a trigger zone on <paramref name="zoneLayer"/> with layers 8 and 9 ignored.</summary>

@@ -14,6 +14,8 @@ public static class GolfCourseArt
 
     public static readonly Color Gold = new(1f, 0.82f, 0.3f);
     public static readonly Color HudText = new(0.95f, 0.97f, 0.93f);
+    /// <summary>The scores and the water's penalty, called out over the green: deep blue, to read on grass, timber and water alike.</summary>
+    public static readonly Color Announcement = new(0.07f, 0.11f, 0.32f);
     public static readonly Color FlagRed = new(0.95f, 0.16f, 0.14f);
     public static readonly Color AimSoft = new(1f, 1f, 0.95f);
     public static readonly Color AimHard = new(1f, 0.3f, 0.12f);

@@ -61,7 +61,7 @@ public static class GolfCourseScene
         rules.holedAC = GolfCourseSounds.Holed;
         rules.waterAC = GolfCourseSounds.Splash;
         rules.onVictoryAC = GolfCourseSounds.CourseOver;
-        rules.floatingTextGO = ArcadeHud.announcement(world, 52, GolfCourseArt.Gold);
+        rules.floatingTextGO = ArcadeHud.announcement(world, 56, GolfCourseArt.Announcement);
         rules.nextRoundTTL = 1.6f;
         rules.victorySTR = pick(GolfTexts.CourseOver);
         rules.holeSTR = pick(GolfTexts.Hole);
