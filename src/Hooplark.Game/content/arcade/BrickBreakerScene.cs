@@ -193,7 +193,7 @@ public static class BrickBreakerScene
         paddle.maxX = L.PaddleTravel;
         paddle.resizeYAxis = false;
         paddle.resizeZAxis = false;
-        paddle.buttonStyle = WeaponButton(world.Screen);
+        paddle.buttonStyle = WeaponButton(world.Screen, BrickBreakerCaptions.words(world.Platform.Language.IsJapanese));
 
         var look = world.CreateObject("Paddle look", root.Transform);
         look.Transform.LocalRotation = MathUtil.Euler(0f, 0f, 90f);
@@ -263,12 +263,14 @@ public static class BrickBreakerScene
         new AnimationClip(down, AnimationWrapMode.ClampForever, new TransformCurve("Barrel", TransformProperty.LocalPosition, (0f, LoadedBarrel), (0.3f, EmptyBarrel)) { Smooth = true })
     );
 
-    private static GuiStyle WeaponButton(SurfaceSize screen)
+    /// <summary>The weapon buttons' look, its letters as large as the longer caption with ten shots lets them.</summary>
+    private static GuiStyle WeaponButton(SurfaceSize screen, BrickoutWords words)
     {
         var rect = GUIHelper.screenRect(screen, 0.025f, 0.9f, 0.25f, 0.075f);
         var style = ArcadeArt.Button("bricks weapon", ArcadeArt.ButtonFace(3, (int)rect.Width, (int)rect.Height), 0);
         style.Padding = 6;
-        style.FontSize = TextFit.fontSize(Paddle.ROCKETS_PREFIX + "10 / 10", rect.Width - 12f, rect.Height * 0.45f);
+        var longer = words.rocketsPrefix.Length > words.laserPrefix.Length ? words.rocketsPrefix : words.laserPrefix;
+        style.FontSize = TextFit.fontSize(longer + "10 / 10", rect.Width - 12f, rect.Height * 0.45f);
         return style;
     }
 
@@ -289,6 +291,8 @@ public static class BrickBreakerScene
         var announcer = world.CreateObject("Announcer", obj.Transform);
         announcer.AddComponent(new AudioSource());
         var rules = obj.AddComponent<BrickoutGameScript>();
+        KitCaptions.speak(world, rules);
+        rules.words = BrickBreakerCaptions.words(japanese);
         rules.soundQueue = announcer.AddComponent<SoundQueue>();
         rules.guiText0 = ArcadeHud.topText(world, "Announcement", new Rect(0f, L.AnnouncementY - 30f, ArcadeLayout.DesignWidth, 60f),
             L.AnnouncementFontSize, Color.White, TextAnchor.MiddleCenter);

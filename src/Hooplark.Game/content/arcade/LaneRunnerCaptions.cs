@@ -12,7 +12,7 @@ public static class LaneRunnerCaptions
     public static readonly Caption Jump = new("Jump", "ジャンプ");
     public static readonly Caption Warp = new("Warp", "ワープ");
     public static readonly Caption Fire = new("Fire", "発射");
-    public static readonly Caption Health = new("HP", "HP");
+    public static readonly Caption Health = new("HP", "体力");
     public static readonly Caption Boss = new("BOSS", "ボス");
     /// <summary>Before the points, on the display and the result panel.</summary>
     public static readonly Caption ScorePrefix = new(KitTexts.SCORE_PREFIX, "スコア：");

@@ -45,7 +45,7 @@ public static class LaneRunnerPickups
         var powerup = root.AddComponent<Powerup>();
         powerup.type = Powerup.PowerupType.HEALTH;
         powerup.val = L.HealthPickup;
-        powerup.powerupCollectMessage = KitTexts.HEALTH_RECHARGE;
+        powerup.powerupCollectMessage = KitCaptions.pick(root.World, KitCaptions.HealthRecharge);
         powerup.effectOnCollect = HealthCollected;
         var cross = spinner(root);
         part(cross, "Cross rim", PrimitiveType.Box, HealthRim, Vec3.Zero, new Vec3(0.2f, 0.76f, 0.34f));

@@ -221,6 +221,7 @@ public static class LaneRunnerScene
         var obj = world.CreateObject("Rules");
         obj.AddComponent(new AudioSource());
         var rules = obj.AddComponent<RunGameScript>();
+        KitCaptions.speak(world, rules);
         rules.bossMusic = LaneRunnerSounds.BossMusic;
         rules.onEnemyDeathAC = LaneRunnerSounds.Kill;
         rules.floatingTextGO = ArcadeHud.announcement(world, L.AnnouncementFontSize, new Color(1f, 0.85f, 0.4f));

@@ -22,7 +22,7 @@ public partial class ArcadeLanguageTests : ClassWideStateTest
         var data = new TheoryData<string>();
         foreach (var game in ArcadeGames.All)
         {
-            if (game.Scene is not (SceneCatalog.BrickBreaker or SceneCatalog.LaneRunner)) data.Add(game.Scene);
+            data.Add(game.Scene);
         }
         return data;
     }

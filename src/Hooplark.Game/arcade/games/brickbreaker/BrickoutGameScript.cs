@@ -103,6 +103,9 @@ public class BrickoutGameScript : BaseGameScript
     private readonly Progressbar[] m_progressbars = new Progressbar[MAX_PROGRESS_BARS];
     private int m_blocksDestroyed;
 
+    /// <summary>What the game says, in the player's language; the scene sets it before the first frame.</summary>
+    public BrickoutWords words = new();
+
     private BaseGameManager.OnPlayerDead? m_onBallDead;
     // The texts of the numbers shown and announced, from the run's tables asked for before play: a number that
     // changes makes no text.
@@ -286,7 +289,7 @@ public class BrickoutGameScript : BaseGameScript
 
     public void handleMultiBall(int nom)
     {
-        announce(BrickoutTexts.MULTIBALL, 2f, colorReadySetGo);
+        announce(words.multiball, 2f, colorReadySetGo);
         StartRoutine(multiBall(nom));
     }
 
@@ -298,7 +301,7 @@ public class BrickoutGameScript : BaseGameScript
     {
         m_ballSize = scalar;
         var smaller = scalar < 1f;
-        var name = smaller ? BrickoutTexts.SMALLER_BALL : BrickoutTexts.BIGGER_BALL;
+        var name = smaller ? words.smallerBall : words.biggerBall;
         m_progressbars[BALL_BAR].turnOn(name, ttl);
         announce(name, 2f, smaller ? smallerBallColor : biggerBallColor);
         foreach (var ball in m_balls)
@@ -313,7 +316,7 @@ public class BrickoutGameScript : BaseGameScript
     public void resizePaddle(float scalar, float ttl)
     {
         var smaller = scalar <= 1f;
-        var name = smaller ? BrickoutTexts.SMALLER_PADDLE : BrickoutTexts.BIGGER_PADDLE;
+        var name = smaller ? words.smallerPaddle : words.biggerPaddle;
         m_progressbars[PADDLE_BAR].turnOn(name, ttl);
         announce(name, 2f, smaller ? smallerPaddleColor : biggerPaddleColor);
         if (m_paddle == null) return;
@@ -324,8 +327,8 @@ public class BrickoutGameScript : BaseGameScript
     /// <summary>Every ball in play burns for a while, with its bar and announcement.</summary>
     public void setBallOnFire(int extraDamage, float ttl)
     {
-        announce(BrickoutTexts.FIREBALL, 2f, fireColor);
-        m_progressbars[FIRE_BAR].turnOn(BrickoutTexts.FIREBALL, ttl);
+        announce(words.fireball, 2f, fireColor);
+        m_progressbars[FIRE_BAR].turnOn(words.fireball, ttl);
         m_fireExtraDamage = extraDamage;
         foreach (var ball in m_balls)
         {
@@ -340,7 +343,7 @@ public class BrickoutGameScript : BaseGameScript
     public void onNuke(float nukeDamage, float nukeDelayTime)
     {
         setBallsKinematic(true);
-        announce(BrickoutTexts.NUKE, 5f, nukeColor);
+        announce(words.nuke, 5f, nukeColor);
         StartRoutine(nuke(nukeDamage, nukeDelayTime));
         setBallsKinematic(false);
     }
@@ -355,7 +358,7 @@ public class BrickoutGameScript : BaseGameScript
 
     public void weaponReload(int weaponIndex)
     {
-        announce(BrickoutTexts.WEAPON_RELOAD, 2f, weaponReloadColor);
+        announce(words.weaponReload, 2f, weaponReloadColor);
         m_paddle?.weaponReload(weaponIndex);
     }
 
@@ -411,12 +414,12 @@ public class BrickoutGameScript : BaseGameScript
 
     /// <summary>The run's tables of the texts this game shows, fetched once.</summary>
     private (NumberTexts balls, NumberTexts score, NumberTexts bonus, NumberTexts extraPoints, NumberTexts gained, NumberTexts lost) texts() => (
-        m_ballsTexts ??= NumberTexts.of(BrickoutTexts.BALLS_PREFIX, "0"),
-        m_scoreTexts ??= NumberTexts.of(BrickoutTexts.SCORE_PREFIX, "0", max: shownScoreMax),
+        m_ballsTexts ??= NumberTexts.of(words.ballsPrefix, "0"),
+        m_scoreTexts ??= NumberTexts.of(words.scorePrefix, "0", max: shownScoreMax),
         m_bonusTexts ??= NumberTexts.of("", "0", max: shownScoreMax),
-        m_extraPointsTexts ??= NumberTexts.of("", "0", BrickoutTexts.EXTRA_POINTS, 999),
-        m_gainedTexts ??= NumberTexts.of(BrickoutTexts.YOU + BrickoutTexts.GAINED, "0", BrickoutTexts.LIFE, 9),
-        m_lostTexts ??= NumberTexts.of(BrickoutTexts.YOU + BrickoutTexts.LOST, "0", BrickoutTexts.LIFE, 9));
+        m_extraPointsTexts ??= NumberTexts.of("", "0", words.extraPoints, 999),
+        m_gainedTexts ??= NumberTexts.of(words.you + words.gained, "0", words.life, 9),
+        m_lostTexts ??= NumberTexts.of(words.you + words.lost, "0", words.life, 9));
 
     public int bonusScore => m_score;
 
@@ -497,15 +500,15 @@ public class BrickoutGameScript : BaseGameScript
         setPaused(false);
         m_balls[0]?.reset();
         handleAudio(getReadyAC, true);
-        setText(BrickoutTexts.GET_READY, colorReadySetGo);
+        setText(words.getReady, colorReadySetGo);
         yield return Wait.Seconds(waitTime);
         if (m_gameover) yield break;
         handleAudio(getSetAC, true);
-        setText(BrickoutTexts.GET_SET, colorReadySetGo);
+        setText(words.getSet, colorReadySetGo);
         yield return Wait.Seconds(waitTime);
         if (m_gameover) yield break;
         handleAudio(goAC, true);
-        setText(BrickoutTexts.GO, colorReadySetGo);
+        setText(words.go, colorReadySetGo);
         yield return Wait.Seconds(waitTime);
         if (m_gameover) yield break;
         setText("", Color.White);

@@ -62,7 +62,7 @@ public class BrickoutHud : Component
             rules.togglePaused();
         }
         if (rules.getState() == BrickoutGameScript.State.PLAY) m_timer?.update(World.Time.DeltaTime);
-        if (bonusGT != null) bonusGT.Text = (m_bonusTexts ??= Kit.NumberTexts.of(BrickoutTexts.BONUS_PREFIX, "0", max: rules.shownScoreMax)).text(rules.bonusScore);
+        if (bonusGT != null) bonusGT.Text = (m_bonusTexts ??= Kit.NumberTexts.of(rules.words.bonusPrefix, "0", max: rules.shownScoreMax)).text(rules.bonusScore);
         if (timerGT != null) timerGT.Text = rules.getTimerAsString();
     }
 
@@ -84,7 +84,7 @@ public class BrickoutHud : Component
         }
         rules.drawPaddleGUI(0f, 0f);
         rules.drawProgressBars(0f, 0f);
-        if (rules.paused && !rules.isGameOver && rules.getState() != BrickoutGameScript.State.INIT) gui.Label(pausedRect, BrickoutTexts.PAUSED, pausedStyle);
+        if (rules.paused && !rules.isGameOver && rules.getState() != BrickoutGameScript.State.INIT) gui.Label(pausedRect, rules.words.paused, pausedStyle);
     }
 
     /// <summary>The end panel's text: the outcome and the points, then the bonus and the blocks left.</summary>
@@ -100,8 +100,8 @@ public class BrickoutHud : Component
             m_resultOf = outcome;
             m_resultBonus = bonus;
             m_resultBlocks = blocks;
-            m_result = outcome + "\n" + BrickoutTexts.BONUS_RESULT + bonus.ToString(CultureInfo.InvariantCulture)
-                + "\n" + BrickoutTexts.BLOCKS_LEFT_RESULT + blocks.ToString(CultureInfo.InvariantCulture);
+            m_result = outcome + "\n" + rules.words.bonusResult + bonus.ToString(CultureInfo.InvariantCulture)
+                + "\n" + rules.words.blocksLeftResult + blocks.ToString(CultureInfo.InvariantCulture);
         }
         return m_result;
     }

@@ -169,7 +169,7 @@ public class Paddle : ResizableObject
             if (!ReferenceEquals(shots, m_laserShots))
             {
                 m_laserShots = shots;
-                m_laserCaption = LASER_PREFIX + shots;
+                m_laserCaption = game.words.laserPrefix + shots;
             }
             if (gui.Button(GUIHelper.screenRect(World.Screen, px + 0.025f, row, 0.25f, 0.075f), m_laserCaption, buttonStyle)) fireLasers();
         }
@@ -179,7 +179,7 @@ public class Paddle : ResizableObject
             if (!ReferenceEquals(shots, m_rocketShots))
             {
                 m_rocketShots = shots;
-                m_rocketCaption = ROCKETS_PREFIX + shots;
+                m_rocketCaption = game.words.rocketsPrefix + shots;
             }
             if (gui.Button(GUIHelper.screenRect(World.Screen, px + 0.725f, row, 0.25f, 0.075f), m_rocketCaption, buttonStyle)) fireRockets();
         }
