@@ -13,7 +13,7 @@ public static class BrickBreakerCaptions
     public static readonly BrickoutWords Japanese = new()
     {
         getReady = "位置について！", getSet = "よーい！", go = "ドン！", multiball = "マルチボール！",
-        smallerBall = "ボール縮小！", biggerBall = "ボール拡大！", smallerPaddle = "パドル縮小！", biggerPaddle = "パドル拡大！",
+        smallerBall = "ボール小！", biggerBall = "ボール大！", smallerPaddle = "パドル小！", biggerPaddle = "パドル大！",
         fireball = "ファイアボール！", nuke = "ボム！", weaponReload = "弾薬補充！", extraPoints = " 点ボーナス！",
         you = "ライフ", lost = " -", gained = " +", life = "！",
         ballsPrefix = "ボール：", scorePrefix = "スコア：", bonusPrefix = "ボーナス：", paused = "ポーズ中",
