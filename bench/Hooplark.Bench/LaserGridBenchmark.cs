@@ -21,12 +21,36 @@ public static class LaserGridBenchmark
 {
     public static void Run(BenchReport report)
     {
-        foreach (var turrets in new[] { 20, 40 }) Measure(report, turrets);
+        foreach (var turrets in new[] { 0, 20, 40 }) Measure(report, turrets);
     }
 
+    /// <summary>Times rebuilds of <paramref name="grid"/> one a frame after as many to warm up; adds the time and the bytes of one.</summary>
+    private static void TimeRebuilds(BenchReport report, string prefix, GameRun run, LaserGrid grid)
+    {
+        var rebuilds = report.Quick ? 40 : 200;
+        var watch = new Stopwatch();
+        long bytes = 0;
+        for (var i = 0; i < rebuilds * 2; i++)
+        {
+            var measured = i >= rebuilds;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            if (measured) watch.Start();
+            grid.rebuild();
+            if (measured)
+            {
+                watch.Stop();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            run.Step();
+        }
+        report.Add(prefix + ".rebuild_us", watch.Elapsed.TotalMicroseconds / rebuilds, "us");
+        report.Add(prefix + ".rebuild_bytes", (double)bytes / rebuilds, "bytes");
+    }
+
+    /// <summary>With <paramref name="turrets"/> 0, the scene as it is built (its three fences, seven beams).</summary>
     private static void Measure(BenchReport report, int turrets)
     {
-        var prefix = $"arcade.lasergrid.{turrets}";
+        var prefix = turrets == 0 ? "arcade.lasergrid.scene" : $"arcade.lasergrid.{turrets}";
         var run = GameRun.Start(new LaunchOptions { Headless = true, Seed = 7, Scene = SceneCatalog.LaserGrid });
         run.Step(3);
         var world = run.World;
@@ -36,6 +60,12 @@ public static class LaserGridBenchmark
             return;
         }
         prompt.begin();
+        if (turrets == 0)
+        {
+            foreach (var turret in world.FindObjectsOfType<TurretEnemy>()) turret.gun = null;
+            TimeRebuilds(report, prefix, run, grid);
+            return;
+        }
         if (world.Find("Laser cage") is { } cage) world.DestroyImmediate(cage);
         foreach (var enemy in world.FindObjectsOfType<BaseEnemy>()) world.DestroyImmediate(enemy.GameObject);
         grid.gridDistance = LaserGrid.NO_LIMIT;
@@ -58,25 +88,7 @@ public static class LaserGridBenchmark
             return;
         }
 
-        // Warm up, then time rebuilds one a frame (a frame ends each build's removals).
-        var rebuilds = report.Quick ? 40 : 200;
-        watch.Reset();
-        long bytes = 0;
-        for (var i = 0; i < rebuilds * 2; i++)
-        {
-            var measured = i >= rebuilds;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            if (measured) watch.Start();
-            grid.rebuild();
-            if (measured)
-            {
-                watch.Stop();
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            }
-            run.Step();
-        }
-        report.Add(prefix + ".rebuild_us", watch.Elapsed.TotalMicroseconds / rebuilds, "us");
-        report.Add(prefix + ".rebuild_bytes", (double)bytes / rebuilds, "bytes");
+        TimeRebuilds(report, prefix, run, grid);
 
         // The soldier walks to and fro through the field of beams while the physics steps are timed.
         var soldier = world.Find(KitTags.PLAYER)!.GetComponent<Hooplark.Engine.Physics.CharacterController>()!;

@@ -72,6 +72,8 @@ internal sealed class PhysicsBody
         var position = transform.Position;
         var rotation = transform.Rotation;
         if (position == SyncedPosition && rotation == SyncedRotation) return true;
+        // A pose that is not a number is not taken: the body stays where it was, and its next move mends the transform.
+        if (!IsFinite(position) || !IsFinite(rotation)) return true;
         if (position != SyncedPosition) Body.Position = position.ToJitter();
         if (rotation != SyncedRotation) Body.Orientation = rotation.ToJitter();
         SyncedPosition = position;
@@ -79,6 +81,34 @@ internal sealed class PhysicsBody
         moved = true;
         return true;
     }
+
+    /// <summary>How many times the body was put back after its state stopped being numbers.</summary>
+    public int Recovered { get; set; }
+
+    /// <summary>Whether the simulated pose and speeds are all numbers.</summary>
+    public bool IsSound
+    {
+        get
+        {
+            ref var data = ref Body.Data;
+            return IsFinite(data.Position.ToNumerics()) && IsFinite(data.Velocity.ToNumerics()) && IsFinite(data.AngularVelocity.ToNumerics())
+                && IsFinite(Body.Orientation.ToNumerics());
+        }
+    }
+
+    /// <summary>Puts the body back at the pose last exchanged with its transform, at rest.</summary>
+    public void Recover()
+    {
+        Body.Position = SyncedPosition.ToJitter();
+        Body.Orientation = SyncedRotation.ToJitter();
+        Body.Velocity = JVector.Zero;
+        Body.AngularVelocity = JVector.Zero;
+        PreviousPosition = Body.Position;
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     /// <summary>Writes the simulated pose into the object's transform.</summary>
     public void PushToTransform()

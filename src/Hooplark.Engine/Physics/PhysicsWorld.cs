@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hooplark.Engine.Objects;
+using Hooplark.Engine.Platform;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
@@ -200,6 +201,7 @@ public sealed class PhysicsWorld
         }
         for (var i = 0; i < _hinges.Count; i++) _hinges[i].BeforeStep(this, step);
         for (var i = 0; i < _constantForces.Count; i++) _constantForces[i].Apply();
+        for (var i = 0; i < _moving.Count; i++) KeepSound(_moving[i]);
 
         _simulation.Step(step, multiThread: false);
         StepCount++;
@@ -207,6 +209,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _moving.Count; i++)
         {
             var body = _moving[i];
+            KeepSound(body);
             if (body.Body.IsActive) body.PushToTransform();
             // The simulation decides on sleep from the step before: a body pushed just as it was going to sleep falls
             // asleep with the push's velocity. It wakes again for the next step.
@@ -215,6 +218,20 @@ public sealed class PhysicsWorld
         _contacts.Collect(_simulation, _owners, _events);
         if (trackTriggers) _triggerTracker.Detect(_triggers, _colliders, MovingColliders(), _events);
         Dispatch();
+    }
+
+    /// <summary>
+    /// A body whose pose or speed is no longer a number (a push of one from game code, or a solve that blew up) would
+    /// bring the whole simulation down on its next contact: it goes back to where it last was, at rest.
+    /// </summary>
+    private void KeepSound(PhysicsBody body)
+    {
+        if (body.IsSound) return;
+        body.Recover();
+        if (body.Recovered++ == 0)
+        {
+            _world.Log.Warning($"Physics: the body of '{body.Owner.Name}' lost its position or speed (not a number); it is put back where it last was, at rest.");
+        }
     }
 
     private void Dispatch()

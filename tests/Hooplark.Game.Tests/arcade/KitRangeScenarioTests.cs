@@ -78,6 +78,34 @@ public class KitRangeScenarioTests : ClassWideStateTest
         Assert.InRange(damagable.getHealth(), 2.4f, 2.6f);
     }
 
+    /// <summary>Hits come faster than a health text floats away (a trigger hits every physics step): a target shows one text at a time, the latest.</summary>
+    [Theory]
+    [InlineData("Plain", 12, 2, "1 / 3")]
+    [InlineData("Regen", 20, 3, "1 / 3")]
+    [InlineData("Shield", 1, 90, "3 / 3")]
+    public void HitsWhileAHealthTextFloats_ShowOneText_WithTheLatestHealth(string label, int framesApart, int hits, string last)
+    {
+        using var range = RangeHost.Start();
+        range.ClearEnemies();
+        range.StopSweeper();
+        var target = range.Target(label);
+        for (var hit = 0; hit < hits; hit++)
+        {
+            target.damagable!.damage(1f, target.Transform.Position, false);
+            for (var frame = 0; frame < framesApart; frame++)
+            {
+                range.Host.Step();
+                var shown = Floating(range);
+                Assert.True(shown.Count <= 1, $"{shown.Count} texts after hit {hit + 1}: {string.Join(", ", shown.Select(t => t.gt!.Text))}");
+            }
+        }
+        Assert.Equal(last, Assert.Single(Floating(range)).gt!.Text);
+    }
+
+    /// <summary>The floating texts on show: not at rest in a pool, not on their way out.</summary>
+    private static List<FloatingText> Floating(RangeHost range) =>
+        range.World.FindObjectsOfType<FloatingText>().Where(t => t.GameObject.ActiveInHierarchy && !t.GameObject.IsDestroyScheduled).ToList();
+
     [Fact]
     public void ClickOnTheShieldedTarget_Stuns_AndKeepsItsHealth()
     {

@@ -56,8 +56,16 @@ public class SoakTests : ClassWideStateTest
     [InlineData(SceneCatalog.TopDownShooter)]
     [InlineData(SceneCatalog.Dodge)]
     [InlineData(SceneCatalog.GolfCourse)]
-    [InlineData(SceneCatalog.BrickBreaker)]
-    public void AnArcadeGamePlayedOverAndOver_LeaksNoMemoryObserversOrObjects(string scene)
+    public void AnArcadeGamePlayedOverAndOver_LeaksNoMemoryObserversOrObjects(string scene) => PlayOverAndOver(scene, memoryAtVisitStarts: false);
+
+    /// <summary>
+    /// The brick breaker likewise. Most of what its game holds is its wall, full at a start and mostly broken near an
+    /// end, so its memory is weighed where every game is alike: at the start of each visit after the first return.
+    /// </summary>
+    [Fact]
+    public void TheBrickBreakerPlayedOverAndOver_LeaksNoMemoryObserversOrObjects() => PlayOverAndOver(SceneCatalog.BrickBreaker, memoryAtVisitStarts: true);
+
+    private static void PlayOverAndOver(string scene, bool memoryAtVisitStarts)
     {
         var frames = LongRuns.Pick(20_000, 300_000);
         var memoryMark = frames / 4;
@@ -66,6 +74,8 @@ public class SoakTests : ClassWideStateTest
         var visits = 0;
         var returned = false;
         long markedMemory = 0;
+        long lastMemory = 0;
+        var lastMark = 0;
 
         for (var frame = 1; frame <= frames; frame++)
         {
@@ -82,15 +92,18 @@ public class SoakTests : ClassWideStateTest
                 {
                     visits++;
                     baselines.Check(run.World, scene, frame);
+                    if (memoryAtVisitStarts && visits == 1) (markedMemory, memoryMark) = (SettledMemory(), frame);
+                    if (memoryAtVisitStarts && visits > 1) (lastMemory, lastMark) = (SettledMemory(), frame);
                 }
             }
-            if (frame == memoryMark) markedMemory = SettledMemory();
+            if (!memoryAtVisitStarts && frame == memoryMark) markedMemory = SettledMemory();
         }
-        var growth = SettledMemory() - markedMemory;
+        if (!memoryAtVisitStarts) (lastMemory, lastMark) = (SettledMemory(), frames);
+        var growth = lastMemory - markedMemory;
 
         Assert.Empty(run.Errors());
         Assert.True(visits >= 2, $"the game should have been played several times; visits: {string.Join(", ", baselines.Visits)}");
-        Assert.True(growth < MemoryGrowthLimit, $"managed memory grew by {growth} bytes between frame {memoryMark} and frame {frames}");
+        Assert.True(growth < MemoryGrowthLimit, $"managed memory grew by {growth} bytes between frame {memoryMark} and frame {lastMark}");
     }
 
     /// <summary>

@@ -82,7 +82,7 @@ public class ArcadeWindowTests
         window.Run(4);
         var panel = world.FindObjectOfType<ResultPanel>()!;
         Assert.True(panel.shown);
-        Assert.Equal("Time up!\n\nScore: 0000", panel.result);
+        Assert.Equal(language == "ja" ? "タイムアップ！\n\nスコア：0000" : "Time up!\n\nScore: 0000", panel.result);
         // The announcement has gone: only the panel speaks.
         window.Run(200);
         var png = PngImage.Load(window.CapturePng("arcade-result-" + language));

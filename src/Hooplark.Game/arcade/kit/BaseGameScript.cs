@@ -64,6 +64,8 @@ public class BaseGameScript : Component, IGameResult
     public ScreenText? scoreGT;
     /// <summary>Text before the score's number; it already ends in a blank.</summary>
     public string scorePrefix = KitTexts.SCORE_PREFIX;
+    /// <summary>Text before the points in the result.</summary>
+    public string resultPrefix = KitTexts.SCORE_PREFIX;
     /// <summary>Number format of the score text.</summary>
     public string scoreLeadingZeroes = "0000";
     public string onGemCollectMessage = KitTexts.GEM_COLLECTED;
@@ -258,13 +260,13 @@ public class BaseGameScript : Component, IGameResult
     {
     }
 
-    /// <summary>"Score: " and the points with at least four digits.</summary>
+    /// <summary><see cref="resultPrefix"/> ("Score: ") and the points with at least four digits.</summary>
     public virtual string getResultValues()
     {
         if (m_resultValues is null || m_resultPoints != m_points)
         {
             m_resultPoints = m_points;
-            m_resultValues = KitTexts.SCORE_PREFIX + m_points.ToString("0000", CultureInfo.InvariantCulture);
+            m_resultValues = resultPrefix + m_points.ToString("0000", CultureInfo.InvariantCulture);
         }
         return m_resultValues;
     }

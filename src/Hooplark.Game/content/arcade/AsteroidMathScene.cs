@@ -52,6 +52,7 @@ public static class AsteroidMathScene
         var source = obj.AddComponent<AudioSource>();
         MathBaseGameScript rules = tapped ? obj.AddComponent<ClickGameScript>() : obj.AddComponent<MathGameScript>();
         rules.audio0 = source;
+        KitCaptions.speak(world, rules);
         rules.onEarthHitAC = AsteroidSounds.Boom;
         rules.onNextRoundAC = AsteroidSounds.NextRound;
         rules.onFailAC = WordGameSounds.Wrong;

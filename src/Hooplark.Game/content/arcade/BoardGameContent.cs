@@ -17,6 +17,8 @@ public static class BoardGameContent
         var rules = obj.AddComponent<MemoryGameScript>();
         rules.floatingTextGO = ArcadeHud.announcement(world, L.AnnouncementFontSize, announcement);
         rules.onVictoryAC = ClickGameSounds.GameOver;
+        KitCaptions.speak(world, rules);
+        rules.livesPrefix = KitCaptions.pick(world, ClickGameCaptions.Lives);
         rules.victorySTR = world.Platform.Language.IsJapanese ? ClickGameCaptions.WellPlayed.Ja : ClickGameCaptions.WellPlayed.En;
         return rules;
     }

@@ -115,7 +115,7 @@ public static class BrickBreakerArt
         root.Layer = L.BlockLayer;
         HardSurface(root.AddComponent<BoxCollider>()).Size = new Vec3(L.BlockWidth, L.BlockHeight, L.BlockDepth);
         var damagable = root.AddComponent<Damagable>();
-        damagable.nomHits = L.HitsByRow[row];
+        damagable.nomHits = L.BlockHealth(row);
         damagable.points = L.PointsByRow[row];
         damagable.removeOnDeath = true;
         damagable.manaRegenRate = 0f;
@@ -148,7 +148,7 @@ public static class BrickBreakerArt
     /// A pickup: a pill lying along its fall that spins about it, its letter kept over it, a trigger the paddle meets
     /// on a kinematic body, its chime and a sparkle where it is caught.
     /// </summary>
-    public static Template Pickup(PickupKind kind, AudioClip chime) => new($"Pickup {kind.Letter}", root =>
+    public static Template Pickup(PickupKind kind, AudioClip chime, Template sparkle) => new($"Pickup {kind.Letter}", root =>
     {
         root.Layer = L.PickupLayer;
         var body = root.AddComponent<Rigidbody>();
@@ -164,7 +164,7 @@ public static class BrickBreakerArt
         pickup.moveSpeed = L.PickupFallSpeed;
         pickup.powerupHeight = L.PlaneY;
         pickup.audioClip = chime;
-        pickup.onCollect = Burst($"Pickup sparkle {kind.Letter}", 24, 7f, 0.35f, 0.45f, kind.Color, Color.White);
+        pickup.onCollect = sparkle;
         pickup.destroyTime = 0.6f;
         var pill = root.World.CreateObject("Pill", root.Transform);
         // The capsule stands along y, two units tall at scale 1: laid along z, the fall.
@@ -176,6 +176,12 @@ public static class BrickBreakerArt
         letter.AddComponent(new TextMesh { Text = kind.Letter, CharacterSize = 1.05f, Color = new Color(0.05f, 0.05f, 0.12f) });
         letter.AddComponent(new StayOffset { offset = L.TowardCamera * 1.2f });
     });
+
+    /// <summary>The sparkle where a pickup is caught, in its colour: one template for all of a kind, so that the scene's pool of it serves every catch.</summary>
+    public static Template PickupSparkle(PickupKind kind) => Burst($"Pickup sparkle {kind.Letter}", 24, 7f, 0.35f, 0.45f, kind.Color, Color.White);
+
+    /// <summary>A row's chip and burst, shared by its blocks.</summary>
+    public static (Template Chip, Template Burst) BlockEffects(int row) => s_blockEffects.Value[row];
 
     /// <summary>A rocket: a glowing slug with a trail and a trigger, flown by its <see cref="Rocket"/>, bursting over an area where it ends.</summary>
     public static Template Rocket() => new("Rocket", root =>

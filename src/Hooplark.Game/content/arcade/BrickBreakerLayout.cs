@@ -56,6 +56,21 @@ public static class BrickBreakerLayout
     public const float WallTopEdge = -5f;
     public static readonly int[] HitsByRow = [3, 2, 1, 1, 1, 1];
     public static readonly int[] PointsByRow = [60, 50, 40, 30, 20, 10];
+    /// <summary>
+    /// A block's health over its hits. Health breaks a block once it is below 1, so a block of just its hits would
+    /// break at the first touch of a laser beam (a column a frame under a sweeping paddle); with all but one hit more,
+    /// the ball still breaks it with its last hit, and the beam needs <see cref="LaserSecondsPerHit"/> for every hit.
+    /// The whole part of the health is the hits left.
+    /// </summary>
+    public const float BlockHealthOverHits = 0.99f;
+
+    public static float BlockHealth(int row) => HitsByRow[row] + BlockHealthOverHits;
+
+    /// <summary>The points of the whole wall: the most the score text shows.</summary>
+    public static int MaxPoints => PointsByRow.Sum() * Columns;
+
+    /// <summary>Chips of a row made ahead: a few blocks of it hit at once (two lasers, several balls).</summary>
+    public const int ChipsMadeAhead = 6;
     public static int BlockCount => Columns * Rows;
 
     public static float ColumnX(int column) => (column - (Columns - 1) * 0.5f) * BlockPitchX;

@@ -149,8 +149,16 @@ public static class BrickBreakerScene
         }));
     }
 
+    /// <summary>The wall, and its chips and bursts made ahead: as many bursts as a row has blocks, for a nuke that breaks whole rows at once.</summary>
     private static void BuildBlocks(World world)
     {
+        var pools = EffectPools.of(world);
+        for (var row = 0; row < L.Rows; row++)
+        {
+            var (chip, burst) = BrickBreakerArt.BlockEffects(row);
+            pools.prewarm(chip, L.ChipsMadeAhead);
+            pools.prewarm(burst, L.Columns);
+        }
         var wall = world.CreateObject("Blocks");
         for (var row = 0; row < L.Rows; row++)
         {
@@ -310,7 +318,14 @@ public static class BrickBreakerScene
         rules.extraLifeColor = new Color(1f, 0.55f, 0.8f);
         rules.minusLifeColor = new Color(0.7f, 0.7f, 0.75f);
         rules.weaponReloadColor = new Color(1f, 0.6f, 0.45f);
-        foreach (var kind in Pickups) rules.powerupList.Add(BrickBreakerArt.Pickup(kind, BrickBreakerSounds.Pickup));
+        rules.shownScoreMax = L.MaxPoints;
+        var pools = EffectPools.of(world);
+        foreach (var kind in Pickups)
+        {
+            var sparkle = BrickBreakerArt.PickupSparkle(kind);
+            rules.powerupList.Add(BrickBreakerArt.Pickup(kind, BrickBreakerSounds.Pickup, sparkle));
+            pools.prewarm(sparkle, 1);
+        }
 
         var driver = obj.AddComponent<BrickoutHud>();
         driver.timerGT = ArcadeHud.topText(world, "Clock", L.TimerText, L.TimerFontSize, gold, TextAnchor.MiddleCenter);

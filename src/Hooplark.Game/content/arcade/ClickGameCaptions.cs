@@ -16,20 +16,11 @@ public static class ClickGameCaptions
     public static readonly Caption WellPlayed = new("Well played!", "おつかれさま！");
     public static readonly Caption MolesHint = new("Click the moles before they hide!", "かくれる前にもぐらをクリック！");
     public static readonly Caption MemoryHint = new("Remember the orange tiles, then click them", "オレンジのタイルをおぼえてクリック！");
+    public static readonly Caption Lives = new(MemoryGameScript.LIVES_PREFIX, "ライフ：");
+    public static readonly Caption RobosTurn = new(Board.ROBOS_TURN, "ロボの番！");
+    public static readonly Caption YourTurn = new(Board.YOUR_TURN, "きみの番！");
     public static readonly Caption PatternHint = new("Watch the lights, then press them in order", "光った順番にボタンをおしてね");
 
     /// <summary>For the font coverage check.</summary>
-    public static IEnumerable<string> DisplayedTexts
-    {
-        get
-        {
-            foreach (var member in typeof(ClickGameCaptions).GetFields())
-            {
-                if (member.GetValue(null) is Caption c) { yield return c.En; yield return c.Ja; }
-            }
-            yield return Board.ROBOS_TURN;
-            yield return Board.YOUR_TURN;
-            yield return MemoryGameScript.LIVES_PREFIX + " 0123456789";
-        }
-    }
+    public static IEnumerable<string> DisplayedTexts => CaptionTables.TextsOf(typeof(ClickGameCaptions)).Append("0123456789");
 }

@@ -89,6 +89,7 @@ public static class HangmanScene
         gui.questionRect = QuestionRect;
         gui.wordScreenWidthPer3Letters = WordScreenWidthPer3Letters;
         gui.categoryPrefix = pick(HangmanTexts.CategoryPrefix);
+        foreach (var category in HangmanCategories.All) gui.categoryTitles[category.Name] = pick(category.Title);
         gui.livesPrefix = pick(HangmanTexts.LivesPrefix);
         gui.scorePrefix = pick(HangmanTexts.ScorePrefix);
         gui.menuCaption = pick(HangmanTexts.Menu);
@@ -118,7 +119,7 @@ public static class HangmanScene
     {
         var size = TextFit.fontSize(gui.scorePrefix + "-8880", width, height);
         size = Math.Min(size, TextFit.fontSize(gui.livesPrefix + Lives, width, height));
-        foreach (var category in categories) size = Math.Min(size, TextFit.fontSize(gui.categoryPrefix + category.Name, width, height));
+        foreach (var category in categories) size = Math.Min(size, TextFit.fontSize(gui.categoryPrefix + gui.shownCategory(category.Name), width, height));
         return size;
     }
 }

@@ -253,6 +253,9 @@ public static class KitCourseScene
         var obj = world.CreateObject("KitCourse");
         obj.AddComponent<AudioSource>();
         var course = obj.AddComponent<KitCourseScript>();
+        KitCaptions.speak(world, course);
+        course.timePrefix = KitCaptions.pick(world, KitCourseTexts.ResultPrefix);
+        course.secondsSuffix = KitCaptions.pick(world, KitCourseTexts.Seconds);
         course.playerStart = L.PlayerStart;
         course.crate = crate;
         course.crateStart = L.CrateStart;

@@ -109,12 +109,13 @@ public static class KitRangePickups
                 break;
             default:
                 var powerup = root.AddComponent<Powerup>();
-                (powerup.type, powerup.val, powerup.powerupCollectMessage) = kind switch
+                (powerup.type, powerup.val, var message) = kind switch
                 {
-                    Kind.Health => (Powerup.PowerupType.HEALTH, HealthAmount, KitTexts.HEALTH_RECHARGE),
-                    Kind.Mana => (Powerup.PowerupType.MANA, ManaAmount, KitRangePowerTexts.MANA_RECHARGE),
-                    _ => (Powerup.PowerupType.POINTS, PointsAmount, KitRangePowerTexts.POINTS_BONUS),
+                    Kind.Health => (Powerup.PowerupType.HEALTH, HealthAmount, KitCaptions.HealthRecharge),
+                    Kind.Mana => (Powerup.PowerupType.MANA, ManaAmount, KitRangePowerTexts.ManaRecharge),
+                    _ => (Powerup.PowerupType.POINTS, PointsAmount, KitRangePowerTexts.PointsBonus),
                 };
+                powerup.powerupCollectMessage = KitCaptions.pick(root.World, message);
                 powerup.effectOnCollect = s_effects[(int)kind];
                 powerup.effectOnCollectTTL = 1f;
                 break;

@@ -22,7 +22,7 @@ namespace Hooplark.Game.Content.Arcade;
 public static class KitRangeScene
 {
     /// <summary>The range in the arcade's list.</summary>
-    public static readonly ArcadeGame Game = new(SceneCatalog.KitRange, new Caption("Kit Range", "キットレンジ"), Build,
+    public static readonly ArcadeGame Game = new(SceneCatalog.KitRange, KitRangeTexts.Title, Build,
         seed => new KitRangeAutoplay(seed));
 
     public static void Build(World world, LaunchOptions options)
@@ -61,7 +61,7 @@ public static class KitRangeScene
         squad.returns = false;
         squad.returnDelay = KitRangeLayout.SquadReturnDelay;
         squad.announcement = range.floatingTextGO;
-        squad.arrivalText = KitRangeTexts.SQUAD_IN;
+        squad.arrivalText = KitCaptions.pick(world, KitRangeTexts.SquadIn);
         var none = System.Numerics.Quaternion.Identity;
         for (var i = 0; i < KitRangeLayout.DroneStarts.Length; i++)
         {
@@ -163,6 +163,15 @@ public static class KitRangeScene
         range.nextRoundTTL = KitRangeLayout.AnnouncementTTL;
         range.timeLimit = KitRangeLayout.TimeLimit;
         range.getReadyTime = KitRangeLayout.GetReadyTime;
+        KitCaptions.speak(world, range);
+        string pick(Caption c) => KitCaptions.pick(world, c);
+        range.getReadySTR = pick(KitRangeTexts.GetReady);
+        range.targetDownSTR = pick(KitRangeTexts.TargetDown);
+        range.timeUpSTR = pick(KitRangeTexts.TimeUp);
+        range.rangeResetSTR = pick(KitRangeTexts.RangeReset);
+        range.bonusTimeSTR = pick(KitRangeTexts.BonusTime);
+        range.targetsDownPrefix = pick(KitRangeTexts.TargetsDown);
+        range.enemiesDownPrefix = pick(KitRangeTexts.EnemiesDown);
         obj.AddComponent<RangePointer>();
         return range;
     }
@@ -213,8 +222,11 @@ public static class KitRangeScene
     private static void BuildDisplay(World world, KitRangeScript range, RangePlayer player, float k)
     {
         var screen = world.Screen;
+        string pick(Caption c) => KitCaptions.pick(world, c);
         var display = world.CreateObject("Display");
         var hud = display.AddComponent<KitRangeHud>();
+        hud.healthPrefix = pick(KitRangeTexts.Health);
+        hud.rocketsPrefix = pick(KitRangeTexts.Rockets);
         hud.range = range;
         hud.player = player;
         hud.barBack = KitRangeArt.BarBack;
@@ -246,7 +258,7 @@ public static class KitRangeScene
             KitRangeLayout.InfoFontSize, new Color(0.85f, 0.9f, 1f), TextAnchor.MiddleLeft, k);
         hud.bonusLabel = Text(world, "Bonus", new Vec2(0f, 1f), new Rect(bonusLeft - 110f * k, -rowTop - rowHeight, 100f * k, rowHeight),
             KitRangeLayout.InfoFontSize, new Color(1f, 0.85f, 0.4f), TextAnchor.MiddleRight, k);
-        hud.bonusLabel.Text = KitRangeTexts.BONUS;
+        hud.bonusLabel.Text = pick(KitRangeTexts.Bonus);
         hud.enemiesText = Text(world, "Enemies down", new Vec2(0f, 1f), new Rect(screen.Width * 0.1f, -rowTop - 2f * rowHeight, screen.Width * 0.45f, rowHeight),
             KitRangeLayout.InfoFontSize, new Color(1f, 0.7f, 0.72f), TextAnchor.MiddleLeft, k);
         // The score shares the enemies' row, on its right; the rules write it.
@@ -262,13 +274,13 @@ public static class KitRangeScene
             KitRangeLayout.InfoFontSize, new Color(0.7f, 0.95f, 1f), TextAnchor.MiddleLeft, k);
         hud.beamLabel = Text(world, "Beam", Vec2.Zero, new Rect(screen.Width * 0.53f, panelRow, screen.Width * 0.42f, panelHeight),
             KitRangeLayout.InfoFontSize, new Color(0.7f, 1f, 0.65f), TextAnchor.MiddleRight, k);
-        hud.beamLabel.Text = KitRangeTexts.BEAM;
+        hud.beamLabel.Text = pick(KitRangeTexts.Beam);
         var hint = Text(world, "Hint", Vec2.Zero, new Rect(0f, 0f, screen.Width, KitRangeLayout.HintRowHeight * k),
             KitRangeLayout.HintFontSize, new Color(0.75f, 0.8f, 0.88f), TextAnchor.MiddleCenter, k);
-        hint.Text = KitRangeTexts.HINT;
+        hint.Text = pick(KitRangeTexts.Hint);
         hud.pausedText = Text(world, "Paused", new Vec2(0.5f, 0.5f), new Rect(-screen.Width * 0.5f, 60f * k, screen.Width, 90f * k),
             KitRangeLayout.PausedFontSize, new Color(1f, 0.9f, 0.35f), TextAnchor.MiddleCenter, k);
-        hud.pausedText.Text = KitRangeTexts.PAUSED;
+        hud.pausedText.Text = pick(KitRangeTexts.Paused);
         hud.pausedText.Enabled = false;
     }
 

@@ -38,14 +38,14 @@ public static class KitRangeSpells
 
         var nuke = root.AddComponent<NukeSpell>();
         nuke.spellKey = Key.Digit1;
-        nuke.spellMessage = KitRangePowerTexts.NUKE;
+        nuke.spellMessage = KitCaptions.pick(world, KitRangePowerTexts.Nuke);
         var shield = root.AddComponent<ShieldSpell>();
         shield.spellKey = Key.Digit2;
-        shield.spellMessage = KitRangePowerTexts.SHIELD;
+        shield.spellMessage = KitCaptions.pick(world, KitRangePowerTexts.Shield);
         shield.shieldGO = Bubble(world, root.Transform);
         var triple = root.AddComponent<TripleShotSpell>();
         triple.spellKey = Key.Digit3;
-        triple.spellMessage = KitRangePowerTexts.TRIPLE_SHOT;
+        triple.spellMessage = KitCaptions.pick(world, KitRangePowerTexts.TripleShot);
 
         BuildPanel(world, player, [nuke, shield, triple], k);
     }
@@ -102,7 +102,7 @@ public static class KitRangeSpells
         var bottom = RowBottom * k;
         var height = RowHeight * k;
         var left = screen.Width * 0.05f;
-        var label = Text(world, "Mana label", new Rect(left, bottom, 64f * k, height), KitRangePowerTexts.MANA, new Color(0.7f, 0.8f, 1f),
+        var label = Text(world, "Mana label", new Rect(left, bottom, 64f * k, height), KitCaptions.pick(world, KitRangePowerTexts.Mana), new Color(0.7f, 0.8f, 1f),
             TextAnchor.MiddleLeft, k);
         _ = label;
 
@@ -146,7 +146,7 @@ public static class KitRangeSpells
             chip.Color = hud.idleChip;
             chip.Order = 20;
             hud.chips[i] = chip;
-            hud.labels[i] = Text(world, "Spell key", rect, KitRangePowerTexts.SpellKeys[i], hud.idleLabel, TextAnchor.MiddleCenter, k);
+            hud.labels[i] = Text(world, "Spell key", rect, KitCaptions.pick(world, KitRangePowerTexts.SpellKeys[i]), hud.idleLabel, TextAnchor.MiddleCenter, k);
         }
     }
 

@@ -46,7 +46,4 @@ public static class LaserGridLayout
     public const float PostHealth = 2f;
     public const float PostRadius = 0.35f;
     public static readonly Vec3 CagedTurretPlace = new(0f, BeamHeight, 3f);
-
-    /// <summary>The soldier a little sturdier than in the shooter: the beams bite as well as the shots.</summary>
-    public const float SoldierHealth = 15f;
 }

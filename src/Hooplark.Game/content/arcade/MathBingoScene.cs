@@ -44,6 +44,7 @@ public static class MathBingoScene
         var obj = world.CreateObject("MathBingo");
         obj.AddComponent<AudioSource>();
         var rules = obj.AddComponent<MathBingoGameScript>();
+        KitCaptions.speak(world, rules);
         rules.livesPrefix = pick(MathBingoTexts.LivesPrefix);
         rules.scorePrefix = pick(MathBingoTexts.ScorePrefix);
         rules.livesGT = DesignPlacement.Text(world, "Lives", LivesRect, 28, WordGameArt.ChalkYellow, TextAnchor.MiddleLeft, k, 10);

@@ -38,6 +38,8 @@ public static class MemoryBoardScene
         board.onCorrectAC = ClickGameSounds.Correct;
         board.onWrongAC = ClickGameSounds.Wrong;
         board.onCorrectPatternAC = ClickGameSounds.Pattern;
+        board.robosTurnSTR = KitCaptions.pick(world, ClickGameCaptions.RobosTurn);
+        board.yourTurnSTR = KitCaptions.pick(world, ClickGameCaptions.YourTurn);
         return board;
     }
 

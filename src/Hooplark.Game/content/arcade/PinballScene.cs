@@ -47,6 +47,7 @@ public static class PinballScene
         obj.AddComponent<AudioSource>();
         obj.AddComponent<SetGravity>().gravity = L.Gravity;
         var rules = obj.AddComponent<PinballGameScript>();
+        KitCaptions.speak(world, rules);
         rules.onLoseBallAC = TableGameSounds.Drain;
         rules.onVictoryAC = TableGameSounds.GameOver;
         rules.scorePrefix = pick(PinballTexts.ScorePrefix);

@@ -14,14 +14,5 @@ public static class ShooterCaptions
     public static readonly Caption DodgeHint = new("WASD fly · make the gunships hit each other", "WASD 移動 · 砲台どうしを撃ち合わせよう");
 
     /// <summary>For the font coverage check.</summary>
-    public static IEnumerable<string> DisplayedTexts
-    {
-        get
-        {
-            foreach (var member in typeof(ShooterCaptions).GetFields())
-            {
-                if (member.GetValue(null) is Caption c) { yield return c.En; yield return c.Ja; }
-            }
-        }
-    }
+    public static IEnumerable<string> DisplayedTexts => CaptionTables.TextsOf(typeof(ShooterCaptions));
 }

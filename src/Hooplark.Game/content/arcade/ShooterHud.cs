@@ -45,7 +45,7 @@ public static class ShooterHud
         ArcadeHud.strip(display, top: false, BottomStripHeight, ArcadeHud.Strip);
 
         var counter = ArcadeHud.topText(world, "Counter", Counter, CounterFontSize, CounterColor, TextAnchor.MiddleCenter);
-        ArcadeHud.topText(world, "Health label", HealthLabel, InfoFontSize, HealthColor, TextAnchor.MiddleLeft).Text = ShooterTexts.HEALTH;
+        ArcadeHud.topText(world, "Health label", HealthLabel, InfoFontSize, HealthColor, TextAnchor.MiddleLeft).Text = japanese ? ShooterTexts.Health.Ja : ShooterTexts.Health.En;
         ArcadeHud.bar(world, "Health back", HealthBack, Color.White, KitRangeArt.BarBack);
         var fill = ArcadeHud.bar(world, "Health fill", HealthFill, Color.White, KitRangeArt.HealthFill);
         fill.Order = 1;

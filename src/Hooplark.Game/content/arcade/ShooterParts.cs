@@ -3,6 +3,7 @@ using Hooplark.Engine.Audio;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Physics;
+using Hooplark.Game.Arcade.Games.Shooters;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content.Round;
 
@@ -46,6 +47,12 @@ public static class ShooterParts
         (rules.onEnemyDeathAC, rules.nextRoundAC) = (KitRangeSounds.Kill, KitRangeSounds.NextRound);
         (rules.onVictoryAC, rules.onDefeatAC) = (KitRangeSounds.Victory, KitRangeSounds.Defeat);
         rules.nextRoundTTL = announcementTTL;
+        KitCaptions.speak(world, rules);
+        switch (rules)
+        {
+            case RoundGameScript rounds: rounds.roundsRemaningSTR = KitCaptions.pick(world, ShooterTexts.RoundsRemaining); break;
+            case CleanseGameScript cleanse: cleanse.enemiesPrefix = KitCaptions.pick(world, ShooterTexts.EnemiesRemaining); break;
+        }
         return rules;
     }
 

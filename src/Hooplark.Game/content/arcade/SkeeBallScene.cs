@@ -40,6 +40,8 @@ public static class SkeeBallScene
         obj.AddComponent<AudioSource>();
         obj.AddComponent<FlickScript>();
         var rules = obj.AddComponent<SkeeBallGameScript>();
+        KitCaptions.speak(world, rules);
+        rules.extraBallSTR = KitCaptions.pick(world, SkeeBallTexts.ExtraBall);
         rules.ballGO = Ball();
         rules.ballStartPos = L.BallStart;
         rules.onLoseBallAC = TableGameSounds.Miss;

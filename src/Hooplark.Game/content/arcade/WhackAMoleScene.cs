@@ -117,6 +117,7 @@ public static class WhackAMoleScene
         var obj = world.CreateObject("Rules");
         obj.AddComponent(new AudioSource());
         var rules = obj.AddComponent<SmackAMoleGameScript>();
+        KitCaptions.speak(world, rules);
         rules.scoreGT = ArcadeHud.topText(world, "Score", L.ScoreText, L.ScoreFontSize, Color.White, TextAnchor.MiddleLeft);
         rules.floatingTextGO = ArcadeHud.announcement(world, L.AnnouncementFontSize, new Color(1f, 0.95f, 0.5f));
         rules.onVictoryAC = ClickGameSounds.TimeUp;

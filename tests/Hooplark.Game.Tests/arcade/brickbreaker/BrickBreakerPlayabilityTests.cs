@@ -2,6 +2,7 @@ using Hooplark.Engine;
 using Hooplark.Engine.Input;
 using Hooplark.Game.Arcade.Games.BrickBreaker;
 using Hooplark.Game.Arcade.Games.BrickBreaker.Autoplay;
+using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;
 using Hooplark.Game.Content.Arcade;
 using Hooplark.Game.Core;
@@ -174,6 +175,24 @@ public class BrickBreakerPlayabilityTests : ClassWideStateTest
         Assert.Equal(before.Y, after.Y, 2);
         // The wall is above the paddle on screen, and pickups fall toward it.
         Assert.True(camera.WorldToScreenPoint(new Vec3(0f, L.PlaneY, L.RowZ(0))).Y > before.Y);
+    }
+
+    [Fact]
+    public void TheMouse_StartsTheGameWithItsButton_AndFiresTheLasersAndTheRocketsWithTheirs()
+    {
+        using var game = BrickHost.Start();
+        var rules = game.Rules;
+        game.Click(game.Hud.startButton.Center);
+        Assert.Equal(State.WAIT, rules.getState());
+        game.RunUntil(() => rules.getState() == State.PLAY, 3f, "the start sequence never ended");
+        game.Park();
+        var paddle = game.Paddle;
+        var screen = game.World.Screen;
+
+        game.Click(GUIHelper.screenRect(screen, 0.025f, 0.9f, 0.25f, 0.075f).Center);
+        Assert.All(paddle.lasers, l => Assert.True(((LaserGun)l).isFiring(), "a laser stayed off"));
+        game.Click(GUIHelper.screenRect(screen, 0.725f, 0.9f, 0.25f, 0.075f).Center);
+        Assert.Equal(L.Rockets - 1, paddle.rocketLauncher!.currentNomBullets);
     }
 
     [Theory]

@@ -417,7 +417,36 @@ public class BrickBreakerRulesTests : ClassWideStateTest
         game.Run(1.1f);
         // Every block of one hit breaks; the others are left with one hit fewer.
         Assert.Equal(blocks - BrickBreakerLayout.HitsByRow.Count(h => h == 1) * BrickBreakerLayout.Columns, game.Blocks.Count);
-        Assert.All(game.Blocks, b => Assert.True(b.GetComponent<Damagable>()!.getHealth() <= 2f));
+        Assert.All(game.Blocks, b => Assert.True(HitsLeft(b) <= BrickBreakerLayout.HitsByRow[Row(b)] - 1, $"{HitsLeft(b)} hits left in row {Row(b)}"));
+    }
+
+    /// <summary>The hits a block has left: the whole part of its health.</summary>
+    private static int HitsLeft(Block block) => (int)block.GetComponent<Damagable>()!.getHealth();
+
+    private static int Row(Block block) =>
+        (int)MathF.Round((block.Transform.Position.Z - BrickBreakerLayout.RowZ(0)) / BrickBreakerLayout.BlockPitchZ);
+
+    [Fact]
+    public void TheLasers_NeedAQuarterSecondOfBeamForEveryHit_SoAMagazineBreaksAFewBlocksOfItsColumn_NotTheColumn()
+    {
+        using var game = BrickHost.Start();
+        game.StartPlaying();
+        game.Park();
+        var paddle = game.Paddle;
+        var standing = game.Blocks.Count;
+
+        paddle.fireLasers();
+        game.Run(0.8f * BrickBreakerLayout.LaserSecondsPerHit);
+        Assert.Equal(standing, game.Blocks.Count);
+        game.RunUntil(() => paddle.lasers.All(l => l.currentNomBullets == 0), 3f, "the lasers never ran dry");
+        game.Host.Step(2);
+
+        // Each beam (ten shots of an eighth of a second) is five hits: the four blocks of one hit under it, and
+        // perhaps the one of two above them.
+        var broken = standing - game.Blocks.Count;
+        Assert.InRange(broken, 2 * 4, 2 * 5);
+        Assert.All(game.Blocks.Where(b => MathF.Abs(b.Transform.Position.X) > BrickBreakerLayout.BlockPitchX),
+            b => Assert.Equal(BrickBreakerLayout.HitsByRow[Row(b)], HitsLeft(b)));
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using Hooplark.Engine;
 using Hooplark.Engine.Audio;
 using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Input;
-using Hooplark.Engine.Platform;
 using Hooplark.Engine.Scenes;
 using Hooplark.Game.Arcade.Games.BrickBreaker;
 using Hooplark.Game.Arcade.Kit;
@@ -15,25 +14,18 @@ using Hooplark.Game.Shooting.Autoplay;
 namespace Hooplark.Game.Tests.Arcade.BrickBreaker;
 
 /// <summary>The real "BrickBreaker" scene in a headless host, played through the input snapshot.</summary>
-internal sealed class BrickHost : IDisposable
+internal sealed class BrickHost : SceneHost
 {
     private readonly BaseGameManager.OnGameOver _gameOver;
     private readonly PlayerFilter _player;
 
-    private BrickHost(HeadlessHost host)
+    private BrickHost(HeadlessHost host) : base(host)
     {
-        Host = host;
         _gameOver = victory => GameOvers.Add(victory);
         BaseGameManager.onGameOver += _gameOver;
         _player = new PlayerFilter(host.World);
         host.World.AddInputFilter(_player);
     }
-
-    public HeadlessHost Host { get; }
-
-    public World World => Host.World;
-
-    public MemoryLog Log => (MemoryLog)Host.Platform.Log;
 
     /// <summary>The clips the announcer (the rules' sound queue) has started, in order.</summary>
     public List<AudioClip> Heard => _player.Heard;
@@ -85,14 +77,19 @@ internal sealed class BrickHost : IDisposable
         Host.Step(2);
     }
 
+    /// <summary>A click at a point of the GUI (origin top left): pressed one frame, let go the next.</summary>
+    public void Click(Vec2 guiPoint)
+    {
+        Host.Input.Tap(new Vec2(guiPoint.X, World.Screen.Height - guiPoint.Y));
+        Host.Step(2);
+    }
+
     /// <summary>Starts the game and runs until the first ball is launched.</summary>
     public void StartPlaying()
     {
         PressStart();
         RunUntil(() => Rules.getState() == BrickoutGameScript.State.PLAY, 5f, "the start sequence never ended");
     }
-
-    public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Host.FixedDelta));
 
     /// <summary>Runs until the condition holds; fails if it never does within the seconds given (a guard, not a timing).</summary>
     public void RunUntil(Func<bool> condition, float seconds = 30f, string? what = null) =>
@@ -129,10 +126,10 @@ internal sealed class BrickHost : IDisposable
     /// <summary>The balls in play.</summary>
     public int InPlay => Enumerable.Range(0, BrickoutGameScript.MAX_NOM_BALLS).Count(i => Rules.getBall(i) is { } b && b.isInUse());
 
-    public void Dispose()
+    public override void Dispose()
     {
         BaseGameManager.onGameOver -= _gameOver;
-        Host.Dispose();
+        base.Dispose();
     }
 
     private sealed class PlayerFilter(World world) : IInputFilter

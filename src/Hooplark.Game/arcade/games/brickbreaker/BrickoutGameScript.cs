@@ -82,6 +82,8 @@ public class BrickoutGameScript : BaseGameScript
     public Vec3 initalBallPos = new(0f, 5f, 0f);
     /// <summary>Shows the lives.</summary>
     public ScreenText? ballsGT;
+    /// <summary>The largest score (and bonus) whose text is made before play; larger ones are made the first time they come.</summary>
+    public int shownScoreMax = 1999;
     /// <summary>The look of the effect bars' names.</summary>
     public GuiStyle? barLabelStyle;
 
@@ -102,9 +104,14 @@ public class BrickoutGameScript : BaseGameScript
     private int m_blocksDestroyed;
 
     private BaseGameManager.OnPlayerDead? m_onBallDead;
-    private readonly NumberText m_ballsText = new(BrickoutTexts.BALLS_PREFIX);
-    private readonly NumberText m_scoreText = new(BrickoutTexts.SCORE_PREFIX);
-    private readonly NumberText m_bonusText = new();
+    // The texts of the numbers shown and announced, from the run's tables asked for before play: a number that
+    // changes makes no text.
+    private NumberTexts? m_ballsTexts;
+    private NumberTexts? m_scoreTexts;
+    private NumberTexts? m_bonusTexts;
+    private NumberTexts? m_extraPointsTexts;
+    private NumberTexts? m_gainedTexts;
+    private NumberTexts? m_lostTexts;
     private int m_shownLives = -1;
     private int m_shownMaxLives = -1;
     private string m_livesText = "";
@@ -139,6 +146,7 @@ public class BrickoutGameScript : BaseGameScript
 
     public override void myStart()
     {
+        texts();
         m_powerupListPicker = new ListPicker(powerupList.Count, World.Random);
         m_nomLives = initalNomLives;
         for (var i = 0; i < MAX_PROGRESS_BARS; i++) m_progressbars[i] = new Progressbar();
@@ -181,8 +189,8 @@ public class BrickoutGameScript : BaseGameScript
         for (var i = 0; i < MAX_PROGRESS_BARS; i++) m_progressbars[i]?.update(dt);
         m_powerupCooldown -= dt;
         recount();
-        if (ballsGT != null) ballsGT.Text = m_ballsText.of(m_nomLives);
-        if (scoreGT != null) scoreGT.Text = m_scoreText.of(m_points);
+        if (ballsGT != null) ballsGT.Text = texts().balls.text(m_nomLives);
+        if (scoreGT != null) scoreGT.Text = texts().score.text(m_points);
         if (useTime && m_timer != null && m_timer.hasExpired() && m_state != State.DEFEAT) handleDefeat();
     }
 
@@ -272,7 +280,7 @@ public class BrickoutGameScript : BaseGameScript
     /// <summary>Bonus points (announced when a pickup gave them); the bonus never goes below 0.</summary>
     public void addScore(int score, bool powerup)
     {
-        if (powerup) announce(score.ToString(CultureInfo.InvariantCulture) + BrickoutTexts.EXTRA_POINTS, 2f, extraPointColor);
+        if (powerup) announce(texts().extraPoints.text(score), 2f, extraPointColor);
         m_score = Math.Max(0, m_score + score);
     }
 
@@ -358,8 +366,7 @@ public class BrickoutGameScript : BaseGameScript
     public void modifyLife(int lifeModifier)
     {
         var lost = lifeModifier < 0;
-        announce(BrickoutTexts.YOU + (lost ? BrickoutTexts.LOST : BrickoutTexts.GAINED)
-            + Math.Abs(lifeModifier).ToString(CultureInfo.InvariantCulture) + BrickoutTexts.LIFE, 2f, lost ? minusLifeColor : extraLifeColor);
+        announce((lost ? texts().lost : texts().gained).text(Math.Abs(lifeModifier)), 2f, lost ? minusLifeColor : extraLifeColor);
         m_nomLives = Math.Max(0, Math.Min(maxNomLives, m_nomLives + lifeModifier));
     }
 
@@ -400,7 +407,16 @@ public class BrickoutGameScript : BaseGameScript
     public int getBlockCount() => m_blockCount;
 
     /// <summary>The bonus score.</summary>
-    public string getScore() => m_bonusText.of(m_score);
+    public string getScore() => texts().bonus.text(m_score);
+
+    /// <summary>The run's tables of the texts this game shows, fetched once.</summary>
+    private (NumberTexts balls, NumberTexts score, NumberTexts bonus, NumberTexts extraPoints, NumberTexts gained, NumberTexts lost) texts() => (
+        m_ballsTexts ??= NumberTexts.of(BrickoutTexts.BALLS_PREFIX, "0"),
+        m_scoreTexts ??= NumberTexts.of(BrickoutTexts.SCORE_PREFIX, "0", max: shownScoreMax),
+        m_bonusTexts ??= NumberTexts.of("", "0", max: shownScoreMax),
+        m_extraPointsTexts ??= NumberTexts.of("", "0", BrickoutTexts.EXTRA_POINTS, 999),
+        m_gainedTexts ??= NumberTexts.of(BrickoutTexts.YOU + BrickoutTexts.GAINED, "0", BrickoutTexts.LIFE, 9),
+        m_lostTexts ??= NumberTexts.of(BrickoutTexts.YOU + BrickoutTexts.LOST, "0", BrickoutTexts.LIFE, 9));
 
     public int bonusScore => m_score;
 

@@ -34,7 +34,7 @@ public class BrickoutHud : Component
 
     private BrickoutGameScript? m_rules;
     private Timer? m_timer;
-    private readonly Core.NumberText m_bonusText = new(BrickoutTexts.BONUS_PREFIX);
+    private Kit.NumberTexts? m_bonusTexts;
     private string? m_resultOf;
     private int m_resultBonus;
     private int m_resultBlocks;
@@ -62,7 +62,7 @@ public class BrickoutHud : Component
             rules.togglePaused();
         }
         if (rules.getState() == BrickoutGameScript.State.PLAY) m_timer?.update(World.Time.DeltaTime);
-        if (bonusGT != null) bonusGT.Text = m_bonusText.of(rules.bonusScore);
+        if (bonusGT != null) bonusGT.Text = (m_bonusTexts ??= Kit.NumberTexts.of(BrickoutTexts.BONUS_PREFIX, "0", max: rules.shownScoreMax)).text(rules.bonusScore);
         if (timerGT != null) timerGT.Text = rules.getTimerAsString();
     }
 

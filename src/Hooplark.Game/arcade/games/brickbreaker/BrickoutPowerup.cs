@@ -1,6 +1,7 @@
 using Hooplark.Engine.Audio;
 using Hooplark.Engine.Objects;
 using Hooplark.Engine.Physics;
+using Hooplark.Game.Arcade.Kit;
 
 namespace Hooplark.Game.Arcade.Games.BrickBreaker;
 
@@ -89,10 +90,12 @@ public class BrickoutPowerup : Component
     /// <summary>The collection effect where it was (gone after its time, with <see cref="useTod"/>), and the pickup goes.</summary>
     public void remove()
     {
+        // The effect comes from the scene's pool and goes back to rest there.
         if (onCollect is not null)
         {
-            var effect = World.Instantiate(onCollect, Transform.Position, System.Numerics.Quaternion.Identity);
-            if (useTod) World.Destroy(effect, destroyTime);
+            var pools = EffectPools.of(World);
+            if (useTod) pools.show(onCollect, Transform.Position, destroyTime);
+            else pools.spawn(onCollect, Transform.Position, System.Numerics.Quaternion.Identity);
         }
         World.Destroy(GameObject);
     }

@@ -43,6 +43,8 @@ public class HangManGUI : Component
     public GuiStyle? endLineStyle;
 
     public string categoryPrefix = "Category:";
+    /// <summary>The name shown for each category in the player's language; a category not in it shows as it is called.</summary>
+    public Dictionary<string, string> categoryTitles = new(StringComparer.Ordinal);
     public string livesPrefix = "Lives:";
     public string scorePrefix = "Score:";
     public string menuCaption = "Menu";
@@ -71,12 +73,14 @@ public class HangManGUI : Component
 
     protected override void Start() => m_hangman = World.FindObjectOfType<HangMan>();
 
+    public string shownCategory(string category) => categoryTitles.TryGetValue(category, out var title) ? title : category;
+
     public void init(string category, string word, int lives)
     {
         World.Log.Info("init");
         m_selectedButtons.Clear();
         m_category = category;
-        m_categoryText = categoryPrefix + category;
+        m_categoryText = categoryPrefix + shownCategory(category);
         setWord(word);
         setLives(lives);
         setScore(0);

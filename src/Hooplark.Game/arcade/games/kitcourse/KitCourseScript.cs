@@ -22,6 +22,9 @@ public class KitCourseScript : BaseGameScript
     public Vec3 crateStart;
     /// <summary>How high above a lift's top the player is put back (its centre over its feet).</summary>
     public float standHeight = 1.05f;
+    /// <summary>The result's words around the seconds, in the player's language.</summary>
+    public string timePrefix = KitCourseTexts.RESULT_PREFIX;
+    public string secondsSuffix = KitCourseTexts.SECONDS;
 
     private Elevator? m_lastElevator;
     private float m_time;
@@ -100,7 +103,7 @@ public class KitCourseScript : BaseGameScript
     public override string getResultValues()
     {
         if (m_gameover && m_resultValues is not null) return m_resultValues;
-        var values = KitCourseTexts.RESULT_PREFIX + m_time.ToString("0.0", CultureInfo.InvariantCulture) + " s";
+        var values = timePrefix + m_time.ToString("0.0", CultureInfo.InvariantCulture) + secondsSuffix;
         if (m_gameover) m_resultValues = values;
         return values;
     }

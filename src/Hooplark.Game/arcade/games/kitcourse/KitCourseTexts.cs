@@ -12,8 +12,11 @@ public static class KitCourseTexts
     public static readonly Caption StickHint = new("Walk with the stick\nRide the lifts and the updraft to the top",
         "スティックで歩く\nリフトと上昇気流で頂上へ");
 
-    /// <summary>The result panel's line under the outcome, before the seconds.</summary>
+    /// <summary>The result panel's line under the outcome: before the seconds, and after them.</summary>
     public const string RESULT_PREFIX = "Time: ";
+    public const string SECONDS = " s";
+    public static readonly Caption ResultPrefix = new(RESULT_PREFIX, "タイム：");
+    public static readonly Caption Seconds = new(SECONDS, " 秒");
 
     /// <summary>The log line at the top, followed by the seconds and " s".</summary>
     public const string REACHED_TOP_LOG = "Kit course: reached the top in ";
@@ -23,7 +26,7 @@ public static class KitCourseTexts
     {
         get
         {
-            foreach (var c in new[] { Title, TimeLabel, KeysHint, StickHint })
+            foreach (var c in new[] { Title, TimeLabel, KeysHint, StickHint, ResultPrefix, Seconds })
             {
                 yield return c.En;
                 yield return c.Ja;

@@ -22,6 +22,9 @@ public class KitRangeHud : Component
     public ScreenText? healthText;
     public ScreenText? rocketsText;
     public ScreenText? beamLabel;
+    /// <summary>The words before the player's health and rockets.</summary>
+    public string healthPrefix = KitRangeTexts.HEALTH;
+    public string rocketsPrefix = KitRangeTexts.ROCKETS;
     /// <summary>The bars' empty and filled textures.</summary>
     public Texture? barBack;
     public Texture? timeFill;
@@ -57,13 +60,13 @@ public class KitRangeHud : Component
             {
                 m_shownHealth = now;
                 m_shownMaxHealth = max;
-                healthText.Text = KitRangeTexts.HEALTH + now.ToString(CultureInfo.InvariantCulture) + " / " + max.ToString(CultureInfo.InvariantCulture);
+                healthText.Text = healthPrefix + now.ToString(CultureInfo.InvariantCulture) + " / " + max.ToString(CultureInfo.InvariantCulture);
             }
         }
         if (rocketsText != null && player.gun is { } gun)
         {
             var text = gun.getAmmoString();
-            if (!ReferenceEquals(text, m_rockets)) rocketsText.Text = KitRangeTexts.ROCKETS + (m_rockets = text);
+            if (!ReferenceEquals(text, m_rockets)) rocketsText.Text = rocketsPrefix + (m_rockets = text);
         }
     }
 

@@ -28,6 +28,14 @@ public class KitRangeScript : BaseGameScript
     public float getReadyTime = 2f;
     /// <summary>The waves; started once the player is ready, by nothing else.</summary>
     public Spawner? spawner;
+    /// <summary>What the range says, in the player's language (English unless the scene says otherwise).</summary>
+    public string getReadySTR = KitRangeTexts.GET_READY;
+    public string targetDownSTR = KitRangeTexts.TARGET_DOWN;
+    public string timeUpSTR = KitRangeTexts.TIME_UP;
+    public string rangeResetSTR = KitRangeTexts.RANGE_RESET;
+    public string bonusTimeSTR = KitRangeTexts.BONUS_TIME;
+    public string targetsDownPrefix = KitRangeTexts.TARGETS_DOWN;
+    public string enemiesDownPrefix = KitRangeTexts.ENEMIES_DOWN;
 
     private readonly List<Slot> m_slots = new();
     private readonly Progressbar m_bonusBar = new();
@@ -38,8 +46,8 @@ public class KitRangeScript : BaseGameScript
     private int m_enemiesDestroyed;
     private float m_standUpIn = -1f;
     private float m_startIn = -1f;
-    private string m_destroyedText = KitRangeTexts.TARGETS_DOWN + "0";
-    private string m_enemiesText = KitRangeTexts.ENEMIES_DOWN + "0";
+    private string? m_destroyedText;
+    private string? m_enemiesText;
 
     /// <summary>A place on the range: the template its target is made from, and the target standing there now.</summary>
     private sealed class Slot(Template template, Vec3 position, RangeTarget target)
@@ -58,12 +66,12 @@ public class KitRangeScript : BaseGameScript
     public int destroyed => m_destroyed;
 
     /// <summary>"Targets down: N", made once per change.</summary>
-    public string destroyedText => m_destroyedText;
+    public string destroyedText => m_destroyedText ??= targetsDownPrefix + "0";
 
     public int enemiesDestroyed => m_enemiesDestroyed;
 
     /// <summary>"Enemies down: N", made once per change.</summary>
-    public string enemiesText => m_enemiesText;
+    public string enemiesText => m_enemiesText ??= enemiesDownPrefix + "0";
 
     /// <summary>True once the game is over: won, lost or out of time.</summary>
     public bool gameover => m_gameover;
@@ -90,7 +98,7 @@ public class KitRangeScript : BaseGameScript
         m_timer?.init(timeLimit);
         m_picker = new ListPicker(m_slots.Count, World.Random);
         lightNextBonus();
-        announce(KitRangeTexts.GET_READY, getReadyTime);
+        announce(getReadySTR, getReadyTime);
         m_startIn = getReadyTime;
     }
 
@@ -134,13 +142,13 @@ public class KitRangeScript : BaseGameScript
         var target = points.GetComponent<RangeTarget>();
         if (target is null || !m_slots.Exists(s => s.target == target) || m_gameover) return;
         m_destroyed++;
-        m_destroyedText = KitRangeTexts.TARGETS_DOWN + m_destroyed.ToString(CultureInfo.InvariantCulture);
+        m_destroyedText = targetsDownPrefix + m_destroyed.ToString(CultureInfo.InvariantCulture);
         World.Log.Info($"Kit range: {m_destroyed} targets destroyed");
-        pushText(KitRangeTexts.TARGET_DOWN);
+        pushText(targetDownSTR);
         if (target == m_bonusTarget)
         {
             m_timer?.addTime(bonusTimeReward);
-            target.showText(KitRangeTexts.BONUS_TIME);
+            target.showText(bonusTimeSTR);
             m_bonusTarget = null;
         }
         if (m_standUpIn < 0f && !m_slots.Exists(s => s.target != null && s.target.canBeBonus())) m_standUpIn = standUpDelay;
@@ -161,7 +169,7 @@ public class KitRangeScript : BaseGameScript
     {
         if (m_gameover) return;
         m_enemiesDestroyed++;
-        m_enemiesText = KitRangeTexts.ENEMIES_DOWN + m_enemiesDestroyed.ToString(CultureInfo.InvariantCulture);
+        m_enemiesText = enemiesDownPrefix + m_enemiesDestroyed.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The base's reaction, and the first time the range's own ending: logged, the bonus target put out.</summary>
@@ -210,7 +218,7 @@ public class KitRangeScript : BaseGameScript
             else slot.target.revive();
         }
         foreach (var marker in World.FindObjectsOfType<RangeMarker>()) World.Destroy(marker.GameObject);
-        pushText(KitRangeTexts.RANGE_RESET);
+        pushText(rangeResetSTR);
         lightNextBonus();
     }
 
@@ -218,7 +226,7 @@ public class KitRangeScript : BaseGameScript
     private void timeUp()
     {
         World.Log.Info($"Kit range: time up, {m_destroyed} targets destroyed");
-        defeatSTR = KitRangeTexts.TIME_UP;
+        defeatSTR = timeUpSTR;
         BaseGameManager.gameover(false);
     }
 

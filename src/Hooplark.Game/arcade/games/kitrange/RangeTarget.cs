@@ -38,6 +38,8 @@ public class RangeTarget : Component
     private float m_flash;
     private float m_sinceText = REPEAT_TEXT_SECONDS;
     private string m_lastText = "";
+    /// <summary>The text floating up from the target now, if any.</summary>
+    private GameObject? m_floating;
 
     public Damagable? damagable => m_damagable;
 
@@ -99,23 +101,31 @@ public class RangeTarget : Component
         paint();
     }
 
-    /// <summary>A text that floats up from the target; for the health after a hit, or a reward.</summary>
+    /// <summary>
+    /// A text that floats up from the target; for the health after a hit, or a reward. A target has one such text at a
+    /// time: while the last one still floats, it starts again from the target with the new text.
+    /// </summary>
     public void showText(string text)
     {
         m_sinceText = 0f;
         m_lastText = text;
         if (healthText is null) return;
+        var at = Transform.Position + healthTextOffset;
         // From the scene's pools: the text goes back to rest there when its time is up.
-        var instance = EffectPools.of(World).spawn(healthText, Transform.Position + healthTextOffset, System.Numerics.Quaternion.Identity)!;
-        instance.GetComponent<FloatingText>()?.init(text, Transform.Position + healthTextOffset);
+        if (!isFloating()) m_floating = EffectPools.of(World).spawn(healthText, at, System.Numerics.Quaternion.Identity)!;
+        m_floating!.GetComponent<FloatingText>()?.init(text, at);
     }
 
+    /// <summary>The same health is not shown again while its text still floats, nor soon after (a trigger hits every physics step).</summary>
     private void showHealth(Damagable dam)
     {
         var text = dam.getHealthAsString();
-        if (text == m_lastText && m_sinceText < REPEAT_TEXT_SECONDS) return;
+        if (text == m_lastText && (m_sinceText < REPEAT_TEXT_SECONDS || isFloating())) return;
         showText(text);
     }
+
+    /// <summary>The target's last text is still up: neither destroyed nor at rest in its pool (this target's alone: each target has its own template).</summary>
+    private bool isFloating() => m_floating != null && m_floating.ActiveSelf && !m_floating.IsDestroyScheduled;
 
     private void paint()
     {

@@ -37,6 +37,9 @@ public class MemoryBoard : Component
     /// <summary>Seconds between two pings, and before a new board.</summary>
     public const float PING_SECONDS = 0.5f;
 
+    /// <summary>What the board says as its turn starts and as it hands over, in the player's language.</summary>
+    public string robosTurnSTR = ROBOS_TURN;
+    public string yourTurnSTR = YOUR_TURN;
     /// <summary>One tile: a scene object with a <see cref="MemoryPart"/>, a renderer and a collider.</summary>
     public Template? partGO;
     /// <summary>Grid step: x between columns, y between rows (z is not used).</summary>
@@ -227,7 +230,7 @@ public class MemoryBoard : Component
     /// <summary>The board's turn: it says so, pings <paramref name="timesToPing"/> times half a second apart, lights the pattern and hands over.</summary>
     private void pingPlayer(int timesToPing)
     {
-        BaseGameManager.pushString(ROBOS_TURN);
+        BaseGameManager.pushString(robosTurnSTR);
         m_pingsLeft = timesToPing;
         pingNext();
     }
@@ -240,7 +243,7 @@ public class MemoryBoard : Component
             return;
         }
         if (!m_gameOver) selectPartsIE(waitBetweenSeconds);
-        BaseGameManager.pushString(YOUR_TURN);
+        BaseGameManager.pushString(yourTurnSTR);
     }
 
     private void ping()

@@ -21,6 +21,8 @@ public class SkeeBallGameScript : BaseGameScript
     public ScreenText? ballsGT;
     public string ballsRemainingPrefix = "Balls:";
     public string ballsLeadingZeroes = "00";
+    /// <summary>The announcement of a scoring ball, in the player's language.</summary>
+    public string extraBallSTR = EXTRA_BALL;
     public Template? ballGO;
     public Vec3 ballStartPos = new(0f, 8f, 0f);
     public AudioClip? onLoseBallAC;
@@ -79,7 +81,7 @@ public class SkeeBallGameScript : BaseGameScript
     /// <summary>Points from a hole: the ball comes back, the count of balls stays.</summary>
     public override void onAddPoints(int points)
     {
-        pushText(EXTRA_BALL);
+        pushText(extraBallSTR);
         base.onAddPoints(points);
         setPointsGT(m_points);
         setBallsGT();
