@@ -21,9 +21,9 @@ internal sealed class PhysicsBody
 
     public RigidBody Body { get; }
 
-    public GameObject Owner { get; private set; }
+    public GameObject Owner { get; }
 
-    public Rigidbody? Component { get; private set; }
+    public Rigidbody? Component { get; }
 
     public List<Collider> Colliders { get; } = new(1);
 
@@ -42,20 +42,6 @@ internal sealed class PhysicsBody
 
     /// <summary>Position at the start of the current step (for swept trigger tests).</summary>
     public JVector PreviousPosition;
-
-    /// <summary>The body, parked since its last object went away, for another object: nothing of the last one stays.</summary>
-    public void Reuse(GameObject owner, Rigidbody? component)
-    {
-        Owner = owner;
-        Component = component;
-        Body.Tag = this;
-        Colliders.Clear();
-        MovingIndex = -1;
-        SyncedPosition = default;
-        SyncedRotation = default;
-        _syncedChange = -1;
-        PreviousPosition = default;
-    }
 
     /// <summary>
     /// Moves the body to its object's transform if game code moved the object since the last exchange. False when

@@ -18,7 +18,6 @@ public sealed class PhysicsWorld
 
     private readonly World _world;
     private readonly Jitter2.World _simulation;
-    private readonly SimulationBodies _bodies;
     private readonly List<PhysicsBody> _moving = new();
     private readonly List<PhysicsBody> _static = new();
     private readonly Dictionary<GameObject, PhysicsBody> _staticByObject = new();
@@ -49,7 +48,6 @@ public sealed class PhysicsWorld
         _world = world;
         _simulation = new Jitter2.World { Gravity = DefaultGravity.ToJitter(), SolveMode = Jitter2.SolveMode.Deterministic };
         BroadPhaseSeed.Apply(_simulation.DynamicTree);
-        _bodies = new SimulationBodies(_simulation);
         _filter = new PairFilter(_triggerShapes, _owners, _ignoredLayers);
         _triggerTracker = new TriggerTracker(_ignoredLayers, _simulation, _owners);
         Queries = new PhysicsQueries(_simulation, _owners);
@@ -346,8 +344,8 @@ public sealed class PhysicsWorld
     internal void AddRigidbody(Rigidbody component)
     {
         if (component.Body is not null) return;
-        var body = _bodies.Take(component.GameObject, component);
-        var simulated = body.Body;
+        var simulated = _simulation.CreateRigidBody();
+        var body = new PhysicsBody(simulated, component.GameObject, component);
         component.Body = body;
         body.SnapToTransform();
         component.Configure(simulated);
@@ -417,8 +415,8 @@ public sealed class PhysicsWorld
             }
             return existing;
         }
-        var body = _bodies.Take(collider.GameObject, null);
-        var simulated = body.Body;
+        var simulated = _simulation.CreateRigidBody();
+        var body = new PhysicsBody(simulated, collider.GameObject, null);
         simulated.MotionType = motion;
         body.SnapToTransform();
         _staticByObject.Add(collider.GameObject, body);
@@ -578,7 +576,7 @@ public sealed class PhysicsWorld
         }
         if (body.Component is null) _staticByObject.Remove(body.Owner);
         foreach (var hinge in _hinges) hinge.Forget(body);
-        _bodies.Give(body);
+        _simulation.Remove(body.Body);
     }
 
     /// <summary>Bodies resting on something that goes away must not sleep on through its absence.</summary>

@@ -32,6 +32,39 @@ public class PhysicsLifecycleTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void BallsThatLayOnTheFloorAndWent_LeaveNoContactBehind_ForTheBallsMadeAfterThem(int resting)
+    {
+        static List<Vector3> Drop(HeadlessHost host)
+        {
+            var path = new List<Vector3>();
+            var ball = PhysicsScene.Ball(host.World, "Dropped", new Vector3(6f, 3f, 1f));
+            ball.Velocity = new Vector3(-2f, 0f, 0.5f);
+            for (var i = 0; i < 120; i++)
+            {
+                host.Step();
+                path.Add(ball.Position);
+            }
+            return path;
+        }
+
+        // The same frames before the drop in both worlds, so that their physics steps fall alike.
+        using var fresh = PhysicsScene.Start(w => PhysicsScene.Floor(w));
+        fresh.Step(61);
+        var expected = Drop(fresh);
+
+        using var used = PhysicsScene.Start(w => PhysicsScene.Floor(w));
+        // Balls at rest on the floor, in contact with it, go; the next ball takes one of their bodies.
+        var balls = Enumerable.Range(0, resting).Select(i => PhysicsScene.Ball(used.World, "Resting", new Vector3(1.2f * i, 0.5f, 0f))).ToList();
+        used.Step(60);
+        foreach (var ball in balls) used.World.Destroy(ball.GameObject);
+        used.Step();
+
+        Assert.Equal(expected, Drop(used));
+    }
+
+    [Theory]
     [InlineData("moving")]
     [InlineData("kinematic")]
     [InlineData("static wall")]

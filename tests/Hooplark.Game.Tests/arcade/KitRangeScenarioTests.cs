@@ -78,6 +78,21 @@ public class KitRangeScenarioTests : ClassWideStateTest
         Assert.InRange(damagable.getHealth(), 2.4f, 2.6f);
     }
 
+    /// <summary>A text in the world faces the camera about its centre, the camera's up its up: each of the range's stands wholly above the floor.</summary>
+    [Fact]
+    public void EveryTextInTheWorld_StandsWhollyAboveTheFloor()
+    {
+        using var range = RangeHost.Start();
+        var up = range.World.Graphics.MainCamera!.Transform.Up;
+        var texts = range.World.FindObjectsOfType<Engine.Graphics.TextMesh>().Where(t => t.GameObject.ActiveInHierarchy && t.Text.Length > 0).ToList();
+        Assert.Equal(KitRangeTargets.Kinds.Length, texts.Count);
+        foreach (var text in texts)
+        {
+            var lowest = text.Transform.Position.Y - text.CharacterSize * 0.5f * up.Y;
+            Assert.True(lowest > 0f, $"\"{text.Text}\" reaches {lowest:0.00} under the floor");
+        }
+    }
+
     /// <summary>Hits come faster than a health text floats away (a trigger hits every physics step): a target shows one text at a time, the latest.</summary>
     [Theory]
     [InlineData("Plain", 12, 2, "1 / 3")]

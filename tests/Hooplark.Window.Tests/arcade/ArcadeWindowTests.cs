@@ -72,10 +72,8 @@ public class ArcadeWindowTests
     [InlineData("ja")]
     public void ResultPanel_ShowsTheResultAndBothButtonsOverTheVeiledGame(string language)
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.KitRange, language: language)!;
+        using var window = GameWindow.Open(SceneCatalog.KitRange, language: language);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(3);
         var range = world.FindObjectOfType<KitRangeScript>()!;
         range.timer!.init(0.05f);

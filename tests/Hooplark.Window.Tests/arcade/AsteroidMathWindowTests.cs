@@ -20,10 +20,8 @@ public class AsteroidMathWindowTests
     [InlineData("ja")]
     public void Play_ShowsLabelledRocks_TheEarth_TheTypedAnswer_AndGrainThatGrowsWithTheLoss(string language)
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.AsteroidMath, language: language, resources: GameResources.bank)!;
+        using var window = GameWindow.Open(SceneCatalog.AsteroidMath, language: language, resources: GameResources.bank);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(5);
         var rules = world.FindObjectOfType<MathGameScript>()!;
         world.FindObjectOfType<AsteroidStart>()!.begin();
@@ -101,10 +99,8 @@ public class AsteroidMathWindowTests
     [WindowFact]
     public void TheTapGame_ShowsItsPrompt_ThenRocksWithoutLabels_AndItsHint()
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.AsteroidTap, resources: GameResources.bank)!;
+        using var window = GameWindow.Open(SceneCatalog.AsteroidTap, resources: GameResources.bank);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(5);
         var gate = world.FindObjectOfType<AsteroidStart>()!;
         var prompt = PngImage.Load(window.CapturePng("asteroids-tap-prompt"));

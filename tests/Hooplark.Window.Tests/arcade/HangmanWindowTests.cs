@@ -15,10 +15,8 @@ public class HangmanWindowTests
     [InlineData("ja")]
     public void PlayAndEndScreens_ShowTheirTextsInsideTheirBoxes(string language)
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.Hangman, language: language, resources: GameResources.bank)!;
+        using var window = GameWindow.Open(SceneCatalog.Hangman, language: language, resources: GameResources.bank);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(5);
         var rules = world.FindObjectOfType<HangMan>()!;
         var gui = world.FindObjectOfType<HangManGUI>()!;

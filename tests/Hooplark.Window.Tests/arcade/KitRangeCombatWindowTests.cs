@@ -18,10 +18,8 @@ public class KitRangeCombatWindowTests
     [WindowFact]
     public void Range_ShowsTheBeamFromGunToTarget_RocketsInFlight_AndABlast()
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.KitRange)!;
+        using var window = GameWindow.Open(SceneCatalog.KitRange);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(10);
         // The hand on the controls is the test's: the player stands where it is put and its guns point where told.
         var player = world.FindObjectOfType<RangePlayer>()!;

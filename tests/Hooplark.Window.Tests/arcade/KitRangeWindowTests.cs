@@ -16,10 +16,8 @@ public class KitRangeWindowTests
     [WindowFact]
     public void Range_ShowsBarsShrinkingFromTheLeft_FloatingHealth_AndTheAnnouncementAtTheCentre()
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.KitRange)!;
+        using var window = GameWindow.Open(SceneCatalog.KitRange);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
         // Past "Get Ready!", so the announcement on show is the target's.
         window.Run(20 + (int)(KitRangeLayout.GetReadyTime * 60f));
         var targets = world.FindObjectsOfType<RangeTarget>();
@@ -57,10 +55,8 @@ public class KitRangeWindowTests
     [WindowFact]
     public void TheWaveGame_OpensUnderGetReady_WithTheScoreBesideTheEnemiesDown()
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.KitRange, resources: GameResources.bank)!;
+        using var window = GameWindow.Open(SceneCatalog.KitRange, resources: GameResources.bank);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(20);
         BaseGameManager.addPoints(120);
         window.Run(2);

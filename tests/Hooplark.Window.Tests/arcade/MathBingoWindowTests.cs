@@ -15,10 +15,8 @@ public class MathBingoWindowTests
     [InlineData("ja")]
     public void Board_ShowsTheQuestionAndEveryAnswerInsideItsCell(string language)
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.MathBingo, language: language, resources: GameResources.bank)!;
+        using var window = GameWindow.Open(SceneCatalog.MathBingo, language: language, resources: GameResources.bank);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(5);
         var rules = world.FindObjectOfType<MathBingoGameScript>()!;
         var board = world.FindObjectOfType<MathBingoBoard>()!;

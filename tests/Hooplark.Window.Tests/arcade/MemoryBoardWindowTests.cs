@@ -15,10 +15,8 @@ public class MemoryBoardWindowTests
     [InlineData("ja", 9)]
     public void MemoryBoard_LightsItsTilesOrangeAgainstWhite(string language, int side)
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.MemoryBoard, language: language)!;
+        using var window = GameWindow.Open(SceneCatalog.MemoryBoard, language: language);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(2);
         var board = world.FindObjectOfType<MemoryBoard>()!;
         if (side != board.n)
@@ -58,10 +56,8 @@ public class MemoryBoardWindowTests
     [WindowFact("xdotool")]
     public void ATenMillisecondClickOnALitTile_FindsIt()
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.MemoryBoard)!;
+        using var window = GameWindow.Open(SceneCatalog.MemoryBoard);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(2);
         var board = world.FindObjectOfType<MemoryBoard>()!;
         var rules = world.FindObjectOfType<MemoryGameScript>()!;

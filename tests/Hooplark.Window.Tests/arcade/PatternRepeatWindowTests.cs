@@ -17,10 +17,8 @@ public class PatternRepeatWindowTests
     [InlineData("ja")]
     public void AFlashedButton_ShowsFarBrighterThanTheButtonsAtRest(string language)
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.PatternRepeat, language: language)!;
+        using var window = GameWindow.Open(SceneCatalog.PatternRepeat, language: language);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(2);
         var board = world.FindObjectOfType<SimonBoard>()!;
         MemoryPart? Flashed() => board.parts.FirstOrDefault(p => p!.color != board.clearColor);
@@ -71,10 +69,8 @@ public class PatternRepeatWindowTests
     [WindowFact("xdotool")]
     public void ATenMillisecondClickOnTheRightButton_Counts()
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.PatternRepeat)!;
+        using var window = GameWindow.Open(SceneCatalog.PatternRepeat);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(2);
         var board = world.FindObjectOfType<SimonBoard>()!;
         var rules = world.FindObjectOfType<MemoryGameScript>()!;

@@ -16,10 +16,8 @@ public class PinballWindowTests
     [InlineData("ja")]
     public void TheTable_ShowsTheFlippersTheBumpersTheBall_AndTheDisplay(string language)
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.Pinball, language: language, resources: GameResources.bank)!;
+        using var window = GameWindow.Open(SceneCatalog.Pinball, language: language, resources: GameResources.bank);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(10);
         // The left flipper held up while the ball waits in the lane.
         var left = world.FindObjectsOfType<PinballPaddle>().Single(p => p.side == PinballPaddle.ScreenSide.LEFT);

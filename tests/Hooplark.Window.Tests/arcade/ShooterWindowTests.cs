@@ -117,9 +117,7 @@ public class ShooterWindowTests
     /// <summary>The scene in a window in <paramref name="language"/>, its first frames run (the start prompt up).</summary>
     private static WindowFixture Open(string scene, string language)
     {
-        ClassWideState.Reset();
-        var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), scene, language: language, resources: GameResources.bank)!;
-        window.World.Time.MaximumDeltaTime = 1f / 60f;
+        var window = GameWindow.Open(scene, language: language, resources: GameResources.bank);
         window.Run(3);
         return window;
     }

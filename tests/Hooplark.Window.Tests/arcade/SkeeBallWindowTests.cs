@@ -17,10 +17,8 @@ public class SkeeBallWindowTests
     [InlineData("ja")]
     public void TheLane_ShowsEveryRingAndHole_TheBall_AndTheDisplay(string language)
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.SkeeBall, language: language, resources: GameResources.bank)!;
+        using var window = GameWindow.Open(SceneCatalog.SkeeBall, language: language, resources: GameResources.bank);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(10);
         var png = PngImage.Load(window.CapturePng($"skeeball-{language}"));
         var camera = Graphics(world).MainCamera!;

@@ -17,10 +17,8 @@ public class WhackAMoleWindowTests
     [InlineData("ja")]
     public void Moles_StandAboveTheBoard_WhenRaised_AndTheScoreAndTimeAreShown(string language)
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.WhackAMole, language: language)!;
+        using var window = GameWindow.Open(SceneCatalog.WhackAMole, language: language);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(3);
         world.FindObjectOfType<MoleBoard>()!.Enabled = false;
         var moles = world.FindObjectsOfType<Mole>();
@@ -47,10 +45,8 @@ public class WhackAMoleWindowTests
     [WindowFact("xdotool")]
     public void ATenMillisecondClickOnARaisedMole_Scores()
     {
-        ClassWideState.Reset();
-        using var window = WindowFixture.Open(SceneCatalog.Create(new LaunchOptions()), SceneCatalog.WhackAMole)!;
+        using var window = GameWindow.Open(SceneCatalog.WhackAMole);
         var world = window.World;
-        world.Time.MaximumDeltaTime = 1f / 60f;
         window.Run(3);
         world.FindObjectOfType<MoleBoard>()!.Enabled = false;
         var rules = world.FindObjectOfType<SmackAMoleGameScript>()!;

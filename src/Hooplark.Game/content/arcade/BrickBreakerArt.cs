@@ -217,9 +217,10 @@ public static class BrickBreakerArt
         KitRangeArt.AddBurst(root, 40, 10f, 0.5f, 0.5f, 0f, L.RocketColor, new Color(1f, 0.9f, 0.4f), Color.White);
         var flash = root.World.CreateObject("Flash", root.Transform);
         flash.Transform.LocalScale = new Vec3(L.RocketArea * 2f);
-        flash.AddComponent(new MeshRenderer { Mesh = PrimitiveType.Sphere, Material = new Material("Blast", L.RocketColor.WithAlpha(0.35f)) { Unlit = true, Transparent = true } });
-        root.World.Destroy(flash, 0.12f);
-        root.World.Destroy(root, 0.6f);
+        var look = flash.AddComponent(new MeshRenderer { Mesh = PrimitiveType.Sphere, Material = new Material("Blast", L.RocketColor.WithAlpha(0.35f)) { Unlit = true, Transparent = true } });
+        // Timed from each showing: the blast comes from the scene's pools again and again.
+        flash.AddComponent(new EffectPartLifetime { seconds = 0.12f, shown = look });
+        root.AddComponent<EffectLifetime>().seconds = 0.6f;
     });
 
     /// <summary>The beam of a laser gun: a bright line it gives its two ends.</summary>

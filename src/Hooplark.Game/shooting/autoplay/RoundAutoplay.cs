@@ -56,7 +56,7 @@ public sealed class RoundAutoplay : IAutoplayStrategy
             _clock = ThinkingTime();
             _lastTime = display.Time;
         }
-        var dt = world.Time.UnscaledDeltaTime > 0 ? world.Time.UnscaledDeltaTime : 1f / 60f;
+        var dt = AutoplayTime.Delta(world);
         var refilled = display.Time > _lastTime + 0.001f;
         _lastTime = display.Time;
         switch (_phase)

@@ -59,7 +59,7 @@ public sealed class KitRangeAutoplay : IAutoplayStrategy
     public bool Drive(World world, InputWriter input)
     {
         if (world.Scenes.Active.Name != SceneCatalog.KitRange) return false;
-        var dt = world.Time.UnscaledDeltaTime > 0 ? world.Time.UnscaledDeltaTime : 1f / 60f;
+        var dt = AutoplayTime.Delta(world);
         var player = world.FindObjectOfType<RangePlayer>();
         if (player is null || world.Graphics.MainCamera is not { } camera || player.isGameOver())
         {

@@ -62,7 +62,7 @@ public sealed class MemoryBoardAutoplay : IAutoplayStrategy
         var tiles = _board.parts;
         if (tiles.Count == 0) return true;
         if (!ReferenceEquals(tiles[0], _firstTile)) newBoard(tiles[0]);
-        var dt = world.Time.UnscaledDeltaTime > 0 ? world.Time.UnscaledDeltaTime : 1f / 60f;
+        var dt = AutoplayTime.Delta(world);
         switch (_phase)
         {
             case Phase.Watching:

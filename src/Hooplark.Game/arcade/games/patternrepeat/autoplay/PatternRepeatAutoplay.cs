@@ -50,7 +50,7 @@ public sealed class PatternRepeatAutoplay : IAutoplayStrategy
             return true;
         }
         if (_board == null || _board.gameOver) return true;
-        var dt = world.Time.UnscaledDeltaTime > 0 ? world.Time.UnscaledDeltaTime : 1f / 60f;
+        var dt = AutoplayTime.Delta(world);
         _now += dt;
         var buttons = _board.parts;
         var anyLit = false;

@@ -40,7 +40,7 @@ public sealed class PinballAutoplay : IAutoplayStrategy
             release(input);
             return true;
         }
-        var dt = world.Time.UnscaledDeltaTime > 0 ? world.Time.UnscaledDeltaTime : 1f / 60f;
+        var dt = AutoplayTime.Delta(world);
         input.SetKey(Key.Space, false);
         if (ball.isIdle())
         {

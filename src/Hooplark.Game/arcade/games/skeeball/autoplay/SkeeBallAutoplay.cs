@@ -62,7 +62,7 @@ public sealed class SkeeBallAutoplay : IAutoplayStrategy
         var ball = world.FindObjectOfType<Skeeball>();
         var rules = world.FindObjectOfType<SkeeBallGameScript>();
         if (ball is null || !ball.canFire || rules is null || rules.isGameOver) return true;
-        _think -= world.Time.UnscaledDeltaTime > 0 ? world.Time.UnscaledDeltaTime : 1f / 60f;
+        _think -= AutoplayTime.Delta(world);
         if (_think > 0f) return true;
 
         var aim = Aims[_random.Next(Aims.Length)];

@@ -48,7 +48,7 @@ public sealed class WhackAMoleAutoplay : IAutoplayStrategy
             _pressed = false;
             return true;
         }
-        var dt = world.Time.UnscaledDeltaTime > 0 ? world.Time.UnscaledDeltaTime : 1f / 60f;
+        var dt = AutoplayTime.Delta(world);
         _now += dt;
         if (_board == null || _rules == null || _rules.isGameOver) return true;
         look();
