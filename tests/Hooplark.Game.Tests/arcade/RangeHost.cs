@@ -1,6 +1,5 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Hosting;
-using Hooplark.Engine.Platform;
 using Hooplark.Game.Arcade.Games.KitRange;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;

@@ -1,12 +1,10 @@
 using Hooplark.Engine;
 using Vec2 = System.Numerics.Vector2;
 using Vec3 = System.Numerics.Vector3;
-using Hooplark.Game;
 using Hooplark.Game.Arcade.Games.KitRange;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;
 using Hooplark.Game.Content.Arcade;
-using Hooplark.Game.Core;
 
 namespace Hooplark.Window.Tests;
 

@@ -1,5 +1,4 @@
 using Hooplark.Engine.Graphics;
-using Hooplark.Game;
 using Hooplark.Game.Arcade.Games.KitRange;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;

@@ -1,9 +1,7 @@
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Gui;
-using Hooplark.Game;
 using Hooplark.Game.Arcade.Games.MathBingo;
 using Hooplark.Game.Content;
-using Hooplark.Game.Core;
 
 namespace Hooplark.Window.Tests;
 

@@ -1,7 +1,5 @@
-using Hooplark.Game;
 using Hooplark.Game.Arcade.Games.Memory;
 using Hooplark.Game.Content;
-using Hooplark.Game.Core;
 
 namespace Hooplark.Window.Tests;
 

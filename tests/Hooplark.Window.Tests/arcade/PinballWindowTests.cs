@@ -1,10 +1,8 @@
 using System.Numerics;
 using Hooplark.Engine.Graphics;
-using Hooplark.Game;
 using Hooplark.Game.Arcade.Games.Pinball;
 using Hooplark.Game.Content;
 using Hooplark.Game.Content.Arcade;
-using Hooplark.Game.Core;
 
 namespace Hooplark.Window.Tests;
 

@@ -1,11 +1,9 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Input;
-using Hooplark.Game;
 using Hooplark.Game.Arcade.Games.Shooters;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;
 using Hooplark.Game.Content.Arcade;
-using Hooplark.Game.Core;
 using Vec3 = System.Numerics.Vector3;
 
 namespace Hooplark.Window.Tests;

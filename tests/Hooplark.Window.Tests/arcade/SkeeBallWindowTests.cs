@@ -1,11 +1,9 @@
 using System.Numerics;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Hosting;
-using Hooplark.Game;
 using Hooplark.Game.Arcade.Games.SkeeBall;
 using Hooplark.Game.Content;
 using Hooplark.Game.Content.Arcade;
-using Hooplark.Game.Core;
 
 namespace Hooplark.Window.Tests;
 

@@ -1,9 +1,7 @@
 using Hooplark.Engine.Graphics;
-using Hooplark.Game;
 using Hooplark.Game.Arcade.Games.WhackAMole;
 using Hooplark.Game.Content;
 using Hooplark.Game.Content.Arcade;
-using Hooplark.Game.Core;
 
 namespace Hooplark.Window.Tests;
 

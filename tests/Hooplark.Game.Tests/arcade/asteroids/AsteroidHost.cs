@@ -2,7 +2,6 @@ using System.Globalization;
 using Hooplark.Engine;
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Objects;
-using Hooplark.Engine.Platform;
 using Hooplark.Engine.Scenes;
 using Hooplark.Game.Arcade.Games.Arithmetic;
 using Hooplark.Game.Arcade.Games.Asteroids;

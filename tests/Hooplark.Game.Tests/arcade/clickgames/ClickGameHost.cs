@@ -1,6 +1,5 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Hosting;
-using Hooplark.Engine.Platform;
 using Hooplark.Engine.Scenes;
 using Hooplark.Game.Arcade.Launcher;
 using Hooplark.Game.Content;

@@ -1,6 +1,5 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Gui;
-using Hooplark.Engine.Platform;
 using Hooplark.Engine.Resources;
 using Hooplark.Engine.Scenes;
 using Hooplark.Game.Arcade.Games.Hangman;

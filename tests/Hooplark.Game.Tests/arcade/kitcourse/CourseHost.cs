@@ -2,7 +2,6 @@ using Hooplark.Engine;
 using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Physics;
-using Hooplark.Engine.Platform;
 using Hooplark.Game.Arcade.Games.KitCourse;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Content;

@@ -2,7 +2,6 @@ using Hooplark.Engine;
 using Hooplark.Engine.Graphics;
 using Hooplark.Engine.Hosting;
 using Hooplark.Engine.Objects;
-using Hooplark.Engine.Platform;
 using Hooplark.Engine.Scenes;
 using Hooplark.Game.Arcade.Kit;
 using Hooplark.Game.Arcade.Launcher;

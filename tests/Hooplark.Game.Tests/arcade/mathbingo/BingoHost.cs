@@ -1,6 +1,5 @@
 using Hooplark.Engine;
 using Hooplark.Engine.Gui;
-using Hooplark.Engine.Platform;
 using Hooplark.Game.Arcade.Games.MathBingo;
 using Hooplark.Game.Arcade.Launcher;
 using Hooplark.Game.Content;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hooplark.Engine;
 using Hooplark.Engine.Input;
 using Hooplark.Engine.Physics;
-using Hooplark.Engine.Platform;
 using Hooplark.Game.Arcade.Games.Pinball;
 using Hooplark.Game.Arcade.Launcher;
 using Hooplark.Game.Content;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hooplark.Engine;
 using Hooplark.Engine.Physics;
-using Hooplark.Engine.Platform;
 using Hooplark.Game.Arcade.Games.SkeeBall;
 using Hooplark.Game.Arcade.Launcher;
 using Hooplark.Game.Content;
