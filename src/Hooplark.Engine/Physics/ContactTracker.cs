@@ -16,19 +16,29 @@ internal sealed class ContactTracker
     private readonly List<(ulong, ulong)> _ended = new();
     private readonly List<ContactPair> _released = new();
     private readonly List<((ulong, ulong) Key, ContactPair Pair)> _renamed = new();
+    // This step's touching pairs: their keys, and where the simulation keeps each.
+    private readonly List<(ulong Key1, ulong Key2, int Index)> _touching = new();
     private long _step;
 
     public void Collect(Jitter2.World simulation, Dictionary<ulong, Collider> owners, List<PhysicsEvent> events)
     {
         _step++;
         var contacts = simulation.RawData.Contacts;
+        // The simulation keeps its contacts in the order it found them, which changes from run to run: taken in the
+        // order of their shape ids, the callbacks come in the same order every time.
         for (var i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];
             // A contact the solver used in this step counts even if it broke as the bodies moved on within it: a ball
             // that bounces off a moving paddle touches it for the solve only.
             if ((data.UsageMask & (ContactData.MaskContactAll | ContactData.MaskContactAll << 4)) == 0) continue;
-            var key = (data.Key.Key1, data.Key.Key2);
+            _touching.Add((data.Key.Key1, data.Key.Key2, i));
+        }
+        _touching.Sort();
+        foreach (var (key1, key2, index) in _touching)
+        {
+            ref var data = ref contacts[index];
+            var key = (key1, key2);
             PhysicsEventKind kind;
             if (_pairs.TryGetValue(key, out var pair))
             {
@@ -47,6 +57,7 @@ internal sealed class ContactTracker
             Fill(pair, ref data);
             events.Add(new PhysicsEvent(kind, pair.A, pair.B, pair));
         }
+        _touching.Clear();
         foreach (var (key, pair) in _pairs)
         {
             if (pair.Stamp == _step) continue;

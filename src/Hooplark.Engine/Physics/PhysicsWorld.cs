@@ -46,7 +46,8 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         _world = world;
-        _simulation = new Jitter2.World { Gravity = DefaultGravity.ToJitter() };
+        _simulation = new Jitter2.World { Gravity = DefaultGravity.ToJitter(), SolveMode = Jitter2.SolveMode.Deterministic };
+        BroadPhaseSeed.Apply(_simulation.DynamicTree);
         _filter = new PairFilter(_triggerShapes, _owners, _ignoredLayers);
         _triggerTracker = new TriggerTracker(_ignoredLayers, _simulation, _owners);
         Queries = new PhysicsQueries(_simulation, _owners);

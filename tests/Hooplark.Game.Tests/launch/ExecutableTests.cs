@@ -313,6 +313,30 @@ public class ExecutableTests
         Assert.Matches(@"Skee-ball: game over, Score: \d{4}", log);
     }
 
+    /// <summary>
+    /// A seed plays the same way in every process: the visit that starts at skee-ball and goes on through pinball and
+    /// the other games logs the same holes, drains and scores line for line (nothing of one process, such as an order
+    /// taken from its hash codes, may steer the physics).
+    /// </summary>
+    [Fact]
+    public void SeededAutoplay_PlaysTheSameGames_InTwoProcesses()
+    {
+        var first = Play(Autoplay("SkeeBall", 20000));
+        var second = Play(Autoplay("SkeeBall", 20000));
+
+        Assert.Contains(first, line => line.StartsWith("INFO Arcade autoplay: Pinball played", StringComparison.Ordinal));
+        for (var i = 0; i < Math.Min(first.Count, second.Count); i++)
+        {
+            if (first[i] != second[i]) Assert.Fail($"line {i}: '{first[i]}' the first time, '{second[i]}' the second");
+        }
+        Assert.Equal(first.Count, second.Count);
+
+        // The lines without their time stamps, and without the first, which names the run's own data folder.
+        static List<string> Play(string log) => log.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line[(line.IndexOf(' ') + 1)..])
+            .Where(line => !line.StartsWith("INFO Hooplark starting", StringComparison.Ordinal)).ToList();
+    }
+
     [Fact]
     public void PinballAutoplay_LaunchesEveryBall_AndScores()
     {
