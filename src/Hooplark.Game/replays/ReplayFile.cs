@@ -34,7 +34,7 @@ public static class ReplayFile
     /// court, hoop and ball, the physics settings, the random draws of the round, or the input the round reads.
     /// Files of other rules are refused: their rounds would not come out the same.
     /// </summary>
-    public const int RULES_VERSION = 1;
+    public const int RULES_VERSION = 2;
 
     public static readonly string GAME_VERSION = ServicesContent.AppVersion;
 

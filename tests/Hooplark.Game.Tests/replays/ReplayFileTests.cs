@@ -47,7 +47,7 @@ public sealed class ReplayFileTests : ClassWideStateTest
         { "truncated", "cannot be played: it is cut short" },
         { "random bytes", "cannot be played: it is not a Hooplark replay" },
         { "newer format", "written by a newer Hooplark (replay format 2; this version reads format 1)" },
-        { "other rules", "whose round rules differ from this version's (rules 2; Hooplark 1.0.0 plays rules 1)" },
+        { "other rules", $"whose round rules differ from this version's (rules {ReplayFile.RULES_VERSION + 1}; Hooplark 1.0.0 plays rules {ReplayFile.RULES_VERSION})" },
         { "damaged frames", "cannot be played: its frames are damaged: frame" },
         { "a directory", "is a directory, not a replay" },
     };
