@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hooplark.Engine;
 using Hooplark.Engine.Graphics;
-using Hooplark.Engine.Platform;
 using Hooplark.Engine.Storage;
 using Hooplark.Game.Arcade.Games.Golf;
 using Hooplark.Game.Arcade.Launcher;
@@ -11,21 +10,14 @@ using Hooplark.Game.Content.Arcade;
 namespace Hooplark.Game.Tests.Arcade.Golf;
 
 /// <summary>The real scene "GolfCourse" in a headless host (with the arcade around it), putted by dragging the pointer back from the ball.</summary>
-internal sealed class GolfHost : IDisposable
+internal sealed class GolfHost : SceneHost
 {
-    private GolfHost(HeadlessHost host)
+    private GolfHost(HeadlessHost host) : base(host)
     {
-        Host = host;
         BallManager.onEnterState += countBallState;
         GameManager.onEnterState += countCourseState;
         GameManager.onNextScene += countNextScene;
     }
-
-    public HeadlessHost Host { get; }
-
-    public World World => Host.World;
-
-    public MemoryLog Log => (MemoryLog)Host.Platform.Log;
 
     public GolfCourseRules Rules => World.FindObjectOfType<GolfCourseRules>()!;
 
@@ -102,19 +94,17 @@ internal sealed class GolfHost : IDisposable
 
     public Vector2 BallSpot => new(Ball.Transform.Position.X, Ball.Transform.Position.Z);
 
-    public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Host.FixedDelta));
-
     private void countBallState(string state) => BallStates.Add(state);
 
     private void countCourseState(string state) => CourseStates.Add(state);
 
     private void countNextScene() => NextScenes++;
 
-    public void Dispose()
+    public override void Dispose()
     {
         BallManager.onEnterState -= countBallState;
         GameManager.onEnterState -= countCourseState;
         GameManager.onNextScene -= countNextScene;
-        Host.Dispose();
+        base.Dispose();
     }
 }

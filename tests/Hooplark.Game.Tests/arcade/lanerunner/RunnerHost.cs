@@ -16,23 +16,16 @@ namespace Hooplark.Game.Tests.Arcade.LaneRunner;
 /// The real "LaneRunner" scene in a headless host (the game's own, or built from another setup), with the arcade's
 /// shared parts, driven by scripted keys or by the built-in player.
 /// </summary>
-internal sealed class RunnerHost : IDisposable
+internal sealed class RunnerHost : SceneHost
 {
     private readonly BaseGameManager.OnGameOver _gameOver;
     private LaneRunnerAutoplay? _autoplay;
 
-    private RunnerHost(HeadlessHost host)
+    private RunnerHost(HeadlessHost host) : base(host)
     {
-        Host = host;
         _gameOver = victory => GameOvers.Add(victory);
         BaseGameManager.onGameOver += _gameOver;
     }
-
-    public HeadlessHost Host { get; }
-
-    public World World => Host.World;
-
-    public MemoryLog Log => (MemoryLog)Host.Platform.Log;
 
     /// <summary>Every game-over event since the start, with its victory flag.</summary>
     public List<bool> GameOvers { get; } = new();
@@ -73,9 +66,6 @@ internal sealed class RunnerHost : IDisposable
         Host.Step(2);
     }
 
-    /// <summary>Runs frames adding up to about <paramref name="seconds"/> of game time.</summary>
-    public void Run(float seconds) => Host.Step(Frames(seconds));
-
     public int Frames(float seconds) => (int)MathF.Round(seconds / Host.FixedDelta);
 
     /// <summary>One frame played by the built-in player (seeded with <paramref name="seed"/> on first use).</summary>
@@ -90,9 +80,9 @@ internal sealed class RunnerHost : IDisposable
     public IReadOnlyList<string> Errors() =>
         Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
 
-    public void Dispose()
+    public override void Dispose()
     {
         BaseGameManager.onGameOver -= _gameOver;
-        Host.Dispose();
+        base.Dispose();
     }
 }
