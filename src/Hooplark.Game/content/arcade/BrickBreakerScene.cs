@@ -78,20 +78,11 @@ public static class BrickBreakerScene
     /// <summary>Square on the field, −z at the top of the screen and +x to the right (from the plane's side away from the floor).</summary>
     private static void BuildCamera(World world)
     {
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vec3(0f, L.PlaneY, L.CameraZ) + L.TowardCamera * L.CameraHeight;
-        camera.Transform.Rotation = MathUtil.LookRotation(-L.TowardCamera, -Vec3.UnitZ);
-        camera.AddComponent(new Camera
-        {
-            Orthographic = true,
-            OrthographicSize = L.CameraSize,
-            NearClip = 1f,
-            FarClip = 100f,
-            ClearWithSky = false,
-            Background = L.Sky,
-        });
-        camera.AddComponent<Music>().musicClip = BrickBreakerSounds.Music;
+        var lens = SceneArt.MainCamera(world, new Vec3(0f, L.PlaneY, L.CameraZ) + L.TowardCamera * L.CameraHeight,
+            MathUtil.LookRotation(-L.TowardCamera, -Vec3.UnitZ), L.Sky, nearClip: 1f, farClip: 100f);
+        lens.Orthographic = true;
+        lens.OrthographicSize = L.CameraSize;
+        lens.GameObject.AddComponent<Music>().musicClip = BrickBreakerSounds.Music;
     }
 
     /// <summary>A light from the camera's side, over the top-left of the screen, so round things show their shape.</summary>

@@ -180,19 +180,11 @@ public static class GolfCourseScene
 
     private static void BuildCamera(World world)
     {
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
         var rotation = MathUtil.Euler(L.CameraPitch, 0f, 0f);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        camera.Transform.Rotation = rotation;
-        camera.Transform.Position = L.CameraTarget - forward * 30f;
-        var lens = camera.AddComponent<Camera>();
+        var lens = SceneArt.MainCamera(world, L.CameraTarget - forward * 30f, rotation, L.Background, nearClip: 1f, farClip: 80f);
         lens.Orthographic = true;
         lens.OrthographicSize = L.CameraSize;
-        lens.NearClip = 1f;
-        lens.FarClip = 80f;
-        lens.ClearWithSky = false;
-        lens.Background = L.Background;
     }
 
     private static void BuildLight(World world)

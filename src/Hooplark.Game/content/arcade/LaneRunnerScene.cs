@@ -8,6 +8,7 @@ using Hooplark.Engine.Physics;
 using Hooplark.Game.Arcade.Games.LaneRunner;
 using Hooplark.Game.Arcade.Games.LaneRunner.Autoplay;
 using Hooplark.Game.Arcade.Kit;
+using Hooplark.Game.Content.Round;
 using L = Hooplark.Game.Content.Arcade.LaneRunnerLayout;
 
 namespace Hooplark.Game.Content.Arcade;
@@ -85,18 +86,11 @@ public static class LaneRunnerScene
         var follow = rig.AddComponent<FollowPlayer>();
         follow.useYOffset = false;
         follow.useZOffset = false;
-        var camera = world.CreateObject("Main Camera", rig.Transform);
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.LocalPosition = L.CameraOffset;
-        camera.Transform.LocalRotation = MathUtil.Euler(L.CameraPitch, 90f, 0f);
-        var lens = camera.AddComponent<Camera>();
+        var lens = SceneArt.MainCamera(world, L.CameraOffset, MathUtil.Euler(L.CameraPitch, 90f, 0f), L.Sky,
+            nearClip: 0.5f, farClip: L.CameraFar, parent: rig.Transform);
         lens.FieldOfView = L.CameraFieldOfView;
-        lens.NearClip = 0.5f;
-        lens.FarClip = L.CameraFar;
-        lens.ClearWithSky = false;
-        lens.Background = L.Sky;
         // Grey while a boss lives; the rules switch it.
-        var grey = camera.AddComponent(new ScreenEffect(Shaders.Grayscale));
+        var grey = lens.GameObject.AddComponent(new ScreenEffect(Shaders.Grayscale));
         grey.Enabled = false;
         var environment = world.Graphics.Environment;
         environment.Fog = true;
